@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Sketchfall.Engine;
+
+public readonly record struct RaycastHit(Vector3 Point, float Distance, Vector2 TextureCoord, Collider Collider);

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Sketchfall.Engine;
+
+/// <summary>A framed well of cells centred on its object, with faint lines between the cells.</summary>
+public sealed class GridRenderer : Renderer
+{
+    public int Columns { get; set; } = 10;
+    public int Rows { get; set; } = 20;
+    public float CellSize { get; set; } = 1f;
+    public Color32 Fill { get; set; } = new(14, 16, 26);
+    public Color32 Lines { get; set; } = new(44, 48, 68);
+    public Color32 Frame { get; set; } = new(150, 160, 200);
+    public float FrameWidth { get; set; } = 0.18f;
+
+    public Vector2 Size => new(Columns * CellSize, Rows * CellSize);
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Sketchfall.Engine;
+
+/// <summary>A textured quad facing the camera, centred on its object: texture row 0 is its bottom edge.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Material? Material { get; set; }
+    public Vector2 Size { get; set; } = Vector2.One;
+    public Color32 Frame { get; set; } = new(90, 96, 130);
+}

@@ -1,0 +1,77 @@
+namespace Sketchfall.Engine;
+
+/// <summary>
+/// Runs timed routines in scaled game time. A wait ends at the exact moment it began plus its length,
+/// so timing never drifts with the frame rate; due routines resume in the order of that moment, each at most once a frame.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly PriorityQueue<Routine, (double Due, long Sequence)> _waiting = new();
+    private readonly List<Routine> _due = new();
+    private readonly World _world;
+    private long _sequence;
+
+    internal RoutineScheduler(World world) => _world = world;
+
+    public int WaitingCount => _waiting.Count;
+
+    /// <summary>Starts a routine now, in the current moment of game time, and runs it to its first wait.</summary>
+    public Routine Start(SceneObject owner, IEnumerator<Wait> body)
+    {
+        var routine = new Routine(owner, body, _sequence++);
+        if (owner.IsDestroyed || owner.IsTemplate)
+        {
+            routine.IsFinished = true;
+            return routine;
+        }
+        Advance(routine, _world.Time);
+        return routine;
+    }
+
+    /// <summary>Resumes every routine due by <paramref name="now"/>, each at the moment its wait ends.</summary>
+    internal void RunDue(double now)
+    {
+        _due.Clear();
+        while (_waiting.TryPeek(out _, out var key) && key.Due <= now)
+            _due.Add(_waiting.Dequeue());
+        foreach (var routine in _due)
+        {
+            if (routine.IsFinished || routine.Owner.IsDestroyed) { routine.IsFinished = true; continue; }
+            _world.SetTimeContext(routine.DueTime);
+            Advance(routine, routine.DueTime);
+        }
+        _due.Clear();
+        _world.SetTimeContext(now);
+    }
+
+    private void Advance(Routine routine, double moment)
+    {
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch (Exception error)
+        {
+            routine.IsFinished = true;
+            _world.ReportError(error, $"routine on {routine.Owner}");
+            return;
+        }
+        if (!more || routine.IsFinished || routine.Owner.IsDestroyed)
+        {
+            routine.IsFinished = true;
+            return;
+        }
+        routine.DueTime = moment + routine.Body.Current.Seconds;
+        _waiting.Enqueue(routine, (routine.DueTime, routine.Sequence));
+    }
+
+    /// <summary>Drops the routines of destroyed objects, so a scene load leaves nothing behind.</summary>
+    internal void Prune()
+    {
+        var keep = new List<(Routine, (double, long))>();
+        while (_waiting.TryDequeue(out var routine, out var key))
+            if (!routine.IsFinished && !routine.Owner.IsDestroyed) keep.Add((routine, key));
+        foreach (var (routine, key) in keep) _waiting.Enqueue(routine, key);
+    }
+}

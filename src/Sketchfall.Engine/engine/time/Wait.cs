@@ -1,0 +1,7 @@
+namespace Sketchfall.Engine;
+
+/// <summary>What a routine yields: a wait of some seconds of scaled game time.</summary>
+public readonly record struct Wait(float Seconds)
+{
+    public static Wait For(float seconds) => new(seconds);
+}

@@ -1,0 +1,29 @@
+using Sketchfall.Engine;
+using Sketchfall.Scenes;
+
+namespace Sketchfall;
+
+/// <summary>Sets a world up as a fresh process would: the scenes, the process-wide state, the first scene.</summary>
+public static class GameBoot
+{
+    public static SceneRegistry Scenes() => new SceneRegistry()
+        .Add(SceneIndex.Menu, MenuScene.Build)
+        .Add(SceneIndex.Game, GameScene.Build);
+
+    /// <summary>Adds the game's own services to a host's before the world is made.</summary>
+    public static void Configure(Services services, LaunchOptions options)
+    {
+        services.With(new GameSession());
+    }
+
+    /// <summary>Resets the process-wide state, creates the objects that live for the whole process, loads the first scene.</summary>
+    public static void Start(World world, LaunchOptions options)
+    {
+        ProcessState.Reset();
+        world.SceneLoaded += index =>
+        {
+            if (index == SceneIndex.Game) GameSession.Of(world).GameStarted();
+        };
+        world.LoadSceneNow(options.Scene);
+    }
+}

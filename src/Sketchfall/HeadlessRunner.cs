@@ -1,0 +1,46 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall;
+
+/// <summary>Runs the game with no window at the fixed step, for scripts: frames, seconds, game over, trace.</summary>
+public static class HeadlessRunner
+{
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen).");
+        using var trace = options.TracePath is null ? null : OpenTrace(options.TracePath);
+        var settings = SettingsFactory.Open(options, errors);
+        var hostOptions = new HeadlessOptions
+        {
+            Seed = options.EffectiveSeed,
+            Settings = settings,
+            Language = options.Language,
+            Trace = trace,
+            Log = errors,
+            StrictErrors = false,
+        };
+        using var host = new HeadlessHost(GameBoot.Scenes(), hostOptions, services => GameBoot.Configure(services, options));
+        host.Audio.Recording = false;
+        GameBoot.Start(host.World, options);
+        var session = GameSession.Of(host.World);
+        long maxFrames = options.Frames ?? long.MaxValue;
+        if (options.Seconds is { } s) maxFrames = Math.Min(maxFrames, host.FramesFor(s));
+        if (maxFrames == long.MaxValue && !options.ExitOnGameOver) maxFrames = host.FramesFor(60);
+        for (long frame = 0; frame < maxFrames && !host.World.QuitRequested; frame++)
+        {
+            host.Step();
+            if (options.ExitOnGameOver && session.GameOver) break;
+        }
+        trace?.Flush();
+        return 0;
+    }
+
+    private static Trace OpenTrace(string path)
+    {
+        try { return Trace.ToFile(path); }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"cannot write the trace file {path}: {error.Message}", error);
+        }
+    }
+}

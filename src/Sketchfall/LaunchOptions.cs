@@ -1,0 +1,21 @@
+namespace Sketchfall;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public int? Seed { get; init; }
+    public string? Language { get; init; }
+    public string? ConfigDir { get; init; }
+    public bool NoAds { get; init; }
+    public int Scene { get; init; } = SceneIndex.Menu;
+    public long? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public bool ExitOnGameOver { get; init; }
+    public string? TracePath { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>The seed to run with: the one asked for, or one from the clock.</summary>
+    public int EffectiveSeed { get; init; } = Environment.TickCount;
+}

@@ -1,0 +1,14 @@
+namespace Sketchfall;
+
+public static class SceneIndex
+{
+    public const int Menu = 0;
+    public const int Game = 1;
+
+    public static int Parse(string name) => name.Trim().ToLowerInvariant() switch
+    {
+        "menu" or "0" => Menu,
+        "game" or "1" => Game,
+        _ => throw new ArgumentException($"'{name}' is not a scene (use menu or game)."),
+    };
+}
