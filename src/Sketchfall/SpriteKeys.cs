@@ -1,0 +1,28 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall;
+
+/// <summary>
+/// The names of the game's pictures. The desktop host draws each by code (no image files ship);
+/// scenes refer to them by these keys, tinted where the picture takes a colour.
+/// </summary>
+public static class SpriteKeys
+{
+    /// <summary>A bevelled square block, tinted with its figure's colour.</summary>
+    public const string Block = "block";
+
+    /// <summary>A small picture of figure kind k in its colour: "figure.0" to "figure.6".</summary>
+    public static string Figure(int kind) => $"figure.{kind}";
+
+    public const string IconRotate = "icon.rotate";
+    public const string IconDrop = "icon.drop";
+    public const string IconLeft = "icon.left";
+    public const string IconRight = "icon.right";
+
+    public const string Pause = "pause";
+    public const string SoundOn = "sound.on";
+    public const string SoundOff = "sound.off";
+
+    public static Sprite BlockOf(int kind) => new(Block, FigurePalette.Of(kind));
+    public static Sprite FigureOf(int kind) => new(Figure(kind), FigurePalette.Of(kind));
+}

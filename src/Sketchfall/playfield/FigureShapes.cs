@@ -1,0 +1,27 @@
+namespace Sketchfall.Playfield;
+
+/// <summary>
+/// The cells of each figure kind as it first appears (x to the right, y up, in cells). Kinds 2 and 3 are
+/// mirror twins, and so are 5 and 6. Pictures, the drawing synthesiser and the pieces all agree on these.
+/// </summary>
+public static class FigureShapes
+{
+    public const int KindCount = 7;
+
+    private static readonly (int X, int Y)[][] Cells =
+    [
+        [(0, 0), (0, 1), (0, -1), (1, 0)],   // kind 0: a column of three with a bump to the right
+        [(0, 0), (0, 1), (0, -1), (0, -2)],  // kind 1: a straight line of four
+        [(0, 0), (0, 1), (0, -1), (-1, -1)], // kind 2: a column of three with a foot to the left
+        [(0, 0), (0, 1), (0, -1), (1, -1)],  // kind 3: a column of three with a foot to the right
+        [(0, 0), (0, 1), (1, 1), (1, 0)],    // kind 4: the square
+        [(0, 0), (0, 1), (1, 1), (-1, 0)],   // kind 5: a step rising to the right
+        [(0, 0), (0, 1), (-1, 1), (1, 0)],   // kind 6: a step rising to the left
+    ];
+
+    /// <summary>The four cells of a kind at angle 0.</summary>
+    public static IReadOnlyList<(int X, int Y)> Of(int kind) => Cells[kind];
+
+    /// <summary>The twin of a kind that has one (2 and 3, 5 and 6), else null.</summary>
+    public static int? TwinOf(int kind) => kind switch { 2 => 3, 3 => 2, 5 => 6, 6 => 5, _ => null };
+}
