@@ -1,0 +1,114 @@
+using System.Numerics;
+using Sketchfall.Engine;
+
+namespace Sketchfall.Tests.Engine;
+
+public sealed class ContactTests
+{
+    private static Recorder Ball(World world, string name, float x, float y, float radius = 0.55f, bool trigger = true)
+    {
+        var obj = world.CreateObject(name);
+        obj.Transform.Position = new Vector3(x, y, 0);
+        obj.AddComponent(new CircleCollider { Radius = radius, IsTrigger = trigger });
+        return obj.AddComponent<Recorder>();
+    }
+
+    private static List<string> Contacts(Recorder r) => r.Log.Where(e => e.StartsWith("begin") || e.StartsWith("end")).ToList();
+
+    [Theory]
+    [InlineData(1.0f, true)]   // neighbouring cells touch
+    [InlineData(1.1f, false)]  // exactly the sum of the radii: no strict overlap
+    [InlineData(1.4142f, false)] // a diagonal neighbour never touches
+    public void CirclesTouchOnlyWhenTheyOverlapStrictly(float distance, bool touching)
+    {
+        using var f = new EngineFixture();
+        var a = Ball(f.World, "a", 0, 0);
+        Ball(f.World, "b", distance, 0);
+        f.Host.Step(2);
+        Assert.Equal(touching ? ["begin b"] : [], Contacts(a));
+    }
+
+    [Fact]
+    public void EndsAreDeliveredBeforeBeginsInTheSameStableOrderOnEveryRun()
+    {
+        static List<string> Run()
+        {
+            using var f = new EngineFixture();
+            var log = new List<string>();
+            var mover = Ball(f.World, "mover", 0, 0);
+            var left = Ball(f.World, "left", -1, 0);
+            var right = Ball(f.World, "right", 3, 0);
+            var above = Ball(f.World, "above", 2, 1);
+            f.Host.Step();
+            mover.Log.Clear();
+            mover.Owner.Transform.Position = new Vector3(2, 0, 0);
+            f.Host.Step();
+            return Contacts(mover);
+        }
+        var first = Run();
+        Assert.Equal(["end left", "begin right", "begin above"], first);
+        Assert.Equal(first, Run());
+    }
+
+    [Fact]
+    public void ChangingTheTriggerFlagRedeliversTheCollidersCurrentContacts()
+    {
+        using var f = new EngineFixture();
+        var upper = Ball(f.World, "upper", 0, 1);
+        var lower = Ball(f.World, "lower", 0, 0);
+        f.Host.Step();
+        upper.Log.Clear();
+        lower.Log.Clear();
+        upper.Owner.Require<CircleCollider>().IsTrigger = false;
+        f.Host.Step();
+        Assert.Equal(["end lower", "begin lower"], Contacts(upper));
+        Assert.Equal(["end upper", "begin upper"], Contacts(lower));
+        f.Host.Step();
+        Assert.Equal(["end lower", "begin lower"], Contacts(upper));
+    }
+
+    [Fact]
+    public void HidingOrDestroyingAnObjectEndsItsContacts()
+    {
+        using var f = new EngineFixture();
+        var centre = Ball(f.World, "centre", 0, 0);
+        var hidden = Ball(f.World, "hidden", -1, 0);
+        var doomed = Ball(f.World, "doomed", 1, 0);
+        f.Host.Step();
+        centre.Log.Clear();
+        hidden.Owner.SetActive(false);
+        f.World.Destroy(doomed.Owner);
+        f.Host.Step();
+        Assert.Equal(["end hidden", "end doomed"], Contacts(centre));
+        Assert.DoesNotContain("end centre", doomed.Log);
+    }
+
+    [Fact]
+    public void ChildContactsReachAReceivingParent()
+    {
+        using var f = new EngineFixture();
+        var piece = f.World.CreateObject("piece");
+        piece.ReceivesChildContacts = true;
+        var pieceLog = piece.AddComponent<Recorder>();
+        var block = f.World.CreateObject("block", piece);
+        block.AddComponent(new CircleCollider { Radius = 0.55f });
+        Ball(f.World, "wall", 1, 0);
+        f.Host.Step();
+        Assert.Equal(["begin wall"], Contacts(pieceLog));
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]   // a block in the edge column touches the wall
+    [InlineData(0.6f, false)]
+    [InlineData(1.5f, false)]  // the next column in never does
+    public void CircleTouchesABoxOnlyWhenItReachesPastTheFace(float centreToFace, bool touching)
+    {
+        using var f = new EngineFixture();
+        var wall = f.World.CreateObject("wall");
+        wall.Transform.Position = new Vector3(5.5f, 0, 0);
+        wall.AddComponent(new BoxCollider { Size = new Vector2(1, 40) });
+        var block = Ball(f.World, "block", 5f - centreToFace, 0);
+        f.Host.Step();
+        Assert.Equal(touching ? ["begin wall"] : [], Contacts(block));
+    }
+}

@@ -1,0 +1,124 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall.Tests.Engine;
+
+public sealed class RoutineTests
+{
+    private static IEnumerator<Wait> Ticks(World world, List<double> at, float wait, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            at.Add(world.Time);
+            yield return Wait.For(wait);
+        }
+        at.Add(world.Time);
+    }
+
+    [Fact]
+    public void RoutineRunsAtOnceUpToItsFirstWait()
+    {
+        using var f = new EngineFixture();
+        var steps = new List<string>();
+        var owner = f.World.CreateObject("owner").AddComponent<Recorder>();
+        IEnumerator<Wait> Body()
+        {
+            steps.Add("before");
+            yield return Wait.For(1f);
+            steps.Add("after");
+        }
+        owner.StartRoutine(Body());
+        Assert.Equal(["before"], steps);
+        f.Host.Step(59);
+        Assert.Equal(["before"], steps);
+        f.Host.Step();
+        Assert.Equal(["before", "after"], steps);
+    }
+
+    [Fact]
+    public void WaitsStandStillAtTimeScaleZeroAndResumeWhereTheyStopped()
+    {
+        using var f = new EngineFixture();
+        var at = new List<double>();
+        var owner = f.World.CreateObject("owner").AddComponent<Recorder>();
+        owner.StartRoutine(Ticks(f.World, at, 1f, 2));
+        f.Host.RunSeconds(0.5);
+        f.World.TimeScale = 0f;
+        f.Host.RunSeconds(10);
+        Assert.Single(at);
+        f.World.TimeScale = 1f;
+        f.Host.RunSeconds(0.55);
+        Assert.Equal([0.0, 1.0], at.Select(t => Math.Round(t, 6)));
+    }
+
+    [Fact]
+    public void AThousandConsecutiveWaitsDoNotDrift()
+    {
+        using var f = new EngineFixture();
+        var at = new List<double>();
+        f.World.CreateObject("owner").AddComponent<Recorder>().StartRoutine(Ticks(f.World, at, 0.05f, 1000));
+        // 0.05 s waits against 1/60 s frames: each wake is late by a part of a frame, which must not accumulate.
+        f.Host.RunSeconds(51);
+        Assert.Equal(1001, at.Count);
+        Assert.Equal(1000 * (double)0.05f, at[^1], 9);
+    }
+
+    [Fact]
+    public void DueRoutinesResumeInTheOrderOfTheirDueMoment()
+    {
+        using var f = new EngineFixture();
+        var order = new List<string>();
+        var owner = f.World.CreateObject("owner").AddComponent<Recorder>();
+        IEnumerator<Wait> After(string name, float seconds)
+        {
+            yield return Wait.For(seconds);
+            order.Add(name);
+        }
+        owner.StartRoutine(After("late", 0.010f));
+        owner.StartRoutine(After("early", 0.005f));
+        owner.StartRoutine(After("tie", 0.010f));
+        f.Host.Step();
+        Assert.Equal(["early", "late", "tie"], order);
+    }
+
+    [Fact]
+    public void RoutineNeverResumesAfterItsObjectIsDestroyedEvenWhenDueInTheSameFrame()
+    {
+        using var f = new EngineFixture();
+        var resumed = new List<string>();
+        var victim = f.World.CreateObject("victim").AddComponent<Recorder>();
+        var killer = f.World.CreateObject("killer").AddComponent<Recorder>();
+        IEnumerator<Wait> Kill()
+        {
+            yield return Wait.For(0.5f);
+            resumed.Add("killer");
+            f.World.Destroy(victim.Owner);
+        }
+        IEnumerator<Wait> Live()
+        {
+            yield return Wait.For(0.5f);
+            resumed.Add("victim");
+        }
+        killer.StartRoutine(Kill());
+        victim.StartRoutine(Live());
+        f.Host.RunSeconds(1);
+        Assert.Equal(["killer"], resumed);
+        Assert.DoesNotContain(victim.Owner, f.World.Objects);
+    }
+
+    [Fact]
+    public void RoutineStartedInsideAWakeCountsFromTheExactWakeMoment()
+    {
+        using var f = new EngineFixture();
+        var at = new List<double>();
+        var owner = f.World.CreateObject("owner").AddComponent<Recorder>();
+        IEnumerator<Wait> Chain(int left)
+        {
+            at.Add(f.World.Time);
+            yield return Wait.For(0.3f);
+            if (left > 0) owner.StartRoutine(Chain(left - 1));
+        }
+        owner.StartRoutine(Chain(3));
+        f.Host.RunSeconds(2);
+        Assert.Equal([0.0, 0.3, 0.6, 0.9], at.Select(t => Math.Round(t, 5)));
+    }
+}
