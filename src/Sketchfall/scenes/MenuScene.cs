@@ -10,9 +10,6 @@ namespace Sketchfall.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public const string Txt1English = HowToPlayPanel.Txt1English;
-    public const string Txt2English = HowToPlayPanel.Txt2English;
-
     private static readonly System.Numerics.Vector2 ButtonSize = new(10f, 2.4f);
 
     public static void Build(World world)
