@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Flow;
 using Sketchfall.Scenes;
 
 namespace Sketchfall;
@@ -14,6 +15,9 @@ public static class GameBoot
     public static void Configure(Services services, LaunchOptions options)
     {
         services.With(new GameSession());
+        var ads = AdsConfig.FromEnvironment();
+        services.With(ads);
+        services.With(ads.CreateProvider(options.NoAds, services.Language.IsRussian));
     }
 
     /// <summary>Resets the process-wide state, creates the objects that live for the whole process, loads the first scene.</summary>
@@ -24,6 +28,7 @@ public static class GameBoot
         {
             if (index == SceneIndex.Game) GameSession.Of(world).GameStarted();
         };
+        QuorvelAdses.CreateHolder(world);
         world.LoadSceneNow(options.Scene);
     }
 }

@@ -1,15 +1,59 @@
 using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Scenes.Menu;
 
 namespace Sketchfall.Scenes;
 
-/// <summary>The main menu, the scene the game opens with.</summary>
+/// <summary>
+/// The main menu, the scene the game opens with: the title, the best score, start, how to play and quit,
+/// the sound button in the top right corner, the how-to-play panel, and blocks raining down behind it all.
+/// </summary>
 public static class MenuScene
 {
+    private static readonly System.Numerics.Vector2 ButtonSize = new(10f, 2.4f);
+
     public static void Build(World world)
     {
         SceneCommon.AddCamera(world);
-        var title = world.CreateObject("Title");
-        title.Transform.Position = new(0, 8, 0);
-        title.AddComponent(new TextLabel { Text = "Sketchfall", FontSize = 3f });
+        MenuDecoration.Build(world);
+        MenuTitle.Build(world);
+
+        MainMenu menu = null!;
+        var best = MenuWidgets.Label(world, "Best Score", MainMenu.BestScorePrefix + "0", new(0, 7.4f), 1.05f, MenuStyle.SoftText, MenuStyle.MenuLayer);
+        var start = MenuWidgets.TextButton(world, "Start", "Start", new(0, 2.6f), ButtonSize, MenuStyle.AccentFill, MenuStyle.MenuLayer, () => menu.NewGame());
+        var howTo = MenuWidgets.TextButton(world, "How To Play", "How to Play", new(0, -0.6f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.LeaderBoardOpen());
+        var quit = MenuWidgets.TextButton(world, "Quit", "Quit", new(0, -3.8f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.Quit());
+        var sound = SoundButton(world);
+        var help = HowToPlayPanel.Build(world, () => menu.LeaderBoardOk());
+
+        var controller = world.CreateObject("Main Menu");
+        controller.AddComponent(new AudioSource { Clip = SoundClips.Click });
+        menu = controller.AddComponent(new MainMenu
+        {
+            SoundOn = new Sprite(SpriteKeys.SoundOn),
+            SoundOff = new Sprite(SpriteKeys.SoundOff),
+            sBut = sound,
+            TxtBest = best,
+            Resu = start,
+            MaMe = howTo,
+            Qui = quit,
+            FirstTime = help.Panel,
+            Txt1 = help.Txt1,
+            Txt2 = help.Txt2,
+        });
+    }
+
+    /// <summary>The sound switch: a picture over a round backing; <see cref="Sound"/> takes its click.</summary>
+    private static SceneObject SoundButton(World world)
+    {
+        var button = MenuWidgets.Node(world, "Sound", new(7.2f, 14.2f), MenuStyle.MenuLayer + 1);
+        button.AddComponent(new SpriteRenderer { Sprite = new Sprite(SpriteKeys.SoundOn), Size = new(1.7f, 1.7f) });
+        button.AddComponent(new BoxCollider { Size = new(2.4f, 2.4f) });
+        button.AddComponent(new Button());
+        button.AddComponent(new AudioSource { Clip = SoundClips.Click });
+        button.AddComponent(new Sound { SoundOn = new Sprite(SpriteKeys.SoundOn), SoundOff = new Sprite(SpriteKeys.SoundOff) });
+        var backing = MenuWidgets.Slab(world, "Backing", new(7.2f, 14.2f), new(2.4f, 2.4f), MenuStyle.ButtonFill, MenuStyle.ButtonBorder, MenuStyle.MenuLayer, button);
+        backing.GetComponent<Panel>()!.CornerRadius = 1.2f;
+        return button;
     }
 }

@@ -1,0 +1,82 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall.Flow;
+
+/// <summary>
+/// The main menu: the best score, the Russian texts where the system speaks Russian, the stored sound state,
+/// the how-to-play panel, a new game (after an advertisement when one is loaded) and quitting.
+/// Its object carries an audio source: the click of the menu's buttons.
+/// </summary>
+public sealed class MainMenu : Component
+{
+    public const string BestScoreKey = "BestScore";
+    public const string BestScorePrefix = "Best Score:";
+
+    public required Sprite SoundOn { get; init; }
+    public required Sprite SoundOff { get; init; }
+    public required SceneObject sBut { get; init; }
+    public required SceneObject TxtBest { get; init; }
+    public required SceneObject Resu { get; init; }
+    public required SceneObject MaMe { get; init; }
+    public required SceneObject Qui { get; init; }
+    public SceneObject? Adnik { get; private set; }
+    public required SceneObject FirstTime { get; init; }
+    public required SceneObject Txt1 { get; init; }
+    public required SceneObject Txt2 { get; init; }
+
+    protected override void Start()
+    {
+        var russian = World.Services.Language.IsRussian;
+        if (russian) Localise();
+        ShowBestScore(russian ? RussianTexts.BestScorePrefix : BestScorePrefix);
+        Adnik = World.FindWithTag(QuorvelAdses.Tag);
+        Sound.Apply(World, sBut, SoundOn, SoundOff);
+    }
+
+    public void LeaderBoardOpen()
+    {
+        Click();
+        ShowMenu(false);
+        FirstTime.SetActive(true);
+    }
+
+    public void LeaderBoardOk()
+    {
+        Click();
+        ShowMenu(true);
+        FirstTime.SetActive(false);
+    }
+
+    public void NewGame() => NewGameFlow.Request(World, GetComponent<AudioSource>(), Adnik);
+
+    public void Quit()
+    {
+        Click();
+        World.Quit();
+    }
+
+    private void Localise()
+    {
+        SetText(Txt1, RussianTexts.Txt1);
+        SetText(Txt2, RussianTexts.Txt2);
+        SetText(Resu.GetChild(0), RussianTexts.Start);
+        SetText(MaMe.GetChild(0), RussianTexts.HowToPlay);
+        SetText(Qui.GetChild(0), RussianTexts.Quit);
+    }
+
+    private void ShowBestScore(string prefix) =>
+        SetText(TxtBest, prefix + World.Services.Settings.GetInt(BestScoreKey).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private void ShowMenu(bool shown)
+    {
+        Resu.SetActive(shown);
+        MaMe.SetActive(shown);
+        Qui.SetActive(shown);
+        TxtBest.SetActive(shown);
+        sBut.SetActive(shown);
+    }
+
+    private void Click() => GetComponent<AudioSource>()?.Play();
+
+    private static void SetText(SceneObject label, string text) => label.Require<TextLabel>().Text = text;
+}

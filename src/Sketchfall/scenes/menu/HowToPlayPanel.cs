@@ -1,0 +1,59 @@
+using System.Numerics;
+using Sketchfall.Engine;
+
+namespace Sketchfall.Scenes.Menu;
+
+/// <summary>
+/// Teaches the game in two pictures: the seven figures to draw, then the four arrows that steer a figure,
+/// each under its numbered instruction; the OK button closes it. Hidden until asked for.
+/// </summary>
+public static class HowToPlayPanel
+{
+    public const string Txt1English = "Draw a figure";
+    public const string Txt2English = "Draw arrows to steer it";
+
+    private const int Layer = MenuStyle.PanelLayer;
+    private static readonly Vector2 PanelSize = new(17f, 25f);
+    private static readonly string[] Arrows = [SpriteKeys.IconRotate, SpriteKeys.IconDrop, SpriteKeys.IconLeft, SpriteKeys.IconRight];
+
+    public static HowToPlayParts Build(World world, Action ok)
+    {
+        var panel = MenuWidgets.Slab(world, "How To Play", Vector2.Zero, PanelSize, MenuStyle.PanelFill, MenuStyle.Gold, Layer);
+        var txt1 = Step(world, panel, 1, Txt1English, 10.4f, 0.95f);
+        Figures(world, panel);
+        var txt2 = Step(world, panel, 2, Txt2English, 0.2f, 0.66f);
+        ArrowRow(world, panel);
+        var button = MenuWidgets.TextButton(world, "OK", "OK", new(0, -9.8f), new(6f, 2.2f), MenuStyle.AccentFill, Layer + 1, ok, panel);
+        panel.SetActive(false);
+        return new HowToPlayParts(panel, txt1, txt2, button);
+    }
+
+    /// <summary>A number badge above an instruction label; returns the label.</summary>
+    private static SceneObject Step(World world, SceneObject panel, int number, string text, float y, float size)
+    {
+        var badge = MenuWidgets.Slab(world, "Step", new(0, y + 1.5f), new(1.3f, 1.3f), MenuStyle.Gold, MenuStyle.Gold, Layer + 1, panel);
+        MenuWidgets.Label(world, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), new(0, y + 1.5f), 0.9f, MenuStyle.BadgeText, Layer + 2, badge);
+        return MenuWidgets.Label(world, "Instruction", text, new(0, y), size, Color32.White, Layer + 1, panel);
+    }
+
+    /// <summary>The seven figures on a slate, four above three.</summary>
+    private static void Figures(World world, SceneObject panel)
+    {
+        MenuWidgets.Slab(world, "Figures", new(0, 5.4f), new(14.5f, 7f), MenuStyle.SlateFill, MenuStyle.ButtonBorder, Layer + 1, panel);
+        for (var kind = 0; kind < FigurePalette.Count; kind++)
+        {
+            var top = kind < 4;
+            var column = top ? kind - 1.5f : kind - 4 - 1f;
+            var at = new Vector2(column * 3.3f, top ? 7.1f : 3.7f);
+            MenuWidgets.Picture(world, "Figure", SpriteKeys.FigureOf(kind), at, 2.6f, Layer + 2, panel);
+        }
+    }
+
+    /// <summary>The four arrows (rotate, drop, left, right) on a slate.</summary>
+    private static void ArrowRow(World world, SceneObject panel)
+    {
+        MenuWidgets.Slab(world, "Arrows", new(0, -4f), new(14.5f, 4.6f), MenuStyle.SlateFill, MenuStyle.ButtonBorder, Layer + 1, panel);
+        for (var i = 0; i < Arrows.Length; i++)
+            MenuWidgets.Picture(world, "Arrow", new Sprite(Arrows[i]), new((i - 1.5f) * 3.3f, -4f), 2.6f, Layer + 2, panel);
+    }
+}

@@ -1,0 +1,84 @@
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Flow;
+
+[Collection(SceneCollection.Name)]
+public sealed class MainMenuTests
+{
+    [Theory]
+    [InlineData("en", null, "Best Score:0")]
+    [InlineData("en", 160, "Best Score:160")]
+    [InlineData("ru", null, "Лучший счёт:0")]
+    [InlineData("ru", 2480, "Лучший счёт:2480")]
+    public void BestScoreLabelIsThePrefixDirectlyFollowedByTheStoredScore(string language, int? stored, string expected)
+    {
+        var settings = new MemorySettings();
+        if (stored is { } score) settings.SetInt("BestScore", score);
+        using var host = TestGame.Start(SceneIndex.Menu, settings: settings, language: language);
+        host.Step();
+
+        Assert.Equal(expected, new MenuDriver(host).TextOf(new MenuDriver(host).Menu.TxtBest));
+    }
+
+    public static TheoryData<string, string[]> MenuTexts => new()
+    {
+        { "en", ["Start", "How to Play", "Quit", "Draw a figure", "Draw arrows to steer it"] },
+        { "ru", ["Старт", "Как Играть", "Выход", "Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuTexts))]
+    public void MenuSpeaksTheSystemLanguage(string language, string[] expected)
+    {
+        using var host = TestGame.Start(SceneIndex.Menu, language: language);
+        host.Step();
+        var driver = new MenuDriver(host);
+        var menu = driver.Menu;
+
+        string[] shown =
+        [
+            driver.TextOf(menu.Resu.GetChild(0)), driver.TextOf(menu.MaMe.GetChild(0)), driver.TextOf(menu.Qui.GetChild(0)),
+            driver.TextOf(menu.Txt1), driver.TextOf(menu.Txt2),
+        ];
+        Assert.Equal(expected, shown);
+    }
+
+    [Fact]
+    public void HowToPlayPanelTakesThePlaceOfTheMenuUntilOk()
+    {
+        var settings = new MemorySettings();
+        using var host = TestGame.Start(SceneIndex.Menu, settings: settings);
+        host.Step();
+        var driver = new MenuDriver(host);
+        var menu = driver.Menu;
+        SceneObject[] menuItems = [menu.Resu, menu.MaMe, menu.Qui, menu.TxtBest, menu.sBut];
+        Assert.False(menu.FirstTime.ActiveSelf);
+
+        driver.Click(menu.MaMe);
+        Assert.True(menu.FirstTime.ActiveSelf);
+        Assert.All(menuItems, item => Assert.False(item.ActiveSelf));
+
+        driver.Click("OK");
+        Assert.False(menu.FirstTime.ActiveSelf);
+        Assert.All(menuItems, item => Assert.True(item.ActiveSelf));
+
+        Assert.Equal([SoundClips.Click, SoundClips.Click], host.Audio.Plays.Select(p => p.Clip));
+        Assert.False(settings.HasKey("FirstTime"));
+        Assert.Equal(SceneIndex.Menu, host.World.CurrentSceneIndex);
+    }
+
+    [Fact]
+    public void QuitClicksAndEndsTheGame()
+    {
+        using var host = TestGame.Start(SceneIndex.Menu);
+        host.Step();
+        var driver = new MenuDriver(host);
+
+        driver.Click(driver.Menu.Qui);
+
+        Assert.True(host.World.QuitRequested);
+        Assert.Equal(SoundClips.Click, Assert.Single(host.Audio.Plays).Clip);
+    }
+}
