@@ -178,12 +178,12 @@ public sealed class World : IDisposable
         FrameCount++;
         UnscaledTime += realDelta;
         _timeContext = _now;
+        var scaled = Math.Min(realDelta, MaxFrameTime) * TimeScale;
+        DeltaTime = (float)scaled; // this frame's step, as the per-frame hooks see it
         Pointer.Sample(Services.Pointer);
         RunStarts();
         RunUpdates();
-        var scaled = Math.Min(realDelta, MaxFrameTime) * TimeScale;
-        DeltaTime = (float)scaled;
-        _now += scaled;
+        _now += Math.Min(realDelta, MaxFrameTime) * TimeScale; // the time scale may have changed in the hooks
         _timeContext = _now;
         Routines.RunDue(_now);
         _timeContext = _now;
