@@ -9,22 +9,25 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public static class BoardInvariant
 {
-    /// <summary>Every broken rule, in words; empty when the board is sound.</summary>
-    public static List<string> Violations(World world)
+    /// <summary>
+    /// Every broken rule, in words; empty when the board is sound. Without <paramref name="progress"/> the rule
+    /// that play moves on is left out, for a board set up by hand with the countdown stopped.
+    /// </summary>
+    public static List<string> Violations(World world, bool progress = true)
     {
         var problems = new List<string>();
         CheckRows(problems);
         var pieces = CountPieces(world);
         if (pieces > 1) problems.Add($"{pieces} pieces exist at once");
-        if (!GameSession.Of(world).GameOver && pieces == 0 && !CountdownRunning(world) && !AnyReleasedBlockFalling(world))
+        if (progress && !GameSession.Of(world).GameOver && pieces == 0 && !CountdownRunning(world) && !AnyReleasedBlockFalling(world))
             problems.Add("the game is stalled: no piece, no countdown and no falling block");
         return problems;
     }
 
     /// <summary>Throws, listing every broken rule, unless the board is sound.</summary>
-    public static void Check(World world)
+    public static void Check(World world, bool progress = true)
     {
-        var problems = Violations(world);
+        var problems = Violations(world, progress);
         if (problems.Count > 0)
             throw new InvalidOperationException($"Board broken at t={world.Time:F3}: " + string.Join("; ", problems));
     }

@@ -82,7 +82,9 @@ internal sealed class PlayfieldGame : IDisposable
         Assert.True(Host.RunUntil(condition, seconds), $"Not reached within {seconds} s (t={World.Time:F3}).");
     }
 
-    public void CheckBoardAfterEveryFrame() => Host.AfterFrame += BoardInvariant.Check;
+    /// <summary>Checks the board after every frame; and, unless the test set the game aside, that play moves on.</summary>
+    public void CheckBoardAfterEveryFrame(bool whileGameRuns = true) =>
+        Host.AfterFrame += world => BoardInvariant.Check(world, whileGameRuns);
 
     public void Dispose() => Host.Dispose();
 }
