@@ -21,11 +21,11 @@ public static class GameLayout
     public const float CanvasSize = 9f;
 
     /// <summary>The top bar's middle line: score on the left, level, the pause button on the right.</summary>
-    public const float TopBarY = 11.75f;
+    public const float TopBarY = 11.7f;
     public const float ScoreX = -5f;
     public const float LevelX = 3.2f;
     public const float PauseButtonX = 9.7f;
-    public const float PauseButtonSize = 1.3f;
+    public const float PauseButtonSize = 1.2f;
     public const float HudTextHeight = 0.9f;
 
     /// <summary>The figure counters: a picture and its count per kind, top to bottom, beside the well.</summary>
