@@ -36,8 +36,10 @@ public sealed class DrawingSynthesizer
     /// <summary>
     /// A figure of <paramref name="kind"/> turned <paramref name="quarterTurns"/> times clockwise, in a style.
     /// With <paramref name="oneStroke"/> the pointer never lifts, as the canvas needs when each release is classified.
+    /// <paramref name="extent"/> (the larger side of its lines, in pixels; never so small that the cells melt
+    /// together) and <paramref name="centre"/> (canvas pixels, y up) are random when not given.
     /// </summary>
-    public Sketch Figure(int kind, int quarterTurns, FigureStyle style, bool oneStroke = false)
+    public Sketch Figure(int kind, int quarterTurns, FigureStyle style, bool oneStroke = false, float? extent = null, Vector2? centre = null)
     {
         if ((uint)kind >= FigureShapes.KindCount) throw new ArgumentOutOfRangeException(nameof(kind), $"There is no figure kind {kind}; kinds run 0 to 6.");
         var figure = FigureCells.Of(kind, quarterTurns);
@@ -49,30 +51,32 @@ public sealed class DrawingSynthesizer
         };
         var span = Span(lines);
         var smallestCell = style == FigureStyle.CentreLine ? SmallestCentreStep : SmallestCell;
-        var extent = MathF.Max(_random.Range(SmallestFigure, LargestFigure), smallestCell * span);
-        var cellPixels = extent / span;
-        lines = SketchPlacement.Transform(lines, FigureTransform(lines, extent));
+        var size = MathF.Max(extent ?? _random.Range(SmallestFigure, LargestFigure), smallestCell * span);
+        var cellPixels = size / span;
+        lines = SketchPlacement.Transform(lines, FigureTransform(lines, size));
         lines = SketchPlacement.Wobble(lines, 0.08f * cellPixels, _random);
-        return Trace(lines, maxSpeed: 0.18f * extent + 4f);
+        return Trace(lines, maxSpeed: 0.18f * size + 4f, centre);
     }
 
     /// <summary>An arrow pointing <paramref name="direction"/>, within 20 degrees of it, in one stroke or two.</summary>
     public Sketch Arrow(ArrowDirection direction) => Arrow(direction, oneStroke: _random.Chance(0.5f));
 
-    public Sketch Arrow(ArrowDirection direction, bool oneStroke)
+    /// <summary>An arrow of a chosen stroke count; its <paramref name="length"/> (pixels) and <paramref name="centre"/> are random when not given.</summary>
+    public Sketch Arrow(ArrowDirection direction, bool oneStroke, float? length = null, Vector2? centre = null)
     {
-        var length = _random.LogUniform(ShortestArrow, LongestArrow);
-        var lines = ArrowPaths.Trace(length, _random, oneStroke);
+        var shaft = length ?? _random.LogUniform(ShortestArrow, LongestArrow);
+        var lines = ArrowPaths.Trace(shaft, _random, oneStroke);
         var degrees = AxisDegrees(direction) + _random.Symmetric(MostArrowTilt);
         lines = SketchPlacement.Transform(lines, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
-        lines = SketchPlacement.Wobble(lines, 0.03f * length, _random);
-        return Trace(lines, maxSpeed: 0.12f * length + 5f);
+        lines = SketchPlacement.Wobble(lines, 0.03f * shaft, _random);
+        return Trace(lines, maxSpeed: 0.12f * shaft + 5f, centre);
     }
 
-    private Sketch Trace(List<List<Vector2>> lines, float maxSpeed)
+    private Sketch Trace(List<List<Vector2>> lines, float maxSpeed, Vector2? centre)
     {
         var hand = new HandMotion(_random, maxSpeed);
-        lines = SketchPlacement.PlaceAnywhere(lines, SketchPlacement.Inside + hand.Reach + 2f, _random);
+        var margin = SketchPlacement.Inside + hand.Reach + 2f;
+        lines = centre is { } at ? SketchPlacement.PlaceAt(lines, at, margin) : SketchPlacement.PlaceAnywhere(lines, margin, _random);
         var strokes = lines.Select(line => new Stroke(hand.Follow(line).Select(SketchPlacement.KeepInside).ToList())).ToList();
         return new Sketch(strokes);
     }

@@ -34,6 +34,21 @@ internal static class SketchPlacement
         return Transform(lines, Matrix3x2.CreateTranslation(shift));
     }
 
+    /// <summary>Centres the drawing's box on <paramref name="centre"/>, moved only as far as keeping it on the canvas needs.</summary>
+    public static List<List<Vector2>> PlaceAt(List<List<Vector2>> lines, Vector2 centre, float margin)
+    {
+        var all = lines.SelectMany(l => l).ToList();
+        var min = new Vector2(all.Min(p => p.X), all.Min(p => p.Y));
+        var max = new Vector2(all.Max(p => p.X), all.Max(p => p.Y));
+        var half = (max - min) / 2;
+        var low = new Vector2(margin) + half;
+        var high = new Vector2(CanvasLook.Size - margin) - half;
+        var target = new Vector2(Fit(centre.X, low.X, high.X), Fit(centre.Y, low.Y, high.Y));
+        return Transform(lines, Matrix3x2.CreateTranslation(target - (min + half)));
+    }
+
+    private static float Fit(float value, float low, float high) => high >= low ? Math.Clamp(value, low, high) : (low + high) / 2;
+
     public static Vector2 KeepInside(Vector2 p) => Vector2.Clamp(p, new Vector2(Inside), new Vector2(CanvasLook.Size - Inside));
 
     private static float Offset(float min, float max, float margin, IRandomSource random)

@@ -85,6 +85,27 @@ public sealed class DrawingSynthesizerTests
         Assert.Contains(gaps, g => g < 4);
     }
 
+    [Fact]
+    public void ChosenSizeAndPlaceAreKeptAndACornerPlaceIsPushedOntoTheCanvas()
+    {
+        var synthesizer = new DrawingSynthesizer(8);
+        var centred = Box(synthesizer.Figure(1, 0, FigureStyle.CentreLine, oneStroke: true, extent: 150f, centre: new(112, 112)));
+        var cornered = Box(synthesizer.Figure(4, 0, FigureStyle.Outline, oneStroke: true, extent: 100f, centre: new(0, 224)));
+
+        Assert.InRange(centred.Height, 150f * 0.8f, 150f * 1.25f);
+        Assert.InRange(centred.CentreX, 104f, 120f);
+        Assert.InRange(centred.CentreY, 104f, 120f);
+        Assert.InRange(cornered.Left, 0.5f, 12f);
+        Assert.InRange(cornered.Top, 212f, 223.5f);
+    }
+
+    private static (float Left, float Top, float Height, float CentreX, float CentreY) Box(Sketch sketch)
+    {
+        var points = sketch.Strokes.SelectMany(s => s.Points).ToList();
+        var (minX, maxX, minY, maxY) = (points.Min(p => p.X), points.Max(p => p.X), points.Min(p => p.Y), points.Max(p => p.Y));
+        return (minX, maxY, maxY - minY, (minX + maxX) / 2, (minY + maxY) / 2);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(7)]
