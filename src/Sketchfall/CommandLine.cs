@@ -23,6 +23,7 @@ public static class CommandLine
         var root = new RootCommand("Sketchfall: a falling-blocks puzzle played by drawing.")
         {
             seed, lang, configDir, noAds, scene, frames, screenshot, headless, seconds, exitOnGameOver, trace, autoplay,
+            Cli.ClassifyCommand.Build(),
         };
         root.SetAction(parsed =>
         {

@@ -1,0 +1,62 @@
+using BenchmarkDotNet.Attributes;
+using Sketchfall.Engine;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Gesture.Inference;
+
+namespace Sketchfall.Benchmarks;
+
+/// <summary>
+/// One classification as the game makes it, on one core: the canvas-to-input conversion alone, one model run
+/// of each classifier (conversion included), and the cost of a fresh per-drawing worker.
+/// </summary>
+[MemoryDiagnoser]
+public class ClassifierBenchmarks
+{
+    private readonly float[] _tensor = new float[ModelInput.Length];
+    private ClassifierModel _figures = null!;
+    private ClassifierModel _arrows = null!;
+    private Texture _figureDrawing = null!;
+    private Texture _arrowDrawing = null!;
+
+    [GlobalSetup]
+    public void Load()
+    {
+        _figures = ClassifierAssets.Load(ClassifierKind.Figures);
+        _arrows = ClassifierAssets.Load(ClassifierKind.Arrows);
+        var synthesizer = new DrawingSynthesizer(1);
+        _figureDrawing = synthesizer.Figure(5, 1, FigureStyle.Outline).Render();
+        _arrowDrawing = synthesizer.Arrow(ArrowDirection.Left).Render();
+    }
+
+    [GlobalCleanup]
+    public void Release()
+    {
+        _figures.Dispose();
+        _arrows.Dispose();
+    }
+
+    [Benchmark]
+    public void TextureToInput() => ModelInput.Fill(_figureDrawing, _tensor);
+
+    [Benchmark]
+    public int FigureRun()
+    {
+        using var worker = _figures.CreateWorker();
+        return worker.Run(_figureDrawing);
+    }
+
+    [Benchmark]
+    public int ArrowRun()
+    {
+        using var worker = _arrows.CreateWorker();
+        return worker.Run(_arrowDrawing);
+    }
+
+    /// <summary>A sideways arrow: two runs and the quarter turn between them.</summary>
+    [Benchmark]
+    public ArrowCommand SidewaysArrowBothPasses()
+    {
+        using var worker = _arrows.CreateWorker();
+        return ArrowReading.Read(worker, _arrowDrawing).Command;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Sketchfall.Engine;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Gesture.Drawing;
+
+/// <summary>
+/// Makes drawings the way players make them: figures in any orientation and style, arrows a little off their
+/// axis, of varied size and place, traced by a shaky hand at varied speed, one pointer frame at 60 Hz per point.
+/// The same seed gives the same drawings. Render a result with <see cref="Sketch.Render"/>, or play its strokes
+/// through the pointer by mapping each point (x, y) to (x / 224, y / 224) on the canvas.
+/// </summary>
+public sealed class DrawingSynthesizer
+{
+    /// <summary>Largest and smallest side of a figure's lines, in pixels: the ink is a brush width more.</summary>
+    private const float SmallestFigure = 60f, LargestFigure = 195f;
+
+    /// <summary>
+    /// Cells not much larger than the brush (27 pixels across) melt into a blob that nobody could read, and
+    /// players draw larger when they see that; centre lines can be a little tighter than outlines.
+    /// </summary>
+    private const float SmallestCell = 34f, SmallestCentreStep = 26f;
+    private const float ShortestArrow = 70f, LongestArrow = 195f;
+    private const float MostTilt = 8f, MostArrowTilt = 20f;
+
+    private readonly IRandomSource _random;
+
+    public DrawingSynthesizer(IRandomSource random) => _random = random;
+
+    public DrawingSynthesizer(int seed) : this(new SeededRandom(seed)) { }
+
+    /// <summary>A figure of <paramref name="kind"/> (0..6) in a random orientation and style, in one stroke or several.</summary>
+    public Sketch Figure(int kind) =>
+        Figure(kind, _random.Range(0, 4), (FigureStyle)_random.Range(0, 3), oneStroke: _random.Chance(0.5f));
+
+    /// <summary>
+    /// A figure of <paramref name="kind"/> turned <paramref name="quarterTurns"/> times clockwise, in a style.
+    /// With <paramref name="oneStroke"/> the pointer never lifts, as the canvas needs when each release is classified.
+    /// <paramref name="extent"/> (the larger side of its lines, in pixels; never so small that the cells melt
+    /// together) and <paramref name="centre"/> (canvas pixels, y up) are random when not given.
+    /// </summary>
+    public Sketch Figure(int kind, int quarterTurns, FigureStyle style, bool oneStroke = false, float? extent = null, Vector2? centre = null)
+    {
+        if ((uint)kind >= FigureShapes.KindCount) throw new ArgumentOutOfRangeException(nameof(kind), $"There is no figure kind {kind}; kinds run 0 to 6.");
+        var figure = FigureCells.Of(kind, quarterTurns);
+        var lines = style switch
+        {
+            FigureStyle.Outline => FigureOutline.Trace(figure, _random),
+            FigureStyle.Squares => FigureSquares.Trace(figure, _random, oneStroke),
+            _ => FigureCentreLine.Trace(figure, _random, oneStroke),
+        };
+        var span = Span(lines);
+        var smallestCell = style == FigureStyle.CentreLine ? SmallestCentreStep : SmallestCell;
+        var size = MathF.Max(extent ?? _random.Range(SmallestFigure, LargestFigure), smallestCell * span);
+        var cellPixels = size / span;
+        lines = SketchPlacement.Transform(lines, FigureTransform(lines, size));
+        lines = SketchPlacement.Wobble(lines, 0.08f * cellPixels, _random);
+        return Trace(lines, maxSpeed: 0.18f * size + 4f, centre);
+    }
+
+    /// <summary>An arrow pointing <paramref name="direction"/>, within 20 degrees of it, in one stroke or two.</summary>
+    public Sketch Arrow(ArrowDirection direction) => Arrow(direction, oneStroke: _random.Chance(0.5f));
+
+    /// <summary>An arrow of a chosen stroke count; its <paramref name="length"/> (pixels) and <paramref name="centre"/> are random when not given.</summary>
+    public Sketch Arrow(ArrowDirection direction, bool oneStroke, float? length = null, Vector2? centre = null)
+    {
+        var shaft = length ?? _random.LogUniform(ShortestArrow, LongestArrow);
+        var lines = ArrowPaths.Trace(shaft, _random, oneStroke);
+        var degrees = AxisDegrees(direction) + _random.Symmetric(MostArrowTilt);
+        lines = SketchPlacement.Transform(lines, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
+        lines = SketchPlacement.Wobble(lines, 0.03f * shaft, _random);
+        return Trace(lines, maxSpeed: 0.12f * shaft + 5f, centre);
+    }
+
+    private Sketch Trace(List<List<Vector2>> lines, float maxSpeed, Vector2? centre)
+    {
+        var hand = new HandMotion(_random, maxSpeed);
+        var margin = SketchPlacement.Inside + hand.Reach + 2f;
+        lines = centre is { } at ? SketchPlacement.PlaceAt(lines, at, margin) : SketchPlacement.PlaceAnywhere(lines, margin, _random);
+        var strokes = lines.Select(line => new Stroke(hand.Follow(line).Select(SketchPlacement.KeepInside).ToList())).ToList();
+        return new Sketch(strokes);
+    }
+
+    /// <summary>Centres the lines, stretches them a little unevenly, scales their larger side to the extent and tilts them.</summary>
+    private Matrix3x2 FigureTransform(List<List<Vector2>> lines, float extent)
+    {
+        var all = lines.SelectMany(l => l).ToList();
+        var centre = new Vector2((all.Min(p => p.X) + all.Max(p => p.X)) / 2, (all.Min(p => p.Y) + all.Max(p => p.Y)) / 2);
+        var scale = extent / Span(lines);
+        var stretch = 1 + _random.Symmetric(0.12f);
+        return Matrix3x2.CreateTranslation(-centre)
+            * Matrix3x2.CreateScale(scale * stretch, scale / stretch)
+            * Matrix3x2.CreateRotation(_random.Symmetric(MostTilt) * MathF.PI / 180f);
+    }
+
+    /// <summary>The larger side of the lines' bounding box.</summary>
+    private static float Span(List<List<Vector2>> lines)
+    {
+        var all = lines.SelectMany(l => l).ToList();
+        return MathF.Max(all.Max(p => p.X) - all.Min(p => p.X), all.Max(p => p.Y) - all.Min(p => p.Y));
+    }
+
+    private static float AxisDegrees(ArrowDirection direction) => direction switch
+    {
+        ArrowDirection.Right => 0f,
+        ArrowDirection.Up => 90f,
+        ArrowDirection.Left => 180f,
+        _ => 270f,
+    };
+}

@@ -1,0 +1,25 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall.Gesture.Drawing;
+
+/// <summary>Puts a sketch on a texture the way the canvas does: one brush disc per frame, nothing between frames.</summary>
+public static class SketchRenderer
+{
+    /// <summary>A fresh canvas texture with the sketch drawn on it and applied.</summary>
+    public static Texture Render(Sketch sketch)
+    {
+        var texture = CanvasLook.BlankTexture();
+        Draw(texture, sketch);
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Adds the sketch's discs to a texture; the caller applies it.</summary>
+    public static void Draw(Texture texture, Sketch sketch)
+    {
+        foreach (var stroke in sketch.Strokes)
+            foreach (var point in stroke.Points)
+                // The canvas truncates the hit's texture coordinate to a pixel, so do the same here.
+                DiscBrush.Stamp(texture, (int)point.X, (int)point.Y, CanvasLook.BrushSize, CanvasLook.Ink);
+    }
+}

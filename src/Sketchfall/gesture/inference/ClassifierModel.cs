@@ -1,0 +1,127 @@
+using Microsoft.ML.OnnxRuntime;
+using Microsoft.ML.OnnxRuntime.Tensors;
+
+namespace Sketchfall.Gesture.Inference;
+
+/// <summary>
+/// One image classifier and its labels, loaded once (a session costs hundreds of milliseconds) and run on the
+/// main thread through short-lived <see cref="ClassifierWorker"/>s. The session uses one intra-op and one
+/// inter-op thread with spinning off, is warmed up by one run at load, and reads and writes buffers allocated
+/// here once, so a classification allocates next to nothing.
+/// </summary>
+public sealed class ClassifierModel : IDisposable
+{
+    private readonly InferenceSession _session;
+    private readonly string[] _inputNames;
+    private readonly string[] _outputNames;
+    private readonly OrtValue[] _inputValues;
+    private readonly OrtValue[] _outputValues;
+    private readonly float[] _input = new float[ModelInput.Length];
+    private readonly float[] _scores;
+    private bool _workerActive;
+    private bool _disposed;
+
+    private ClassifierModel(InferenceSession session, string[] labels, int classCount, string modelPath)
+    {
+        _session = session;
+        Labels = labels;
+        ModelPath = modelPath;
+        _inputNames = [session.InputNames[0]];
+        _outputNames = [session.OutputNames[0]];
+        _scores = new float[classCount];
+        _inputValues = [OrtValue.CreateTensorValueFromMemory(_input, ModelInput.Shape)];
+        _outputValues = [OrtValue.CreateTensorValueFromMemory(_scores, [1, classCount])];
+    }
+
+    /// <summary>The class names, at least one per class (<see cref="LabelFile.Parse"/>).</summary>
+    public IReadOnlyList<string> Labels { get; }
+
+    public int ClassCount => _scores.Length;
+
+    public string ModelPath { get; }
+
+    /// <summary>
+    /// Loads a model file and its label file. A missing or unusable file, a model that does not take a
+    /// [1, 3, 224, 224] drawing, or a label file with fewer labels than the model has classes raises one
+    /// <see cref="ClassifierLoadException"/> whose message names the file.
+    /// </summary>
+    public static ClassifierModel Load(string modelPath, string labelsPath)
+    {
+        var labels = LabelFile.Load(labelsPath);
+        var session = OpenSession(modelPath);
+        try
+        {
+            var classCount = CheckShapes(session, modelPath);
+            if (labels.Length < classCount)
+                throw new ClassifierLoadException($"The label file {labelsPath} names {labels.Length} classes but the model {modelPath} has {classCount}.");
+            var model = new ClassifierModel(session, labels, classCount, modelPath);
+            using (var warmUp = model.CreateWorker()) warmUp.RunTensor();
+            return model;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A run context for one classification. Only one may be open at a time; dispose it when done.</summary>
+    public ClassifierWorker CreateWorker()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_workerActive) throw new InvalidOperationException("A classification is already under way on this model.");
+        _workerActive = true;
+        return new ClassifierWorker(this);
+    }
+
+    internal Span<float> InputBuffer => _input;
+    internal ReadOnlySpan<float> Scores => _scores;
+
+    internal void Run(RunOptions options) => _session.Run(options, _inputNames, _inputValues, _outputNames, _outputValues);
+
+    internal void WorkerReleased() => _workerActive = false;
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var value in _inputValues.Concat(_outputValues)) value.Dispose();
+        _session.Dispose();
+    }
+
+    private static InferenceSession OpenSession(string path)
+    {
+        if (!File.Exists(path)) throw new ClassifierLoadException($"The model file {path} is missing.");
+        using var options = new SessionOptions
+        {
+            IntraOpNumThreads = 1,
+            InterOpNumThreads = 1,
+            ExecutionMode = ExecutionMode.ORT_SEQUENTIAL,
+            GraphOptimizationLevel = GraphOptimizationLevel.ORT_ENABLE_ALL,
+        };
+        options.AddSessionConfigEntry("session.intra_op.allow_spinning", "0");
+        options.AddSessionConfigEntry("session.inter_op.allow_spinning", "0");
+        try
+        {
+            return new InferenceSession(path, options);
+        }
+        catch (Exception error) when (error is OnnxRuntimeException or IOException or UnauthorizedAccessException)
+        {
+            throw new ClassifierLoadException($"The model file {path} is not a model this game can run.", error);
+        }
+    }
+
+    /// <summary>The number of classes, after checking that the model takes one drawing and gives one row of scores.</summary>
+    private static int CheckShapes(InferenceSession session, string path)
+    {
+        if (session.InputMetadata.Count != 1 || session.OutputMetadata.Count < 1)
+            throw new ClassifierLoadException($"The model file {path} does not have one input and an output.");
+        var input = session.InputMetadata.Values.First();
+        var output = session.OutputMetadata[session.OutputNames[0]];
+        if (input.ElementDataType != TensorElementType.Float || !input.Dimensions.SequenceEqual(ModelInput.Shape.Select(d => (int)d)))
+            throw new ClassifierLoadException($"The model file {path} does not take a 1 x 3 x 224 x 224 float drawing.");
+        if (output.ElementDataType != TensorElementType.Float || output.Dimensions.Length != 2 || output.Dimensions[0] != 1 || output.Dimensions[1] < 1)
+            throw new ClassifierLoadException($"The model file {path} does not give one row of float scores.");
+        return output.Dimensions[1];
+    }
+}

@@ -1,0 +1,107 @@
+using Sketchfall.Cli;
+using Sketchfall.Engine;
+using Sketchfall.Gesture;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Gesture.Inference;
+using Sketchfall.Tests.Gesture.Inference;
+
+namespace Sketchfall.Tests.Cli;
+
+public sealed class ClassifyCommandTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _errors = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private int Classify(string mode, params string[] files) =>
+        CommandLine.Build().Parse(["classify", mode, .. files]).Invoke(new() { Output = _output, Error = _errors });
+
+    private int Run(ClassifierKind kind, params string[] files) =>
+        ClassifyCommand.Run(kind, files, ClassifierAssets.Load, _output, _errors);
+
+    private string SavePng(string name, Texture texture)
+    {
+        var path = _folder.PathOf(name);
+        DrawingImage.Save(texture, path);
+        return path;
+    }
+
+    [Theory]
+    [InlineData(ArrowDirection.Up, "rotate")]
+    [InlineData(ArrowDirection.Down, "drop")]
+    [InlineData(ArrowDirection.Left, "left")]
+    [InlineData(ArrowDirection.Right, "right")]
+    public void ArrowPngsPrintTheCommandWithTheirTopRowAtTheTop(ArrowDirection direction, string command)
+    {
+        // Read upside down, an up arrow would come out as drop and a left arrow as right.
+        var synthesizer = new DrawingSynthesizer(12);
+        var file = SavePng("arrow.png", synthesizer.Arrow(direction, oneStroke: false).Render());
+
+        Assert.Equal(0, Run(ClassifierKind.Arrows, file));
+
+        Assert.Equal($"{file}\t{command}{Environment.NewLine}", _output.ToString());
+        Assert.Empty(_errors.ToString());
+    }
+
+    [Fact]
+    public void FigurePngsOfAnySquareSizePrintTheirKind()
+    {
+        var synthesizer = new DrawingSynthesizer(4);
+        var small = SavePng("small.png", Shrink(synthesizer.Figure(2, 0, FigureStyle.Outline).Render()));
+        var full = SavePng("full.png", synthesizer.Figure(6, 1, FigureStyle.Squares).Render());
+
+        Assert.Equal(0, Run(ClassifierKind.Figures, small, full));
+
+        Assert.Equal($"{small}\t2{Environment.NewLine}{full}\t6{Environment.NewLine}", _output.ToString());
+    }
+
+    [Fact]
+    public void BadFilesGetOneLineEachAndTheGoodOnesAreStillClassified()
+    {
+        var missing = _folder.PathOf("missing.png");
+        var text = _folder.Write("notes.png", "not a picture");
+        var wide = SavePng("wide.png", new Texture(300, 200));
+        var good = SavePng("good.png", CanvasLook.BlankTexture());
+
+        var code = Run(ClassifierKind.Figures, missing, text, wide, good);
+
+        Assert.Equal(1, code);
+        var errors = _errors.ToString().TrimEnd().Split(Environment.NewLine);
+        Assert.Equal(3, errors.Length);
+        Assert.Contains(missing, errors[0]);
+        Assert.Contains("no such file", errors[0]);
+        Assert.Contains("not an image", errors[1]);
+        Assert.Contains("300 x 200", errors[2]);
+        Assert.StartsWith($"{good}\t", _output.ToString());
+    }
+
+    [Fact]
+    public void MissingModelEndsWithOneSentenceAndCodeTwo()
+    {
+        var code = ClassifyCommand.Run(ClassifierKind.Arrows, [_folder.PathOf("x.png")],
+            _ => ClassifierModel.Load(_folder.PathOf("arrows.onnx"), _folder.Write("arrows.txt", "up")), _output, _errors);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"sketchfall: The model file {_folder.PathOf("arrows.onnx")} is missing.{Environment.NewLine}", _errors.ToString());
+        Assert.Empty(_output.ToString());
+    }
+
+    [Theory]
+    [InlineData("shapes")]
+    [InlineData("figures")]
+    public void CommandLineRefusesAnUnknownModeOrNoFiles(string mode)
+    {
+        Assert.NotEqual(0, Classify(mode));
+        Assert.NotEmpty(_errors.ToString());
+    }
+
+    private static Texture Shrink(Texture drawing)
+    {
+        var small = new Texture(112, 112);
+        for (var y = 0; y < 112; y++)
+            for (var x = 0; x < 112; x++) small.SetPixel(x, y, drawing.GetPixel(2 * x, 2 * y));
+        return small;
+    }
+}

@@ -1,0 +1,66 @@
+using Sketchfall.Engine;
+using Sketchfall.Gesture;
+
+namespace Sketchfall.Tests.Gesture;
+
+public sealed class DiscBrushTests
+{
+    private static readonly Color32 Ink = Color32.Black;
+
+    private static List<(int X, int Y)> InkedOffsets(int brushSize, int centre = 40)
+    {
+        var texture = new Texture(81, 81);
+        DiscBrush.Stamp(texture, centre, centre, brushSize, Ink);
+        var inked = new List<(int, int)>();
+        for (var y = 0; y < texture.Height; y++)
+            for (var x = 0; x < texture.Width; x++)
+                if (texture.GetPixel(x, y) == Ink) inked.Add((x - centre, y - centre));
+        return inked;
+    }
+
+    [Theory]
+    [InlineData(-3, 0, 0)]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 1, 0)]
+    [InlineData(2, 1, 0)]
+    [InlineData(3, 1, 0)]
+    [InlineData(4, 9, 1)]
+    [InlineData(5, 9, 1)]
+    [InlineData(28, 577, 13)]
+    public void StampInksTheDiscOfItsBrushSize(int brushSize, int pixels, int reach)
+    {
+        var inked = InkedOffsets(brushSize);
+
+        Assert.Equal(pixels, inked.Count);
+        if (pixels == 0) return;
+        Assert.Equal(reach, inked.Max(p => p.X));
+        Assert.Equal(-reach, inked.Min(p => p.X));
+        Assert.Equal(reach, inked.Max(p => p.Y));
+        Assert.Equal(-reach, inked.Min(p => p.Y));
+    }
+
+    [Fact]
+    public void DefaultBrushIsSymmetricAndLeavesThePixelsFourteenAwayUntouched()
+    {
+        var inked = InkedOffsets(28).ToHashSet();
+
+        Assert.All(inked, p => Assert.Contains((-p.X, p.Y), inked));
+        Assert.All(inked, p => Assert.Contains((p.Y, p.X), inked));
+        Assert.DoesNotContain((14, 0), inked);
+        Assert.DoesNotContain((-14, 0), inked);
+        Assert.DoesNotContain((0, 14), inked);
+        Assert.DoesNotContain((0, -14), inked);
+    }
+
+    [Fact]
+    public void StampOverTheEdgeKeepsItsInRangePart()
+    {
+        var texture = new Texture(224, 224);
+
+        DiscBrush.Stamp(texture, 224, 224, 28, Ink);
+
+        var inked = texture.Pixels.ToArray().Count(p => p == Ink);
+        Assert.True(inked is > 100 and < 577 / 4 + 14, $"{inked} pixels inked in the corner");
+        Assert.Equal(Ink, texture.GetPixel(223, 223));
+    }
+}

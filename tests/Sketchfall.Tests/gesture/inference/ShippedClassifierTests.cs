@@ -1,0 +1,126 @@
+using Sketchfall.Engine;
+using Sketchfall.Gesture;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Gesture.Inference;
+
+namespace Sketchfall.Tests.Gesture.Inference;
+
+/// <summary>
+/// The committed models, run through the game's own input conversion on fresh synthetic drawings. A flipped row
+/// order, a wrong channel layout or a model that does not match its labels drops far below the bar.
+/// </summary>
+public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture<ShippedModels>
+{
+    private const double Bar = 0.98;
+
+    [Fact]
+    public void FiguresAreReadAsTheirKind()
+    {
+        var synthesizer = new DrawingSynthesizer(20240611);
+        var wrong = new List<string>();
+        const int perKind = 40;
+        using var worker = models.Figures.CreateWorker();
+        for (var i = 0; i < perKind * 7; i++)
+        {
+            var kind = i % 7;
+            var read = worker.Run(synthesizer.Figure(kind).Render());
+            if (read != kind) wrong.Add($"{kind} read as {read}");
+        }
+        Assert.True(1 - wrong.Count / (perKind * 7.0) >= Bar, string.Join(", ", wrong));
+    }
+
+    [Fact]
+    public void ArrowsGiveTheirCommandThroughTheSecondPass()
+    {
+        var synthesizer = new DrawingSynthesizer(777);
+        var expected = new Dictionary<ArrowDirection, ArrowCommand>
+        {
+            [ArrowDirection.Up] = ArrowCommand.Rotate,
+            [ArrowDirection.Down] = ArrowCommand.Drop,
+            [ArrowDirection.Left] = ArrowCommand.Left,
+            [ArrowDirection.Right] = ArrowCommand.Right,
+        };
+        var wrong = new List<string>();
+        const int perDirection = 40;
+        for (var i = 0; i < perDirection * 4; i++)
+        {
+            var direction = (ArrowDirection)(i % 4);
+            using var worker = models.Arrows.CreateWorker();
+            var (_, command) = ArrowReading.Read(worker, synthesizer.Arrow(direction).Render());
+            if (command != expected[direction]) wrong.Add($"{direction} read as {command}");
+        }
+        Assert.True(1 - wrong.Count / (perDirection * 4.0) >= Bar, string.Join(", ", wrong));
+    }
+
+    [Fact]
+    public void RightArrowTurnedClockwiseReadsAsDropAndLeftAsRotate()
+    {
+        var synthesizer = new DrawingSynthesizer(31);
+        using var worker = models.Arrows.CreateWorker();
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.Equal(1, worker.Run(TextureRotation.RotateQuarter(synthesizer.Arrow(ArrowDirection.Right).Render(), true)));
+            Assert.Equal(0, worker.Run(TextureRotation.RotateQuarter(synthesizer.Arrow(ArrowDirection.Left).Render(), true)));
+        }
+    }
+
+    public static TheoryData<ClassifierKind, string> OddCanvases()
+    {
+        var data = new TheoryData<ClassifierKind, string>();
+        foreach (var kind in Enum.GetValues<ClassifierKind>())
+            foreach (var canvas in new[] { "blank", "black", "noise", "small noise" }) data.Add(kind, canvas);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OddCanvases))]
+    public void BlankBlackAndNoisyCanvasesClassifyWithoutError(ClassifierKind kind, string canvas)
+    {
+        var texture = canvas switch
+        {
+            "blank" => CanvasLook.BlankTexture(),
+            "black" => new Texture(224, 224, Color32.Black),
+            "noise" => Noise(224),
+            _ => Noise(57),
+        };
+        var model = models.Of(kind);
+        using var worker = model.CreateWorker();
+
+        var read = worker.Run(texture);
+
+        Assert.InRange(read, 0, model.ClassCount - 1);
+        Assert.Equal(model.ClassCount, worker.Scores.Length);
+        Assert.All(worker.Scores.ToArray(), s => Assert.True(float.IsFinite(s)));
+        Assert.Equal(1f, worker.Scores.ToArray().Sum(), 3);
+    }
+
+    [Theory]
+    [InlineData(ClassifierKind.Figures, 7)]
+    [InlineData(ClassifierKind.Arrows, 3)]
+    public void EachShippedModelHasOneLabelPerClass(ClassifierKind kind, int classes)
+    {
+        Assert.Equal(classes, models.Of(kind).ClassCount);
+        Assert.Equal(classes, models.Of(kind).Labels.Count);
+    }
+
+    [Fact]
+    public void OnlyOneWorkerAtATimeAndItIsCheapToMakeAgain()
+    {
+        var first = models.Figures.CreateWorker();
+        Assert.Throws<InvalidOperationException>(() => models.Figures.CreateWorker());
+        first.Dispose();
+        using var second = models.Figures.CreateWorker();
+        Assert.Throws<ObjectDisposedException>(() => first.Run(CanvasLook.BlankTexture()));
+    }
+
+    private static Texture Noise(int side)
+    {
+        var random = new SeededRandom(side);
+        var pixels = new Color32[side * side];
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = new Color32((byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)random.Range(0, 256));
+        var texture = new Texture(side, side);
+        texture.SetPixels32(pixels);
+        return texture;
+    }
+}

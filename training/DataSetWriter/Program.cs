@@ -1,0 +1,33 @@
+namespace Sketchfall.Training;
+
+/// <summary>
+/// write DIR SEED TRAIN_PER_CLASS TEST_PER_CLASS: the data sets train.py reads.
+/// evaluate SEED PER_CLASS: the shipped models, through the game's own inference, on fresh drawings.
+/// preview FILE.png SEED: a sheet of synthetic drawings to look at.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        try
+        {
+            return args.FirstOrDefault() switch
+            {
+                "write" when args.Length == 5 => DataSetFiles.WriteAll(args[1], int.Parse(args[2]), int.Parse(args[3]), int.Parse(args[4])),
+                "evaluate" when args.Length == 3 => ShippedModelReport.Print(int.Parse(args[1]), int.Parse(args[2])),
+                "preview" when args.Length == 3 => PreviewSheet.Write(args[1], int.Parse(args[2])),
+                _ => Usage(),
+            };
+        }
+        catch (FormatException)
+        {
+            return Usage();
+        }
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: DataSetWriter write DIR SEED TRAIN_PER_CLASS TEST_PER_CLASS | evaluate SEED PER_CLASS | preview FILE.png SEED");
+        return 2;
+    }
+}

@@ -1,0 +1,197 @@
+"""Trains the figure and arrow classifiers on the synthetic drawings that DataSetWriter wrote, reports
+held-out accuracy and confusion matrices, and exports each model to ONNX for the game.
+
+The data holds each drawing already reduced to what the shipped model computes first: the mean of the three
+channels over 4 x 4 pixel blocks (56 x 56, rows from the top). The exported model takes the full
+[1, 3, 224, 224] input (pixel / 255, channels R, G, B, rows from the top) and does that reduction itself.
+
+usage: /usr/bin/python3 train.py DATA_DIR OUT_DIR [--epochs N]
+"""
+
+import argparse
+import os
+import sys
+import time
+
+import numpy as np
+import torch
+import torch.nn as nn
+import torch.nn.functional as F
+
+SIDE = 56
+POOL = 4
+FIGURE_LABELS = "T,I,J,L,O,S,Z"
+ARROW_LABELS = "up,down,sideways"
+TWINS = [(2, 3), (5, 6)]
+# Arrow data is labelled by direction: up, down, left, right. The classes are up, down and sideways.
+DIRECTION_TO_CLASS = np.array([0, 1, 2, 2])
+COMMANDS = ["rotate", "drop", "left", "right"]
+
+
+def load(data_dir, name):
+    images = np.fromfile(os.path.join(data_dir, name + ".images"), dtype=np.uint8)
+    labels = np.fromfile(os.path.join(data_dir, name + ".labels"), dtype=np.uint8).astype(np.int64)
+    images = images.reshape(len(labels), 1, SIDE, SIDE)
+    return images, labels
+
+
+class Classifier(nn.Module):
+    """A small convolutional network over the 56 x 56 reduced drawing; ink is 1, background 0."""
+
+    def __init__(self, classes):
+        super().__init__()
+
+        def block(cin, cout):
+            return nn.Sequential(nn.Conv2d(cin, cout, 3, padding=1, bias=False), nn.BatchNorm2d(cout), nn.ReLU(inplace=True))
+
+        self.features = nn.Sequential(
+            block(1, 16), nn.MaxPool2d(2),            # 28
+            block(16, 32), nn.MaxPool2d(2),           # 14
+            block(32, 64), nn.MaxPool2d(2),           # 7
+            block(64, 64), block(64, 64),
+            nn.MaxPool2d(2, ceil_mode=True),          # 4
+        )
+        self.head = nn.Sequential(nn.Flatten(), nn.Dropout(0.2), nn.Linear(64 * 4 * 4, 128), nn.ReLU(inplace=True), nn.Linear(128, classes))
+
+    def forward(self, reduced):
+        return self.head(self.features(1.0 - reduced))
+
+
+class Shipped(nn.Module):
+    """What the game runs: the raw canvas tensor in, class probabilities out."""
+
+    def __init__(self, net):
+        super().__init__()
+        self.net = net
+
+    def forward(self, drawing):
+        reduced = F.avg_pool2d(drawing.mean(dim=1, keepdim=True), POOL)
+        return torch.softmax(self.net(reduced), dim=1)
+
+
+def to_input(images):
+    return torch.from_numpy(images).float().div_(255.0)
+
+
+def predict(net, images, batch=1024):
+    net.eval()
+    out = []
+    with torch.no_grad():
+        for i in range(0, len(images), batch):
+            out.append(net(to_input(images[i:i + batch])).argmax(dim=1).numpy())
+    return np.concatenate(out)
+
+
+def train(name, net, images, labels, test_images, test_labels, epochs, batch=128):
+    opt = torch.optim.AdamW(net.parameters(), lr=3e-3, weight_decay=1e-4)
+    steps = epochs * ((len(labels) + batch - 1) // batch)
+    sched = torch.optim.lr_scheduler.OneCycleLR(opt, max_lr=3e-3, total_steps=steps, pct_start=0.15)
+    rng = np.random.default_rng(0)
+    for epoch in range(epochs):
+        net.train()
+        start = time.time()
+        order = rng.permutation(len(labels))
+        total, correct, loss_sum = 0, 0, 0.0
+        for i in range(0, len(order), batch):
+            idx = order[i:i + batch]
+            x, y = to_input(images[idx]), torch.from_numpy(labels[idx])
+            logits = net(x)
+            loss = F.cross_entropy(logits, y, label_smoothing=0.02)
+            opt.zero_grad()
+            loss.backward()
+            opt.step()
+            sched.step()
+            loss_sum += loss.item() * len(idx)
+            correct += (logits.argmax(1) == y).sum().item()
+            total += len(idx)
+        held_out = (predict(net, test_images) == test_labels).mean()
+        print(f"{name}: epoch {epoch + 1}/{epochs}  loss {loss_sum / total:.4f}  train {correct / total:.4f}  "
+              f"held-out {held_out:.4f}  ({time.time() - start:.0f} s)", flush=True)
+
+
+def confusion(truth, predicted, rows, cols):
+    m = np.zeros((rows, cols), dtype=np.int64)
+    np.add.at(m, (truth, predicted), 1)
+    return m
+
+
+def print_matrix(title, m, row_names, col_names):
+    print(title)
+    print("truth \\ read " + " ".join(f"{c:>8}" for c in col_names))
+    for name, row in zip(row_names, m):
+        print(f"{name:>12} " + " ".join(f"{v:>8}" for v in row))
+
+
+def report_figures(net, images, labels):
+    predicted = predict(net, images)
+    names = FIGURE_LABELS.split(",")
+    print(f"figures held-out accuracy: {(predicted == labels).mean():.4%} of {len(labels)}")
+    for a, b in TWINS:
+        twins = (labels == a) | (labels == b)
+        swapped = ((labels == a) & (predicted == b)) | ((labels == b) & (predicted == a))
+        print(f"twins {names[a]}/{names[b]} read as each other: {swapped.sum()} of {twins.sum()} ({swapped.sum() / twins.sum():.3%})")
+    print_matrix("figures confusion matrix", confusion(labels, predicted, 7, 7), names, names)
+    return (predicted == labels).mean()
+
+
+def report_arrows(net, images, directions):
+    classes = DIRECTION_TO_CLASS[directions]
+    first = predict(net, images)
+    # The game's second pass: the drawing turned a quarter turn clockwise as the player sees it (rows top first).
+    turned = predict(net, np.ascontiguousarray(np.rot90(images, k=-1, axes=(2, 3))))
+    commands = np.where(first == 0, 0, np.where(first == 1, 1, np.where(turned == 1, 3, 2)))
+    print(f"arrows held-out class accuracy: {(first == classes).mean():.4%} of {len(classes)}")
+    print(f"arrows held-out command accuracy (with the second pass): {(commands == directions).mean():.4%}")
+    print_matrix("arrow commands confusion matrix", confusion(directions, commands, 4, 4),
+                 ["up", "down", "left", "right"], COMMANDS)
+    return (commands == directions).mean()
+
+
+def export(net, path):
+    import onnx
+    shipped = Shipped(net).eval()
+    torch.onnx.export(shipped, torch.ones(1, 3, 224, 224), path, input_names=["drawing"], output_names=["scores"],
+                      opset_version=13, do_constant_folding=True)
+    onnx.checker.check_model(onnx.load(path))
+    print(f"wrote {path} ({os.path.getsize(path) / 1024:.0f} KiB)")
+
+
+def main():
+    parser = argparse.ArgumentParser()
+    parser.add_argument("data")
+    parser.add_argument("out")
+    parser.add_argument("--epochs", type=int, default=12)
+    parser.add_argument("--only", choices=["figures", "arrows"])
+    parser.add_argument("--threads", type=int, default=os.cpu_count() or 1)
+    args = parser.parse_args()
+    torch.manual_seed(0)
+    torch.set_num_threads(args.threads)
+    models_dir = os.path.join(args.out, "models")
+    labels_dir = os.path.join(args.out, "labels")
+    os.makedirs(models_dir, exist_ok=True)
+    os.makedirs(labels_dir, exist_ok=True)
+
+    if args.only in (None, "figures"):
+        x, y = load(args.data, "figures-train")
+        tx, ty = load(args.data, "figures-test")
+        net = Classifier(7)
+        train("figures", net, x, y, tx, ty, args.epochs)
+        report_figures(net, tx, ty)
+        export(net, os.path.join(models_dir, "figures.onnx"))
+        with open(os.path.join(labels_dir, "figures.txt"), "w") as f:
+            f.write(FIGURE_LABELS)
+
+    if args.only in (None, "arrows"):
+        x, d = load(args.data, "arrows-train")
+        tx, td = load(args.data, "arrows-test")
+        net = Classifier(3)
+        train("arrows", net, x, DIRECTION_TO_CLASS[d], tx, DIRECTION_TO_CLASS[td], args.epochs)
+        report_arrows(net, tx, td)
+        export(net, os.path.join(models_dir, "arrows.onnx"))
+        with open(os.path.join(labels_dir, "arrows.txt"), "w") as f:
+            f.write(ARROW_LABELS)
+    return 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
