@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Gesture;
 using Sketchfall.Scenes;
 
 namespace Sketchfall;
@@ -15,6 +16,7 @@ public static class GameBoot
     public static void Configure(Services services, LaunchOptions options)
     {
         services.With(new GameSession());
+        services.With(GestureClassifiers.Shipped); // loaded once per process, before any window opens
         var ads = AdsConfig.FromEnvironment();
         services.With(ads);
         services.With(ads.CreateProvider(options.NoAds, services.Language.IsRussian));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Playfield;
 
@@ -76,6 +77,7 @@ public sealed class Spawner : Component
         var variant = variants.Count == 1 ? variants[0] : variants[World.Services.Random.Range(0, variants.Count)];
         var piece = World.Instantiate(Figures[variant], Owner);
         CurrentPiece = piece;
+        if (GetComponent<ModModel>() is { } classifier) classifier.go = piece;
         var line = piece.Require<Line>();
         line.Y_Coordinates = YS;
         line.X_Coordinates = XS;

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
 
@@ -6,7 +7,8 @@ namespace Sketchfall.Scenes;
 
 /// <summary>
 /// The game: the root with the <see cref="Spawner"/> and the move sound, the countdown as its first child, the
-/// well with its anchors, the HUD, the pause button and the game-over panel, and the 19 piece templates.
+/// well with its anchors, the HUD, the pause button, the game-over panel, the drawing canvas with the
+/// classifier on the root and its feedback icon, and the 19 piece templates.
 /// </summary>
 public static class GameScene
 {
@@ -16,12 +18,15 @@ public static class GameScene
         var root = world.CreateObject("Game");
         var spawner = root.AddComponent(new Spawner());
         root.AddComponent(new AudioSource { Clip = SoundClips.Move });
-        root.AddComponent(new CountdownStarter());
-        CountdownBuilder.Build(world, root);
+        var classifier = root.AddComponent(new ModModel());
+        var countdown = CountdownBuilder.Build(world, root);
         var board = BoardBuilder.Build(world, root);
         var hud = HudBuilder.Build(world, root);
         var gameOver = GameOverPanelBuilder.Build(world, root);
         PauseButtonBuilder.Build(world, root, gameOver);
+        CanvasBuilder.Build(world, root);
+        classifier.cTimer = countdown;
+        classifier.Logoty = FeedbackIconBuilder.Build(world, root);
         spawner.Figures = PieceTemplates.Build(world);
         spawner.XS = board.Columns;
         spawner.YS = board.Rows;

@@ -1,0 +1,48 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall.Gesture;
+
+/// <summary>
+/// The feedback icon beside the canvas: each command the drawing carried out shows its icon for half a second
+/// of game time. An earlier icon's timer is not cancelled, so it clears whatever icon is up when it runs out.
+/// </summary>
+public sealed class Logo : Component
+{
+    public const float ShowTime = 0.5f;
+    public const int RotateIcon = 0;
+    public const int DropIcon = 1;
+    public const int LeftIcon = 2;
+    public const int RightIcon = 3;
+    public const int IconCount = 11;
+
+    /// <summary>Rotate, drop, left, right, then the seven figure kinds.</summary>
+    public Sprite?[] sprites = [];
+
+    public static int FigureIcon(int kind) => 4 + kind;
+
+    /// <summary>The eleven icons in their order, as the desktop draws them by key.</summary>
+    public static Sprite[] DefaultSprites() =>
+    [
+        new(SpriteKeys.IconRotate),
+        new(SpriteKeys.IconDrop),
+        new(SpriteKeys.IconLeft),
+        new(SpriteKeys.IconRight),
+        .. Enumerable.Range(0, 7).Select(SpriteKeys.FigureOf),
+    ];
+
+    /// <summary>Shows icon <paramref name="i"/> now and clears the icon half a second later.</summary>
+    public void Logotype(int i)
+    {
+        StartRoutine(LogoT());
+        var sprite = (uint)i < (uint)sprites.Length ? sprites[i] : null;
+        Renderer.Sprite = sprite ?? throw new InvalidOperationException($"Feedback icon {i} has no picture.");
+    }
+
+    public IEnumerator<Wait> LogoT()
+    {
+        yield return Wait.For(ShowTime);
+        Renderer.Sprite = null;
+    }
+
+    private SpriteRenderer Renderer => Owner.Require<SpriteRenderer>();
+}

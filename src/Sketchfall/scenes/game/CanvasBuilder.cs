@@ -1,0 +1,32 @@
+using System.Numerics;
+using Sketchfall.Engine;
+using Sketchfall.Gesture;
+
+namespace Sketchfall.Scenes.Game;
+
+/// <summary>The drawing canvas: a white square under the well that shows the drawing as it grows, and takes the pointer.</summary>
+public static class CanvasBuilder
+{
+    public static readonly Color32 FrameColour = new(90, 96, 130);
+
+    public static SceneObject Build(World world, SceneObject root)
+    {
+        var canvas = world.CreateObject("Canvas", root);
+        canvas.SortingOrder = GameLayout.WellOrder;
+        canvas.Transform.Position = new(GameLayout.CanvasCentre, 0f);
+        var size = new Vector2(GameLayout.CanvasSize, GameLayout.CanvasSize);
+        var material = new Material();
+        canvas.AddComponent(new MeshRenderer { Material = material, Size = size, Frame = FrameColour });
+        var surface = canvas.AddComponent(new QuadCollider { Size = size });
+        canvas.AddComponent(new Paint
+        {
+            _material = material,
+            _collider = surface,
+            obj = canvas,
+            _color = Color32.Black,
+            _brushSize = 28,
+            _textureSize = 224,
+        });
+        return canvas;
+    }
+}

@@ -1,0 +1,238 @@
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Gesture;
+using Sketchfall.Playfield;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Gesture;
+
+/// <summary>The dispatch tables, driven through real taps on the canvas with a classifier that gives exact classes.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class ModModelDispatchTests
+{
+    private readonly ScriptedClassifier _figures = new(8);
+    private readonly ScriptedClassifier _arrows = new(3);
+
+    private GestureGame Start() => new(new GestureClassifiers(_figures, _arrows));
+
+    public static TheoryData<int, int[], int?, int?> FigureCases => new()
+    {
+        // drawn class, counters 0..6, icon shown, kind spawned
+        { 0, [1, 1, 1, 1, 1, 1, 1], 4, 0 },
+        { 4, [1, 1, 1, 1, 1, 1, 1], 8, 4 },
+        { 2, [1, 1, 0, 2, 1, 1, 1], 7, 3 },
+        { 3, [1, 1, 1, 0, 1, 1, 1], 6, 2 },
+        { 6, [1, 1, 1, 1, 1, 3, 0], 9, 5 },
+        { 2, [1, 1, 0, 0, 1, 1, 1], 6, null },
+        { 5, [1, 1, 1, 1, 1, 0, 0], 9, null },
+        { 0, [0, 1, 1, 1, 1, 1, 1], null, null },
+        { 4, [1, 1, 1, 1, 0, 1, 1], null, null },
+        { 7, [1, 1, 1, 1, 1, 1, 1], null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FigureCases))]
+    public void DrawnFigureBringsInItsKindOrItsTwinOrOnlyShowsItsIcon(int drawnClass, int[] counts, int? icon, int? spawned)
+    {
+        using var game = Start();
+        counts.CopyTo(game.Spawner.FiguresCount, 0);
+        _figures.Reads(drawnClass);
+
+        game.Tap();
+
+        Assert.Equal(icon is { } i ? Logo.DefaultSprites()[i] : null, game.Icon.Sprite);
+        Assert.Equal(spawned, game.Piece is { } piece ? FigureVariants.KindOf(piece.id) : null);
+        Assert.Equal(spawned is null, Pause.choosing);
+        Assert.Equal(spawned is null, game.Timer.mozhno);
+        for (var kind = 0; kind < Spawner.Kinds; kind++)
+            Assert.Equal(counts[kind] - (kind == spawned ? 1 : 0), game.Spawner.FiguresCount[kind]);
+        var command = spawned is { } k ? $"figure:{k}" : "none";
+        Assert.Equal([$"\"ev\":\"classify\",\"mode\":\"figures\",\"class\":{drawnClass},\"command\":\"{command}\"}}"], game.Events("classify"));
+        Assert.Equal(0, _figures.OpenWorkers);
+    }
+
+    [Fact]
+    public void UsedUpKindWithNoTwinLeftKeepsTheCountdownRunningUntilItBringsInAFigure()
+    {
+        using var game = Start();
+        game.Spawner.FiguresCount[2] = game.Spawner.FiguresCount[3] = 0;
+        _figures.Reads(2);
+
+        game.Tap();
+        game.Host.RunSeconds(0.6);
+
+        Assert.Null(game.Icon.Sprite);
+        Assert.True(game.Host.RunUntil(() => game.Piece is not null, 6));
+        Assert.EndsWith("\"by\":\"countdown\"}", game.Events("spawn").Single());
+    }
+
+    public static TheoryData<int, int, int, int, int> ArrowCases => new()
+    {
+        // variant, first class, second class, icon, column change
+        { 1, 0, 0, Logo.RotateIcon, 0 },
+        { 1, 2, 1, Logo.RightIcon, +1 },
+        { 1, 2, 0, Logo.LeftIcon, -1 },
+        { 1, 2, 2, Logo.LeftIcon, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ArrowCases))]
+    public void ArrowTurnsOrMovesTheFallingPieceAndShowsItsIcon(int variant, int first, int second, int icon, int shift)
+    {
+        using var game = Start();
+        var line = BringIn(game, variant);
+        var (column, angle) = (line.x, line.Transform.EulerAngles.Z);
+        _arrows.Reads(first, second);
+
+        game.Tap();
+
+        Assert.Equal(Logo.DefaultSprites()[icon], game.Icon.Sprite);
+        Assert.Equal(column + shift, line.x);
+        Assert.Equal(first == 0, line.Transform.EulerAngles.Z != angle);
+        Assert.Equal(first == 0 ? 1 : 2, _arrows.Runs);
+        Assert.Equal(0, _arrows.OpenWorkers);
+        var command = icon == Logo.RotateIcon ? "rotate" : icon == Logo.RightIcon ? "right" : "left";
+        Assert.Equal([$"\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":{first},\"command\":\"{command}\"}}"], game.Events("classify"));
+    }
+
+    [Fact]
+    public void UpArrowLeavesTheSquareFigureUnturnedButShowsTheIcon()
+    {
+        using var game = Start();
+        var line = BringIn(game, ModModel.SquareVariant);
+        var rotateSounds = game.Host.Audio.Plays.Count(p => p.Clip == SoundClips.Rotate);
+        _arrows.Reads(0);
+
+        game.Tap();
+
+        Assert.Equal(Logo.DefaultSprites()[Logo.RotateIcon], game.Icon.Sprite);
+        Assert.Equal(0f, line.Transform.EulerAngles.Z);
+        Assert.Equal(rotateSounds, game.Host.Audio.Plays.Count(p => p.Clip == SoundClips.Rotate));
+    }
+
+    [Fact]
+    public void DownArrowMakesThePieceStepTwentyTimesFasterFromItsNextStep()
+    {
+        using var game = Start();
+        var line = BringIn(game, 1);
+        _arrows.Reads(1);
+
+        game.Tap();
+
+        Assert.Equal(ModModel.DropTimeFactor, line.timeX);
+        Assert.Equal(Logo.DefaultSprites()[Logo.DropIcon], game.Icon.Sprite);
+        Assert.Equal(["\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":1,\"command\":\"drop\"}"], game.Events("classify"));
+    }
+
+    [Fact]
+    public void ClassWithoutALabelIsAnErrorThatKeepsTheDrawingAndTheGameGoesOn()
+    {
+        using var game = Start();
+        game.World.StrictErrors = false;
+        var line = BringIn(game, 1);
+        var column = line.x;
+        _arrows.Reads(3, 2, 1);
+
+        game.Tap(60, 60);
+        var kept = game.Paint.text;
+        var inked = game.InkedPixels();
+
+        Assert.Equal(1, game.World.ErrorCount);
+        Assert.Null(game.Icon.Sprite);
+        Assert.Equal(column, line.x);
+        Assert.Equal(0, _arrows.OpenWorkers);
+        Assert.Null(game.Classifier.engine);
+        Assert.Empty(game.Events("classify"));
+        Assert.Equal(577, inked);
+
+        game.Tap(160, 160);
+
+        Assert.Equal(column + 1, line.x);
+        Assert.NotSame(kept, game.Paint.text);
+        Assert.Equal(0, game.InkedPixels());
+        Assert.Equal(2 * 577, kept.Pixels.ToArray().Count(p => p != Color32.White));
+    }
+
+    [Fact]
+    public void EachIconClearsHalfASecondAfterItsOwnStartSoAQuickSecondIconIsCutShort()
+    {
+        using var game = Start();
+        BringIn(game, 1);
+        _arrows.Reads(0, 1);
+        var icons = new List<(double Time, string? Key)>();
+        game.Host.AfterFrame += world =>
+        {
+            var key = game.Icon.Sprite?.Key;
+            if (icons.Count == 0 || icons[^1].Key != key) icons.Add((world.Time, key));
+        };
+
+        game.Tap();
+        game.Host.Step(16); // the second hand-over comes 18 frames, 0.3 s, after the first
+        game.Tap();
+        game.Host.RunSeconds(1);
+
+        var step = game.Host.Options.FixedStep;
+        Assert.Equal([null, SpriteKeys.IconRotate, SpriteKeys.IconDrop, null], icons.Select(i => i.Key));
+        Assert.Equal(0.3, icons[2].Time - icons[1].Time, 6);
+        Assert.InRange(icons[3].Time - icons[2].Time, 0.2 - step - 1e-6, 0.2 + step + 1e-6);
+    }
+
+    [Fact]
+    public void FigureDrawnWhilePausedStillComesInAndWaitsForPlay()
+    {
+        using var game = Start();
+        _figures.Reads(1);
+        Pause.pause = true;
+        game.World.TimeScale = 0f;
+
+        game.Tap();
+        var line = game.Piece!;
+        game.Host.RunSeconds(3);
+
+        Assert.Equal(1, line.iter);
+        Assert.Equal(1, FigureVariants.KindOf(line.id));
+    }
+
+    [Fact]
+    public void UnloadingTheSceneReleasesAWorkerStillHeld()
+    {
+        using var game = Start();
+        game.Classifier.engine = _figures.CreateWorker();
+
+        game.World.LoadScene(SceneIndex.Menu);
+        game.Host.Step();
+
+        Assert.Equal(0, _figures.OpenWorkers);
+    }
+
+    [Fact]
+    public void SetUpTakesTheLabelsAndStartsTheFirstCountdownOnce()
+    {
+        using var game = Start();
+
+        Assert.Equal(_figures.Labels, game.Classifier.labels_figures);
+        Assert.Equal(_arrows.Labels, game.Classifier.labels_arrows);
+        Assert.Equal(60, game.World.TargetFrameRate);
+        Assert.True(game.Host.RunUntil(() => game.Piece is not null, 6.5));
+        Assert.Single(game.Events("spawn"));
+        game.Host.RunSeconds(1);
+        Assert.Single(game.Host.Audio.Plays, p => p.Clip == SoundClips.TickStart);
+    }
+
+    /// <summary>A piece of one variant falling in column 4, as if a drawing had brought it in.</summary>
+    private static Line BringIn(GestureGame game, int variant)
+    {
+        game.Timer.Stopper();
+        Pause.choosing = false;
+        var piece = game.World.Instantiate(game.Spawner.Figures[variant], game.Root);
+        var line = piece.Require<Line>();
+        line.X_Coordinates = game.Spawner.XS;
+        line.Y_Coordinates = game.Spawner.YS;
+        game.Spawner.CurrentPiece = game.Classifier.go = piece;
+        game.Host.Step();
+        line.x = 4;
+        piece.Transform.Position = new(game.Spawner.XS[4].Position.X, piece.Transform.Position.Y, Line.Depth);
+        game.Host.Step();
+        return line;
+    }
+}

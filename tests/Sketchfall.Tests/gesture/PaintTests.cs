@@ -1,0 +1,146 @@
+using System.Numerics;
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Gesture;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Gesture;
+
+/// <summary>The canvas under the real pointer routing: what a stroke stamps, and when the drawing is handed over.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class PaintTests
+{
+    private static readonly Color32 Ink = new(200, 30, 60);
+
+    private readonly ScriptedClassifier _figures = new(7);
+
+    private GestureGame Start() => new(new GestureClassifiers(_figures, new ScriptedClassifier(3)));
+
+    [Theory]
+    [InlineData(28, 577)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 9)]
+    [InlineData(5, 9)]
+    [InlineData(0, 0)]
+    [InlineData(-2, 0)]
+    public void DrawCircleInksTheDiscOfTheBrushInTheBrushColour(int brushSize, int pixels)
+    {
+        var paint = new Paint { _brushSize = brushSize, _color = Ink, text = new Texture(224, 224) };
+
+        paint.DrawCircle(100, 120);
+
+        Assert.Equal(pixels, paint.text.Pixels.ToArray().Count(p => p == Ink));
+        Assert.Equal(pixels, paint.text.Pixels.ToArray().Count(p => p != Color32.White));
+        if (pixels > 0) Assert.Equal(Ink, paint.text.GetPixel(100, 120));
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f, 224, 112)]
+    [InlineData(0.5f, 1f, 112, 224)]
+    [InlineData(1f, 1f, 224, 224)]
+    public void HitOnTheRightOrTopEdgeStampsOnePastTheLastPixelAndKeepsTheInRangePart(float u, float v, int x, int y)
+    {
+        using var game = Start();
+        var canvas = game.Canvas.Transform.Position;
+        var size = game.Canvas.Require<QuadCollider>().Size;
+        var edge = new Vector3(canvas.X + (u - 0.5f) * size.X, canvas.Y + (v - 0.5f) * size.Y, canvas.Z);
+        var ray = game.World.MainCamera!.ScreenPointToRay(game.World.MainCamera.WorldToScreen(edge));
+        Assert.True(game.Canvas.Require<QuadCollider>().Raycast(ray, Paint.MaxRayDistance, out var hit));
+        Assert.Equal((u, v), (hit.TextureCoord.X, hit.TextureCoord.Y));
+
+        game.Host.Pointer.Press(game.World.MainCamera.WorldToScreen(edge));
+        game.Host.Step();
+
+        var expected = new Texture(224, 224);
+        DiscBrush.Stamp(expected, x, y, 28, Color32.Black);
+        Assert.Equal(expected.Pixels.ToArray(), game.Paint.text.Pixels.ToArray());
+        Assert.True(game.InkedPixels() > 0);
+    }
+
+    [Fact]
+    public void StrokeStampsADiscPerFrameUnderThePointerAndTheReleaseHandsItOver()
+    {
+        using var game = Start();
+        var sketch = new DrawingSynthesizer(5).Figure(1, 0, FigureStyle.Outline, oneStroke: true);
+
+        game.Trace(sketch.Strokes[0]);
+        var drawing = game.Paint.text;
+
+        Assert.Equal(sketch.Render().Pixels.ToArray(), drawing.Pixels.ToArray());
+        Assert.Same(drawing, game.Canvas.Require<MeshRenderer>().Material!.MainTexture);
+        Assert.Empty(_figures.Seen);
+
+        game.Lift();
+
+        Assert.Equal([drawing], _figures.Seen);
+        Assert.NotSame(drawing, game.Paint.text);
+        Assert.Same(game.Paint.text, game.Canvas.Require<MeshRenderer>().Material!.MainTexture);
+        Assert.Equal(0, game.InkedPixels());
+    }
+
+    [Fact]
+    public void HoldingStillStampsTheSameDiscAgainAndTheDrawingDoesNotGrow()
+    {
+        using var game = Start();
+        game.Host.Pointer.Press(game.ScreenOf(80, 90));
+        game.Host.Step();
+        var once = game.Paint.text.GetPixels32();
+
+        game.Host.Step(30);
+
+        Assert.Equal(577, game.InkedPixels());
+        Assert.Equal(once, game.Paint.text.GetPixels32());
+    }
+
+    [Fact]
+    public void PressBegunOffTheCanvasDrawsWhenDraggedOnButItsReleaseHandsNothingOver()
+    {
+        using var game = Start();
+        var above = game.World.MainCamera!.WorldToScreen(new Vector3(0f, 0f, 0f)); // over the well
+        game.Host.Pointer.Press(above);
+        game.Host.Step();
+        game.Host.Pointer.MoveTo(game.ScreenOf(50, 50));
+        game.Host.Step();
+        game.Lift();
+
+        Assert.Empty(_figures.Seen);
+        Assert.Equal(577, game.InkedPixels());
+
+        game.Tap(170, 170);
+
+        Assert.Single(_figures.Seen);
+        Assert.Equal(2 * 577, _figures.Seen[0].Pixels.ToArray().Count(p => p != Color32.White));
+    }
+
+    [Fact]
+    public void WhilePausedNothingIsStampedButTheReleaseStillHandsTheCanvasOver()
+    {
+        using var game = Start();
+        Pause.pause = true;
+        game.World.TimeScale = 0f;
+        var blank = game.Paint.text;
+
+        game.Trace(new DrawingSynthesizer(9).Arrow(ArrowDirection.Up, oneStroke: true).Strokes[0]);
+
+        Assert.Equal(0, game.InkedPixels());
+        game.Lift();
+        Assert.Equal([blank], _figures.Seen);
+        Assert.NotSame(blank, game.Paint.text);
+    }
+
+    [Fact]
+    public void RayThatEndsBeforeTheCanvasDrawsNothing()
+    {
+        using var game = Start();
+        var canvas = game.Canvas.Transform;
+        canvas.Position = canvas.Position with { Z = Paint.MaxRayDistance };
+
+        game.Host.Pointer.Press(game.ScreenOf(112, 112));
+        game.Host.Step();
+
+        Assert.Equal(0, game.InkedPixels());
+    }
+}
