@@ -1,12 +1,32 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
+using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Scenes;
 
-/// <summary>The game: board, countdown, canvas, labels and panels.</summary>
+/// <summary>
+/// The game: the root with the <see cref="Spawner"/> and the move sound, the countdown as its first child, the
+/// well with its anchors, the HUD, the pause button and the game-over panel, and the 19 piece templates.
+/// </summary>
 public static class GameScene
 {
     public static void Build(World world)
     {
-        SceneCommon.AddCamera(world);
+        SceneCommon.AddCamera(world, GameLayout.CameraCentre.X, GameLayout.CameraCentre.Y);
+        var root = world.CreateObject("Game");
+        var spawner = root.AddComponent(new Spawner());
+        root.AddComponent(new AudioSource { Clip = SoundClips.Move });
+        root.AddComponent(new CountdownStarter());
+        CountdownBuilder.Build(world, root);
+        var board = BoardBuilder.Build(world, root);
+        var hud = HudBuilder.Build(world, root);
+        var gameOver = GameOverPanelBuilder.Build(world, root);
+        PauseButtonBuilder.Build(world, root, gameOver);
+        spawner.Figures = PieceTemplates.Build(world);
+        spawner.XS = board.Columns;
+        spawner.YS = board.Rows;
+        spawner.TxtCount = hud.Score;
+        spawner.TxtLvl = hud.Level;
+        spawner.CountsTxt = hud.Counters;
     }
 }

@@ -1,0 +1,18 @@
+namespace Sketchfall.Playfield;
+
+/// <summary>
+/// How long a released block waits in a row before its next fall step. Lower rows wait less, so of two blocks
+/// released together in one column the lower one always moves first and the upper one lands on it.
+/// </summary>
+public static class FallWaits
+{
+    private static readonly float[] ByRow =
+    [
+        0.95f, 0.9f, 0.85f, 0.8f, 0.75f, 0.7f, 0.65f, 0.6f, 0.55f, 0.5f,
+        0.45f, 0.4f, 0.35f, 0.3f, 0.25f, 0.2f, 0.15f, 0.1f, 0.05f,
+    ];
+
+    /// <summary>The wait in seconds before a block in <paramref name="row"/> steps down.</summary>
+    public static float Before(int row) =>
+        (uint)row < (uint)ByRow.Length ? ByRow[row] : 5 * (20 - row) * 0.5f;
+}

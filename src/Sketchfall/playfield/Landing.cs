@@ -1,0 +1,22 @@
+namespace Sketchfall.Playfield;
+
+/// <summary>A released block coming to rest: it settles into its row, and the rows it completes clear and score.</summary>
+public static class Landing
+{
+    /// <summary>On the floor: into the bottom row, the only row that can have filled.</summary>
+    public static void OnFloor(Block block)
+    {
+        block.Settle(0);
+        if (Spawner.BlocksState[0].Count != RowClearing.FullRow) return;
+        var cleared = RowClearing.Clear(0);
+        block.Spewner.Require<Spawner>().CountPoints(cleared);
+    }
+
+    /// <summary>On a settled block: into the row of its number, then every row above the bottom one is checked.</summary>
+    public static void OnBlock(Block block)
+    {
+        block.Settle(Block.LastRow - block.block);
+        var cleared = RowClearing.ClearFull(1, Spawner.Rows - 1);
+        if (cleared > 0) block.Spewner.Require<Spawner>().CountPoints(cleared);
+    }
+}

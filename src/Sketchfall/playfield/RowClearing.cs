@@ -1,0 +1,42 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall.Playfield;
+
+/// <summary>
+/// Empties full rows. A cleared block is only re-tagged and set shrinking: it keeps its place and collider
+/// until it vanishes, and falling blocks pass through it because nothing looks for its tag.
+/// </summary>
+public static class RowClearing
+{
+    public const int FullRow = 10;
+
+    /// <summary>Clears row list <paramref name="list"/> (the caller has seen it full) and gives back how many blocks went.</summary>
+    public static int Clear(int list)
+    {
+        var row = Spawner.BlocksState[list];
+        for (var j = 0; j < row.Count; j++)
+        {
+            row[j].Tag = Tags.DeathBlock;
+            row[j].Require<Block>().Death();
+        }
+        var cleared = row.Count;
+        row.Clear();
+        return cleared;
+    }
+
+    /// <summary>Clears every list from <paramref name="first"/> to <paramref name="last"/> that holds exactly ten, bottom first; the blocks cleared.</summary>
+    public static int ClearFull(int first, int last)
+    {
+        var sum = 0;
+        for (var list = first; list <= last; list++)
+            if (Spawner.BlocksState[list].Count == FullRow) sum += Clear(list);
+        return sum;
+    }
+
+    /// <summary>Takes a block out of every row list that holds it.</summary>
+    public static void Unlist(SceneObject block)
+    {
+        foreach (var row in Spawner.BlocksState)
+            while (row.Remove(block)) { }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+
+namespace Sketchfall.Playfield;
+
+/// <summary>
+/// The game's controller on the scene root: a fresh score, level, board and inventory at every game start;
+/// <see cref="Spawn(int)"/> turns a figure kind into a falling piece; <see cref="CountPoints"/> scores a clear.
+/// </summary>
+public sealed class Spawner : Component
+{
+    public const int Rows = 20;
+    public const int Kinds = 7;
+    public const string BestScoreKey = "BestScore";
+
+    /// <summary>The piece templates; the index is the variant.</summary>
+    public SceneObject[] Figures = [];
+
+    /// <summary>The board: row list L holds the settled blocks of row 19 - L, in order of arrival.</summary>
+    public static List<SceneObject>[] BlocksState = NewRows();
+
+    public int[] FiguresCount = new int[Kinds];
+    public int PointsCount;
+    public int Lvl = 1;
+    public SceneObject TxtCount = null!;
+    public SceneObject TxtLvl = null!;
+    public SceneObject[] CountsTxt = [];
+    public Transform[] XS = [];
+    public Transform[] YS = [];
+
+    /// <summary>The piece cloned last: the one the player steers.</summary>
+    public SceneObject? CurrentPiece;
+
+    private readonly List<SceneObject> _settled = new();
+
+    static Spawner() => ProcessState.Register(() => BlocksState = NewRows());
+
+    public static List<SceneObject>[] NewRows()
+    {
+        var rows = new List<SceneObject>[Rows];
+        for (var i = 0; i < Rows; i++) rows[i] = new List<SceneObject>(RowClearing.FullRow);
+        return rows;
+    }
+
+    protected override void Start()
+    {
+        PointsCount = 0;
+        Lvl = 1;
+        BlocksState = NewRows();
+        FiguresCount = new int[Kinds];
+        for (var kind = 0; kind < Kinds; kind++)
+        {
+            FiguresCount[kind] = 1;
+            ShowCount(kind);
+        }
+        SignIn(World.Services.GameServices);
+    }
+
+    private static void SignIn(IGameServicesClient client)
+    {
+        client.EnableDebugLog(true);
+        client.Activate();
+        client.Authenticate(_ => { });
+    }
+
+    /// <summary>Brings in a figure when the countdown runs out.</summary>
+    public void Spawn(int id) => Spawn(id, SpawnCause.Countdown);
+
+    /// <summary>Brings in a figure of kind <paramref name="id"/>; the caller has checked that its counter is above zero.</summary>
+    public void Spawn(int id, SpawnCause by)
+    {
+        Pause.choosing = false;
+        if (id < 0 || id >= Kinds) return;
+        var variants = FigureVariants.Of(id);
+        var variant = variants.Count == 1 ? variants[0] : variants[World.Services.Random.Range(0, variants.Count)];
+        var piece = World.Instantiate(Figures[variant], Owner);
+        CurrentPiece = piece;
+        var line = piece.Require<Line>();
+        line.Y_Coordinates = YS;
+        line.X_Coordinates = XS;
+        FiguresCount[id]--;
+        ShowCount(id);
+        var trace = World.Services.Trace;
+        if (trace.Enabled)
+            trace.Event("spawn").With("kind", id).With("variant", variant).With("by", by == SpawnCause.Drawing ? "drawing" : "countdown").End();
+    }
+
+    /// <summary>Scores <paramref name="po"/> blocks just cleared, refills, levels up, and releases the stack above the bottom row.</summary>
+    public void CountPoints(int po)
+    {
+        var trace = World.Services.Trace;
+        if (trace.Enabled) trace.Event("clear").With("blocks", po).End();
+        PointsCount += po * (po / 10);
+        SetText(TxtCount, "Points:" + Decimal(PointsCount));
+        World.FindAllWithTag(Tags.StaticBlock, _settled);
+        var refills = World.Services.Random.Range(2, 4) * (po / 10);
+        KeepBestScore();
+        for (var i = 0; i < refills; i++) Refill();
+        LevelUp();
+        if (trace.Enabled) trace.Event("score").With("points", PointsCount).With("level", Lvl).End();
+        ReleaseAboveBottomRow();
+    }
+
+    private void KeepBestScore()
+    {
+        var settings = World.Services.Settings;
+        if (PointsCount > settings.GetInt(BestScoreKey)) settings.SetInt(BestScoreKey, PointsCount);
+    }
+
+    private void LevelUp()
+    {
+        foreach (var step in LevelTable.Steps)
+        {
+            if (PointsCount < step.Score) return;
+            if (Lvl != step.FromLevel) continue;
+            for (var i = 0; i < step.Refills; i++) Refill();
+            Lvl = step.FromLevel + 1;
+            SetText(TxtLvl, "Lvl:" + Decimal(Lvl));
+        }
+    }
+
+    private void ReleaseAboveBottomRow()
+    {
+        foreach (var obj in _settled)
+        {
+            var block = obj.Require<Block>();
+            if (block.block == Block.LastRow) continue;
+            RowClearing.Unlist(obj);
+            block.Fall();
+        }
+        _settled.Clear();
+    }
+
+    private void Refill()
+    {
+        var kind = World.Services.Random.Range(0, Kinds);
+        FiguresCount[kind]++;
+        ShowCount(kind);
+    }
+
+    private void ShowCount(int kind) => SetText(CountsTxt[kind], Decimal(FiguresCount[kind]));
+
+    private static void SetText(SceneObject label, string text) => label.Require<TextLabel>().Text = text;
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,44 @@
+using Sketchfall.Engine;
+using Sketchfall.Playfield;
+using Timer = Sketchfall.Playfield.Timer;
+
+namespace Sketchfall.Scenes.Game;
+
+/// <summary>The countdown: a large translucent digit over the well, its six tick sounds, and the rotate sound.</summary>
+public static class CountdownBuilder
+{
+    public static readonly Color32 DigitColour = new(255, 255, 255, 96);
+
+    /// <summary>Builds the countdown object; the caller makes it the root's first child.</summary>
+    public static SceneObject Build(World world, SceneObject root)
+    {
+        var countdown = world.CreateObject("Countdown", root);
+        countdown.SortingOrder = GameLayout.CountdownOrder;
+        countdown.Transform.Position = new(GameLayout.CountdownCentre, 0f);
+        countdown.AddComponent(new TextLabel
+        {
+            Text = " ",
+            FontSize = Timer.StartFontSize,
+            UnitsPerPoint = GameLayout.CountdownUnitsPerPoint,
+            Color = DigitColour,
+        });
+        countdown.AddComponent(new AudioSource { Clip = SoundClips.Rotate });
+        countdown.AddComponent(new Timer
+        {
+            PauseS = Sound(world, countdown, SoundClips.TickStart),
+            S1 = Sound(world, countdown, SoundClips.Tick(1)),
+            S2 = Sound(world, countdown, SoundClips.Tick(2)),
+            S3 = Sound(world, countdown, SoundClips.Tick(3)),
+            S4 = Sound(world, countdown, SoundClips.Tick(4)),
+            S5 = Sound(world, countdown, SoundClips.Tick(5)),
+        });
+        return countdown;
+    }
+
+    private static SceneObject Sound(World world, SceneObject countdown, string clip)
+    {
+        var sound = world.CreateObject($"Sound {clip}", countdown);
+        sound.AddComponent(new AudioSource { Clip = clip });
+        return sound;
+    }
+}

@@ -1,0 +1,42 @@
+using Sketchfall.Engine;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Scenes.Game;
+
+/// <summary>The top bar's score and level, and beside the well one counter per figure kind with its picture.</summary>
+public static class HudBuilder
+{
+    public static readonly Color32 TextColour = new(232, 236, 248);
+
+    public sealed record Hud(SceneObject Score, SceneObject Level, SceneObject[] Counters);
+
+    public static Hud Build(World world, SceneObject root)
+    {
+        var score = Label(world, root, "Score", "Points:0", GameLayout.ScoreX, GameLayout.TopBarY, TextAlign.Left);
+        var level = Label(world, root, "Level", "Lvl:1", GameLayout.LevelX, GameLayout.TopBarY, TextAlign.Left);
+        var counters = new SceneObject[Spawner.Kinds];
+        for (var kind = 0; kind < counters.Length; kind++)
+        {
+            var y = GameLayout.CounterTopY - kind * GameLayout.CounterSpacing;
+            var picture = world.CreateObject($"Figure picture {kind}", root);
+            picture.SortingOrder = GameLayout.HudOrder;
+            picture.Transform.Position = new(GameLayout.CounterPictureX, y, 0f);
+            picture.AddComponent(new SpriteRenderer
+            {
+                Sprite = SpriteKeys.FigureOf(kind),
+                Size = new(GameLayout.CounterPictureSize, GameLayout.CounterPictureSize),
+            });
+            counters[kind] = Label(world, root, $"Figure count {kind}", "1", GameLayout.CounterTextX, y, TextAlign.Centre);
+        }
+        return new Hud(score, level, counters);
+    }
+
+    private static SceneObject Label(World world, SceneObject root, string name, string text, float x, float y, TextAlign align)
+    {
+        var label = world.CreateObject(name, root);
+        label.SortingOrder = GameLayout.HudOrder;
+        label.Transform.Position = new(x, y, 0f);
+        label.AddComponent(new TextLabel { Text = text, FontSize = GameLayout.HudTextHeight, Color = TextColour, Align = align });
+        return label;
+    }
+}
