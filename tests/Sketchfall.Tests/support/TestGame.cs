@@ -12,7 +12,7 @@ public static class TestGame
         var hostOptions = new HeadlessOptions
         {
             Seed = seed,
-            Settings = settings ?? new MemorySettings(),
+            Settings = settings ?? SeasonedPlayer(), // a fresh player's first-run help would freeze the game
             Language = language,
             Trace = trace,
             Log = TextWriter.Null,
