@@ -1,0 +1,66 @@
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Flow;
+
+/// <summary>The empty-inventory check and the game-over operation it shares with the lock.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class GameOverTests
+{
+    [Theory]
+    [InlineData(0, null, true)]
+    [InlineData(-1, null, true)]
+    [InlineData(0, 6, false)]
+    public void EmptyInventoryWhileAFigureIsAwaitedEndsTheGameWithinTwoSeconds(int emptyCount, int? kindLeft, bool ends)
+    {
+        using var host = TestGame.Start(SceneIndex.Game);
+        host.Step();
+        var game = new GameDriver(host);
+        game.Countdown.Stopper();
+        host.RunSeconds(0.5); // the check is not in step with the moment the inventory runs dry
+        game.EmptyInventory(emptyCount);
+        if (kindLeft is { } kind) game.Spawner.FiguresCount[kind] = 1;
+        var emptied = host.World.Time;
+
+        var over = host.RunUntil(() => game.GameOver, ends ? 2.0 : 10.0);
+
+        Assert.Equal(ends, over);
+        if (!ends) return;
+        Assert.InRange(host.World.Time - emptied, 0.0, 2.0);
+        Assert.True(game.GameOverPanel.ActiveSelf);
+        Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+    }
+
+    [Fact]
+    public void EmptyInventoryWaitsForTheFallingPieceToLock()
+    {
+        using var host = TestGame.Start(SceneIndex.Game);
+        host.Step();
+        var game = new GameDriver(host);
+        game.Spawner.Spawn(0);
+        game.EmptyInventory();
+
+        Assert.True(host.RunUntil(() => Pause.choosing || game.GameOver, 90), "the piece should lock");
+        Assert.False(game.GameOver);
+        Assert.True(host.RunUntil(() => game.GameOver, 2.0));
+    }
+
+    [Fact]
+    public void ASecondGameOverChangesNothing()
+    {
+        var trace = new StringWriter();
+        using var host = TestGame.Start(SceneIndex.Game, trace: new Trace(trace));
+        host.Step();
+        var game = new GameDriver(host);
+        game.Pause.Gamever();
+        host.Step();
+
+        game.Pause.Gamever();
+        host.Step();
+
+        Assert.True(game.GameOverPanel.ActiveSelf);
+        Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Single(trace.ToString().Split('\n'), l => l.Contains("\"gameover\""));
+    }
+}
