@@ -14,7 +14,7 @@ public static class GameBoot
     /// <summary>Adds the game's own services to a host's before the world is made.</summary>
     public static void Configure(Services services, LaunchOptions options)
     {
-        services.With(new GameSession());
+        services.With(new GameSession { SkipsFirstRunHelp = options.Headless || options.Autoplay });
         var ads = AdsConfig.FromEnvironment();
         services.With(ads);
         services.With(ads.CreateProvider(options.NoAds, services.Language.IsRussian));
