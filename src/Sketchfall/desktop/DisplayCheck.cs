@@ -9,6 +9,8 @@ namespace Sketchfall.Desktop;
 /// </summary>
 public static unsafe class DisplayCheck
 {
+    private static nint _probe;
+
     public const string NoDisplay = "no display to open the game window on; run it under xvfb-run -a on a machine without a screen.";
 
     public static bool Available()
@@ -17,14 +19,16 @@ public static unsafe class DisplayCheck
         return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && XDisplayOpens();
     }
 
+    /// <summary>
+    /// Opens a connection to the X server and keeps it for the life of the process: closing it just before the
+    /// window library opens its own made raylib's OpenGL set-up crash in about one start of four.
+    /// </summary>
     private static bool XDisplayOpens()
     {
-        // The library stays loaded: the window library opens the same one a moment later.
+        if (_probe != 0) return true;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return false;
-        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return false;
-        var display = ((delegate* unmanaged<nint, nint>)open)(0);
-        if (display == 0) return false;
-        ((delegate* unmanaged<nint, int>)close)(display);
-        return true;
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)) return false;
+        _probe = ((delegate* unmanaged<nint, nint>)open)(0);
+        return _probe != 0;
     }
 }
