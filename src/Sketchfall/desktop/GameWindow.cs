@@ -100,11 +100,18 @@ public sealed class GameWindow : IDisposable
     private void FollowWindowSize() =>
         Mapping.Resize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
 
+    /// <summary>Reads the queue of keys pressed since the last frame, so a tap shorter than a frame still counts.</summary>
     private static bool FullscreenAsked()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) return true;
+        var asked = false;
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            var pressed = (KeyboardKey)key;
+            alt |= pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (pressed == KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter)) asked = !asked;
+        }
+        return asked;
     }
 
     /// <summary>A screen shorter than the window (a small laptop) gets a smaller window of the same shape.</summary>
