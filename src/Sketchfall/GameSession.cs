@@ -6,6 +6,12 @@ namespace Sketchfall;
 public sealed class GameSession
 {
     public bool GameOver { get; private set; }
+
+    /// <summary>
+    /// Set for runs with no player (headless, autoplay): the first-run help is skipped, since nobody could
+    /// dismiss it, and "FirstTime" stays unstored so a real player still gets the help.
+    /// </summary>
+    public bool SkipsFirstRunHelp { get; init; }
     public int GamesStarted { get; private set; }
 
     public void GameStarted()

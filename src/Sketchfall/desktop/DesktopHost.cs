@@ -1,7 +1,67 @@
+using Sketchfall.Engine;
+
 namespace Sketchfall.Desktop;
 
-/// <summary>The game in a Raylib window.</summary>
+/// <summary>The game in a Raylib window: the window, its pointer and sound, the world stepped with the real frame time.</summary>
 public static class DesktopHost
 {
-    public static int Run(LaunchOptions options) => throw new StartupException("the window is not built yet.");
+    public static int Run(LaunchOptions options)
+    {
+        if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath);
+        using var window = GameWindow.Open("Sketchfall");
+        var audio = RaylibAudio.Open(Console.Error);
+        using var audioDevice = audio as IDisposable;
+        using var font = GameFont.Load(Console.Error);
+        using var pictures = new PictureBook(Console.Error);
+        using var uploads = new TextureUploads();
+        var pointer = new RaylibPointer(window.Mapping);
+        using var world = CreateWorld(options, pointer, audio, trace);
+        world.UnusedAssetsReleased += uploads.ReleaseUnused;
+        GameBoot.Start(world, options);
+
+        RunFrames(world, window, pointer, new SceneRenderer(font, pictures, uploads), RunLimits.From(options));
+
+        trace?.Flush();
+        if (options.Screenshot is { } path)
+        {
+            var (width, height) = window.VirtualPixels;
+            ScreenshotFile.Write(path, window.ReadVirtualScreen(), width, height);
+        }
+        return 0;
+    }
+
+    private static World CreateWorld(LaunchOptions options, IPointerInput pointer, IAudioOutput audio, Trace? trace)
+    {
+        var services = new Services
+        {
+            Pointer = pointer,
+            Audio = audio,
+            Settings = SettingsFactory.Open(options, Console.Error),
+            Language = new SystemLanguage(options.Language),
+            Random = new SeededRandom(options.EffectiveSeed),
+            Trace = trace ?? Trace.Disabled,
+            GameServices = new LocalGameServicesClient(Console.Error),
+            Log = Console.Error,
+        };
+        GameBoot.Configure(services, options);
+        return new World(services, GameBoot.Scenes());
+    }
+
+    /// <summary>One loop turn per frame: input, one world step of the real frame time, drawing, until something ends the run.</summary>
+    private static void RunFrames(World world, GameWindow window, RaylibPointer pointer, SceneRenderer renderer, RunLimits limits)
+    {
+        var session = GameSession.Of(world);
+        long frames = 0;
+        Action draw = () => renderer.Draw(world);
+        while (!window.CloseRequested && !world.QuitRequested && !limits.Reached(frames, world.UnscaledTime, session.GameOver))
+        {
+            window.BeginFrame(world.TargetFrameRate);
+            pointer.Sample();
+            world.Step(Raylib_cs.Raylib.GetFrameTime());
+            window.DrawVirtual(draw);
+            window.Present();
+            frames++;
+        }
+    }
 }

@@ -4,12 +4,15 @@ using Sketchfall.Playfield;
 namespace Sketchfall.Flow;
 
 /// <summary>
-/// The pause button and everything that stops play: the game-over panel, and the check that ends a game whose
-/// inventory ran dry while a figure is awaited. Holds the two process-wide flags of play.
+/// The pause button and everything that stops play: the pause panel, the game-over panel, the first-run help,
+/// and the check that ends a game whose inventory ran dry while a figure is awaited. It also puts the game
+/// scene's Russian texts in place and applies the stored sound state. Holds the two process-wide flags of play.
+/// The button object carries a sprite, a press area and an audio source: the click of the game scene's panels.
 /// </summary>
 public sealed class Pause : Component
 {
     public const float CheckInterval = 2f;
+    public const string FirstTimeKey = "FirstTime";
 
     /// <summary>True while a panel stops play (pause, game over, first-run help); the time scale is then 0.</summary>
     public static bool pause;
@@ -33,13 +36,59 @@ public sealed class Pause : Component
 
     static Pause() => ProcessState.Register(() => { pause = false; choosing = false; });
 
+    /// <summary>The order matters: the picture is remembered before the first-run help clears it.</summary>
     protected override void Start()
     {
-        Adnik = World.FindWithTag("Adnik");
-        PausePic = Owner.GetComponent<SpriteRenderer>()?.Sprite;
+        Adnik = World.FindWithTag(QuorvelAdses.Tag);
+        PausePic = Picture.Sprite;
+        if (World.Services.Language.IsRussian) GameSceneTexts.PutRussian(this);
+        if (FirstRunHelpDue()) ShowFirstRunHelp();
         StartRoutine(Checking());
         choosing = true;
+        if (sBut is not null && SoundOn is not null && SoundOff is not null) Sound.Apply(World, sBut, SoundOn, SoundOff);
     }
+
+    /// <summary>A press on the button opens the pause panel, unless a panel already stops play.</summary>
+    protected override void OnPointerDown()
+    {
+        // Resuming from over the game-over panel or the first-run help would let the game run on beneath it.
+        if (PanelUp) return;
+        Click();
+        PauseCanv?.SetActive(true);
+        Stop();
+        TraceEvent("pause");
+    }
+
+    /// <summary>The pause panel's continue button.</summary>
+    public void Resume()
+    {
+        PauseCanv?.SetActive(false);
+        Play();
+        Click();
+        TraceEvent("resume");
+    }
+
+    /// <summary>The first-run panel's button: the help is dismissed for good and play begins.</summary>
+    public void FirstTimeStart()
+    {
+        FirstTime?.SetActive(false);
+        pause = false;
+        World.TimeScale = 1f;
+        World.Services.Settings.SetInt(FirstTimeKey, 1);
+        Picture.Sprite = PausePic;
+    }
+
+    /// <summary>The panels' menu button.</summary>
+    public void MainMenu()
+    {
+        pause = false;
+        World.TimeScale = 1f;
+        Click();
+        World.LoadScene(SceneIndex.Menu);
+    }
+
+    /// <summary>The panels' new-game button: the loaded advertisement first, if there is one, else a fresh game at once.</summary>
+    public void NewGame() => NewGameFlow.Request(World, GetComponent<AudioSource>(), Adnik);
 
     /// <summary>Ends the game: the game-over panel goes up and play freezes.</summary>
     public void Gamever()
@@ -47,12 +96,9 @@ public sealed class Pause : Component
         var alreadyOver = pause && Gamover is { ActiveSelf: true };
         ShowFinalScore();
         Gamover?.SetActive(true);
-        Owner.Require<SpriteRenderer>().Sprite = null;
-        pause = true;
-        World.TimeScale = 0f;
+        Stop();
         if (alreadyOver) return;
-        var trace = World.Services.Trace;
-        if (trace.Enabled) trace.Event("gameover").End();
+        TraceEvent("gameover");
         GameSession.Of(World).GameEnded();
     }
 
@@ -67,6 +113,39 @@ public sealed class Pause : Component
     /// <summary>Launches one more check routine.</summary>
     public void RepCheck() => StartRoutine(Checking());
 
+    private SpriteRenderer Picture => Owner.Require<SpriteRenderer>();
+
+    private bool PanelUp => IsShown(PauseCanv) || IsShown(Gamover) || IsShown(FirstTime);
+
+    private static bool IsShown(SceneObject? panel) => panel is { ActiveSelf: true };
+
+    /// <summary>A run with no player skips the help (nobody could dismiss it) and stores nothing.</summary>
+    private bool FirstRunHelpDue() =>
+        World.Services.Settings.GetInt(FirstTimeKey) == 0 && World.Services.Get<GameSession>()?.SkipsFirstRunHelp != true;
+
+    private void ShowFirstRunHelp()
+    {
+        Stop();
+        FirstTime?.SetActive(true);
+    }
+
+    /// <summary>Freezes play under a panel: the button shows no picture, drawing is off, every routine waits.</summary>
+    private void Stop()
+    {
+        Picture.Sprite = null;
+        pause = true;
+        World.TimeScale = 0f;
+    }
+
+    private void Play()
+    {
+        Picture.Sprite = PausePic;
+        pause = false;
+        World.TimeScale = 1f;
+    }
+
+    private void Click() => GetComponent<AudioSource>()?.Play();
+
     private bool AnyFigureLeft()
     {
         foreach (var count in Owner.Parent!.Require<Spawner>().FiguresCount)
@@ -79,5 +158,11 @@ public sealed class Pause : Component
         var label = FinalScore?.GetComponent<TextLabel>();
         if (label is null) return;
         label.Text = "Points:" + Owner.Parent!.Require<Spawner>().PointsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void TraceEvent(string ev)
+    {
+        var trace = World.Services.Trace;
+        if (trace.Enabled) trace.Event(ev).End();
     }
 }

@@ -11,10 +11,12 @@ public static class RussianTexts
     public const string HowToPlay = "Как Играть";
     public const string Quit = "Выход";
 
+    public const string PauseTitle = "Пауза";
     public const string PauseContinue = "Продолжить";
     public const string PauseNewGame = "Новая Игра";
     public const string PauseMenu = "Меню";
 
+    public const string GameOverTitle = "Игра окончена";
     public const string GameOverNewGame = "Новая игра";
     public const string GameOverMenu = "Меню";
 

@@ -23,7 +23,10 @@ public static class GameScene
         var board = BoardBuilder.Build(world, root);
         var hud = HudBuilder.Build(world, root);
         var gameOver = GameOverPanelBuilder.Build(world, root);
-        PauseButtonBuilder.Build(world, root, gameOver);
+        var pausePanel = PausePanelBuilder.Build(world, root);
+        var firstRun = FirstRunPanelBuilder.Build(world, root);
+        var sound = SoundButtonBuilder.Build(world, root);
+        PauseButtonBuilder.Build(world, root, new(gameOver, pausePanel, firstRun, sound));
         CanvasBuilder.Build(world, root);
         classifier.cTimer = countdown;
         classifier.Logoty = FeedbackIconBuilder.Build(world, root);

@@ -1,99 +1,66 @@
-using System.Text.Json;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
-using Sketchfall.Playfield;
-using Sketchfall.Tests.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
 
+/// <summary>The empty-inventory check and the game-over operation it shares with the lock.</summary>
 [Collection(SceneCollection.Name)]
 public sealed class GameOverTests
 {
-    [Fact]
-    public void GameOverFreezesPlayShowsThePanelWithTheScoreAndASecondCallChangesNothing()
+    [Theory]
+    [InlineData(0, null, true)]
+    [InlineData(-1, null, true)]
+    [InlineData(0, 6, false)]
+    public void EmptyInventoryWhileAFigureIsAwaitedEndsTheGameWithinTwoSeconds(int emptyCount, int? kindLeft, bool ends)
     {
-        using var game = new PlayfieldGame(trace: true);
-        game.Spawner.PointsCount = 130;
-        game.Host.RunSeconds(1.5);
-        var digit = game.CountdownLabel.Text;
+        using var host = TestGame.Start(SceneIndex.Game);
+        host.Step();
+        var game = new GameDriver(host);
+        game.Countdown.Stopper();
+        host.RunSeconds(0.5); // the check is not in step with the moment the inventory runs dry
+        game.EmptyInventory(emptyCount);
+        if (kindLeft is { } kind) game.Spawner.FiguresCount[kind] = 1;
+        var emptied = host.World.Time;
 
-        game.Pause.Gamever();
-        game.Pause.Gamever();
-        game.Host.RunSeconds(10);
+        var over = host.RunUntil(() => game.GameOver, ends ? 2.0 : 10.0);
 
-        Assert.True(game.Pause.Gamover!.ActiveSelf);
-        Assert.Null(game.Pause.Owner.Require<SpriteRenderer>().Sprite);
-        Assert.True(Pause.pause);
-        Assert.Equal(0f, game.World.TimeScale);
-        Assert.Equal(digit, game.CountdownLabel.Text);
-        Assert.Empty(game.Pieces);
-        Assert.Equal("Points:130", game.Pause.FinalScore!.Require<TextLabel>().Text);
-        Assert.Single(game.TraceLines, l => l.Contains("\"gameover\""));
-        Assert.True(game.GameOver);
+        Assert.Equal(ends, over);
+        if (!ends) return;
+        Assert.InRange(host.World.Time - emptied, 0.0, 2.0);
+        Assert.True(game.GameOverPanel.ActiveSelf);
+        Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
     }
 
     [Fact]
-    public void ThePanelHoldsItsTitleAndTheNewGameAndMenuButtons()
+    public void EmptyInventoryWaitsForTheFallingPieceToLock()
     {
-        using var game = new PlayfieldGame();
-        var content = game.Pause.Gamover!.GetChild(0);
+        using var host = TestGame.Start(SceneIndex.Game);
+        host.Step();
+        var game = new GameDriver(host);
+        game.Spawner.Spawn(0);
+        game.EmptyInventory();
 
-        Assert.False(game.Pause.Gamover.ActiveSelf);
-        Assert.Equal("Game over", content.GetChild(0).Require<TextLabel>().Text);
-        foreach (var (index, text) in new[] { (1, "New game"), (2, "Menu") })
-        {
-            var button = content.GetChild(index);
-            Assert.NotNull(button.GetComponent<Panel>());
-            Assert.NotNull(button.GetComponent<BoxCollider>());
-            Assert.NotNull(button.GetComponent<Button>());
-            Assert.Equal(text, button.GetChild(0).Require<TextLabel>().Text);
-        }
-    }
-
-    [Fact]
-    public void AnEmptyInventoryEndsTheGameOnlyOnceAFigureIsAwaited()
-    {
-        using var game = new PlayfieldGame(countdown: false);
-        var line = game.Place(4, column: 3, row: 14);
-        Pause.choosing = false;
-        game.Spawner.FiguresCount = new int[7];
-
-        game.Host.RunSeconds(4.1);
+        Assert.True(host.RunUntil(() => Pause.choosing || game.GameOver, 90), "the piece should lock");
         Assert.False(game.GameOver);
-        Assert.True(line.Owner.IsAlive);
-
-        game.StepUntil(() => !line.Owner.IsAlive, 8);
-        var lockedAt = game.World.Time;
-        Assert.True(Pause.choosing);
-        game.StepUntil(() => game.GameOver, 2.05);
-        Assert.InRange(game.World.Time - lockedAt, 0, 2.0);
-        Assert.Empty(game.Pieces);
+        Assert.True(host.RunUntil(() => game.GameOver, 2.0));
     }
 
     [Fact]
-    public void AHeadlessRunEndsWithGameOverAndItsScoresFollowItsClears()
+    public void ASecondGameOverChangesNothing()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"sketchfall-{Guid.NewGuid():N}.jsonl");
-        var config = Directory.CreateTempSubdirectory("sketchfall-config");
-        try
-        {
-            var options = new LaunchOptions
-            {
-                Scene = SceneIndex.Game, Seed = 5, EffectiveSeed = 5, Headless = true, Seconds = 3600,
-                ExitOnGameOver = true, TracePath = path, ConfigDir = config.FullName,
-            };
-            Assert.Equal(0, HeadlessRunner.Run(options, TextWriter.Null, TextWriter.Null));
+        var trace = new StringWriter();
+        using var host = TestGame.Start(SceneIndex.Game, trace: new Trace(trace));
+        host.Step();
+        var game = new GameDriver(host);
+        game.Pause.Gamever();
+        host.Step();
 
-            var events = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-            Assert.Equal("gameover", events[^1].GetProperty("ev").GetString());
-            Assert.Contains(events, e => e.GetProperty("ev").GetString() == "lock");
-            GravityTests.AssertScoresAgreeWithClears(events);
-        }
-        finally
-        {
-            File.Delete(path);
-            config.Delete(recursive: true);
-        }
+        game.Pause.Gamever();
+        host.Step();
+
+        Assert.True(game.GameOverPanel.ActiveSelf);
+        Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Single(trace.ToString().Split('\n'), l => l.Contains("\"gameover\""));
     }
 }

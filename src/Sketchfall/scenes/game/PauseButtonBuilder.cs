@@ -5,10 +5,19 @@ using Sketchfall.Playfield;
 
 namespace Sketchfall.Scenes.Game;
 
-/// <summary>The pause button at the top right: its picture, its press area, its click, and the <see cref="Pause"/> controller.</summary>
+/// <summary>
+/// The pause button at the top right: its picture, its press area, its click, and the <see cref="Pause"/>
+/// controller, wired to the three panels and the sound button, with each panel button bound to its operation.
+/// </summary>
 public static class PauseButtonBuilder
 {
-    public static SceneObject Build(World world, SceneObject root, GameOverPanelBuilder.GameOverPanel gameOver)
+    public sealed record Panels(
+        GameOverPanelBuilder.GameOverPanel GameOver,
+        PausePanelBuilder.PausePanel Pause,
+        FirstRunPanelBuilder.FirstRunPanel FirstRun,
+        SceneObject SoundButton);
+
+    public static SceneObject Build(World world, SceneObject root, Panels panels)
     {
         var button = world.CreateObject("Pause button", root);
         button.Tag = Tags.Pause;
@@ -18,13 +27,31 @@ public static class PauseButtonBuilder
         button.AddComponent(new SpriteRenderer { Sprite = new Sprite(SpriteKeys.Pause), Size = size });
         button.AddComponent(new BoxCollider { Size = size * 1.2f, IsTrigger = true });
         button.AddComponent(new AudioSource { Clip = SoundClips.Click });
-        button.AddComponent(new Pause
+        var pause = button.AddComponent(new Pause
         {
-            Gamover = gameOver.Panel,
-            FinalScore = gameOver.Score,
+            PauseCanv = panels.Pause.Panel,
+            Gamover = panels.GameOver.Panel,
+            FirstTime = panels.FirstRun.Panel,
+            sBut = panels.SoundButton,
+            Txt1 = panels.FirstRun.Txt1,
+            Txt2 = panels.FirstRun.Txt2,
             SoundOn = new Sprite(SpriteKeys.SoundOn),
             SoundOff = new Sprite(SpriteKeys.SoundOff),
+            FinalScore = panels.GameOver.Score,
         });
+        Bind(panels, pause);
         return button;
     }
+
+    private static void Bind(Panels panels, Pause pause)
+    {
+        On(panels.Pause.Resume, pause.Resume);
+        On(panels.Pause.NewGame, pause.NewGame);
+        On(panels.Pause.Menu, pause.MainMenu);
+        On(panels.GameOver.NewGame, pause.NewGame);
+        On(panels.GameOver.Menu, pause.MainMenu);
+        On(panels.FirstRun.Ok, pause.FirstTimeStart);
+    }
+
+    private static void On(SceneObject button, Action operation) => button.Require<Button>().Clicked += operation;
 }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Sketchfall.Desktop;
+
+/// <summary>
+/// The game's window: portrait, resizable, aware of display scaling. The game draws into a fixed
+/// 540 x 960 virtual screen, which each frame is shown letter-boxed in whatever size the window has.
+/// F11 and Alt+Enter switch between the window and the whole screen.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public static readonly Vector2 VirtualSize = new(540, 960);
+    private static readonly Color Bars = new(8, 8, 12, 255);
+
+    private readonly RenderTexture2D _screen;
+    private int _targetFrameRate = -1;
+
+    private GameWindow()
+    {
+        _screen = Raylib.LoadRenderTexture((int)VirtualSize.X, (int)VirtualSize.Y);
+        Raylib.SetTextureFilter(_screen.Texture, TextureFilter.Bilinear);
+        Mapping = new ScreenMapping(VirtualSize);
+        FollowWindowSize();
+    }
+
+    public ScreenMapping Mapping { get; }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public static GameWindow Open(string title)
+    {
+        if (!DisplayCheck.Available()) throw new StartupException(DisplayCheck.NoDisplay);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow((int)VirtualSize.X, (int)VirtualSize.Y, title);
+        if (!Raylib.IsWindowReady()) throw new StartupException(DisplayCheck.NoDisplay);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc must not end a game by accident; the menu has a quit button
+        Raylib.SetWindowMinSize((int)VirtualSize.X / 3, (int)VirtualSize.Y / 3);
+        FitToMonitor();
+        return new GameWindow();
+    }
+
+    /// <summary>Runs before the world steps: frame rate, fullscreen keys, and the window's current size.</summary>
+    public void BeginFrame(int targetFrameRate)
+    {
+        var rate = targetFrameRate > 0 ? targetFrameRate : 60;
+        if (rate != _targetFrameRate) Raylib.SetTargetFPS(_targetFrameRate = rate);
+        if (FullscreenAsked()) Raylib.ToggleBorderlessWindowed();
+        FollowWindowSize();
+    }
+
+    public void DrawVirtual(Action draw)
+    {
+        Raylib.BeginTextureMode(_screen);
+        VirtualScreenBlend.Begin();
+        draw();
+        VirtualScreenBlend.End();
+        Raylib.EndTextureMode();
+    }
+
+    public void Present()
+    {
+        var (offset, size) = Mapping.InWindowUnits();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        var source = new Rectangle(0, 0, VirtualSize.X, -VirtualSize.Y); // render textures are stored upside down
+        Raylib.DrawTexturePro(_screen.Texture, source, new Rectangle(offset, size), Vector2.Zero, 0, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The virtual screen's pixels as RGBA, top row first.</summary>
+    public unsafe byte[] ReadVirtualScreen()
+    {
+        var image = Raylib.LoadImageFromTexture(_screen.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var stride = image.Width * 4;
+            var pixels = new byte[stride * image.Height];
+            var source = new ReadOnlySpan<byte>(image.Data, pixels.Length);
+            for (var y = 0; y < image.Height; y++)
+                source.Slice((image.Height - 1 - y) * stride, stride).CopyTo(pixels.AsSpan(y * stride, stride));
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public (int Width, int Height) VirtualPixels => ((int)VirtualSize.X, (int)VirtualSize.Y);
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(_screen);
+        Raylib.CloseWindow();
+    }
+
+    private void FollowWindowSize() =>
+        Mapping.Resize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+
+    /// <summary>Reads the queue of keys pressed since the last frame, so a tap shorter than a frame still counts.</summary>
+    private static bool FullscreenAsked()
+    {
+        var asked = false;
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            var pressed = (KeyboardKey)key;
+            alt |= pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (pressed == KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter)) asked = !asked;
+        }
+        return asked;
+    }
+
+    /// <summary>A screen shorter than the window (a small laptop) gets a smaller window of the same shape.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var scale = Raylib.GetWindowScaleDPI();
+        var height = Raylib.GetMonitorHeight(monitor) / MathF.Max(1f, scale.Y);
+        if (height <= 0 || height >= VirtualSize.Y + 40) return;
+        var fitted = height - 80;
+        if (fitted < VirtualSize.Y / 3) return;
+        Raylib.SetWindowSize((int)(fitted * VirtualSize.X / VirtualSize.Y), (int)fitted);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Raylib_cs;
+using Sketchfall.Engine;
+
+namespace Sketchfall.Desktop;
+
+/// <summary>
+/// Draws a label's lines, the block of them centred on the object's height; each line is aligned
+/// left (starting at the object), centred on it, or right (ending at it), and turned with the object.
+/// </summary>
+public sealed class TextPainter(GameFont font)
+{
+    private const float LineSpacing = 1.15f;
+
+    public void Draw(TextLabel label, Camera camera)
+    {
+        if (string.IsNullOrWhiteSpace(label.Text)) return;
+        var place = ScreenPlacement.Of(label, camera);
+        var height = label.FontSize * label.UnitsPerPoint * MathF.Abs(place.PixelsPerUnit.Y);
+        if (!(height >= 1)) return;
+        var spacing = font.IsBuiltIn ? height / 10 : 0;
+        var lines = label.Text.Split('\n');
+        var step = height * LineSpacing;
+        var top = -(step * (lines.Length - 1) + height) / 2;
+        var color = label.Color.ToRaylib();
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = Raylib.MeasureTextEx(font.Font, lines[i], height, spacing).X;
+            var originX = label.Align switch { TextAlign.Left => 0, TextAlign.Right => width, _ => width / 2 };
+            var origin = new Vector2(originX, -(top + i * step));
+            Raylib.DrawTextPro(font.Font, lines[i], place.Centre, origin, place.Rotation, height, spacing, color);
+        }
+    }
+}

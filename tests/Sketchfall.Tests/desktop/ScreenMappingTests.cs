@@ -1,0 +1,56 @@
+using System.Numerics;
+using Sketchfall.Desktop;
+
+namespace Sketchfall.Tests.Desktop;
+
+public class ScreenMappingTests
+{
+    private static readonly Vector2 Virtual = new(540, 960);
+
+    // The drawn picture's corners must take the pointer to the virtual screen's corners, or strokes land off the cursor.
+    [Theory]
+    [InlineData(540, 960, 540, 960, 0, 0, 540, 960)]        // the default window: no bars
+    [InlineData(1080, 960, 1080, 960, 270, 0, 540, 960)]    // too wide: bars left and right
+    [InlineData(540, 1920, 540, 1920, 0, 480, 540, 960)]    // too tall: bars above and below
+    [InlineData(700, 900, 700, 900, 96.875, 0, 506.25, 900)] // a scale that is not a whole number
+    [InlineData(540, 960, 1080, 1920, 0, 0, 540, 960)]      // a display scaled 2x
+    [InlineData(1000, 960, 1500, 1440, 230, 0, 540, 960)]   // scaled 1.5x and too wide
+    public void PictureCornersMapToVirtualCorners(float windowW, float windowH, float renderW, float renderH,
+        float offsetX, float offsetY, float shownW, float shownH)
+    {
+        var mapping = new ScreenMapping(Virtual);
+        mapping.Resize(new(windowW, windowH), new(renderW, renderH));
+
+        var (offset, size) = mapping.InWindowUnits();
+        AssertClose(new(offsetX, offsetY), offset);
+        AssertClose(new(shownW, shownH), size);
+        AssertClose(Vector2.Zero, mapping.ToVirtual(offset));
+        AssertClose(Virtual, mapping.ToVirtual(offset + size));
+        AssertClose(Virtual / 2, mapping.ToVirtual(new Vector2(windowW, windowH) / 2));
+    }
+
+    [Fact]
+    public void CanvasCornersLandUnderTheCursorThroughResizeMinimiseAndRestore()
+    {
+        var mapping = new ScreenMapping(Virtual);
+        Vector2 topLeft = new(158, 676), bottomRight = new(382, 900);
+
+        mapping.Resize(new(1280, 720), new(1280, 720)); // scale 0.75, bars 437.5 wide
+        AssertClose(topLeft, mapping.ToVirtual(new(556, 507)));
+        AssertClose(bottomRight, mapping.ToVirtual(new(724, 675)));
+
+        mapping.Resize(Vector2.Zero, Vector2.Zero); // minimised
+        AssertClose(topLeft, mapping.ToVirtual(new(556, 507)));
+        mapping.Resize(new(1280, 720), new(1280, 720));
+        AssertClose(bottomRight, mapping.ToVirtual(new(724, 675)));
+
+        mapping.Resize(new(1920, 1080), new(1920, 1080)); // scale 1.125, bars 656.25 wide
+        AssertClose(topLeft, mapping.ToVirtual(new(834, 760.5f)));
+        AssertClose(bottomRight, mapping.ToVirtual(new(1086, 1012.5f)));
+    }
+
+    private static void AssertClose(Vector2 expected, Vector2 actual)
+    {
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+}

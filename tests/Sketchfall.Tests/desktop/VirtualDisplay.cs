@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Sketchfall.Tests.Desktop;
+
+/// <summary>
+/// A display for the window tests: the one the run already has, or an Xvfb server of our own on a free
+/// display number when there is none, so the tests run the same on a desktop, in CI and on a bare machine.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? _server;
+
+    public VirtualDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Name = existing;
+            return;
+        }
+        if (XvfbPath is not { } xvfb) return;
+        for (var number = 90; number < 140 && _server is null; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            var server = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (server is not null && WaitForSocket(server, number)) (_server, Name) = (server, $":{number}");
+            else StopServer(server);
+        }
+    }
+
+    /// <summary>The DISPLAY to give the game, or null when no display could be had.</summary>
+    public string? Name { get; }
+
+    public static string? XvfbPath => (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Select(folder => Path.Combine(folder, "Xvfb"))
+        .FirstOrDefault(File.Exists);
+
+    public static bool CanProvide => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XvfbPath is not null;
+
+    public void Dispose() => StopServer(_server);
+
+    // Another run may take the same number at the same moment; its server then exits and the next number is tried.
+    private static bool WaitForSocket(Process server, int number)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (server.HasExited) return false;
+            if (File.Exists($"/tmp/.X11-unix/X{number}")) return true;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    private static void StopServer(Process? server)
+    {
+        if (server is null) return;
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit(5000);
+        server.Dispose();
+    }
+}

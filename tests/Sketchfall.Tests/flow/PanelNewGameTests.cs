@@ -1,0 +1,90 @@
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Flow;
+
+/// <summary>New game from the pause and game-over panels: at once without an ad, after its dismissal with one, at once after a failed show.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class PanelNewGameTests
+{
+    private readonly ScriptedAdsProvider _ads = new();
+
+    public enum From { PausePanel, GameOverPanel }
+
+    private (HeadlessHost Host, GameDriver Game, SceneObject Panel) StartStopped(From from)
+    {
+        var host = TestGame.Start(SceneIndex.Game, noAds: false, configure: s => s.With<IAdsProvider>(_ads));
+        host.Step();
+        var game = new GameDriver(host);
+        if (from == From.PausePanel) game.Click(game.PauseButton);
+        else game.Pause.Gamever();
+        return (host, game, from == From.PausePanel ? game.PausePanel : game.GameOverPanel);
+    }
+
+    private static SceneObject NewGameButton(SceneObject panel, From from) => GameDriver.ButtonOf(panel, from == From.PausePanel ? 2 : 1);
+
+    [Theory]
+    [InlineData(From.PausePanel)]
+    [InlineData(From.GameOverPanel)]
+    public void WithoutALoadedAdAFreshGameStartsAtOnce(From from)
+    {
+        var (host, game, panel) = StartStopped(from);
+        using var _ = host;
+        _ads.Loader.Fail();
+        var clicksBefore = game.ClickVolumes.Count();
+
+        game.Click(NewGameButton(panel, from));
+
+        AssertFreshGame(host, game);
+        Assert.Equal(clicksBefore + 1, game.ClickVolumes.Count());
+    }
+
+    [Theory]
+    [InlineData(From.PausePanel)]
+    [InlineData(From.GameOverPanel)]
+    public void LoadedAdHoldsThePanelUntilTheViewerDismissesIt(From from)
+    {
+        var (host, game, panel) = StartStopped(from);
+        using var _ = host;
+        var ad = _ads.Loader.Succeed();
+
+        game.Click(NewGameButton(panel, from));
+        host.RunSeconds(3);
+        Assert.True(ad.IsShowing);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal((1, true, 0f), (game.GamesStarted, Pause.pause, host.World.TimeScale));
+
+        ad.Dismiss();
+        host.Step();
+        AssertFreshGame(host, game);
+    }
+
+    [Theory]
+    [InlineData(From.PausePanel)]
+    [InlineData(From.GameOverPanel)]
+    public void AfterAFailedShowTheNextPressStartsAtOnce(From from)
+    {
+        var (host, game, panel) = StartStopped(from);
+        using var _ = host;
+        var ad = _ads.Loader.Succeed(ScriptedShowOutcome.FailsToShow);
+
+        game.Click(NewGameButton(panel, from));
+        host.RunSeconds(1);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal((1, true, 0f), (game.GamesStarted, Pause.pause, host.World.TimeScale));
+
+        game.Click(NewGameButton(panel, from));
+        AssertFreshGame(host, game);
+        Assert.Equal(1, ad.ShowCalls);
+    }
+
+    private static void AssertFreshGame(HeadlessHost host, GameDriver game)
+    {
+        host.Step();
+        Assert.Equal(2, game.GamesStarted);
+        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.False(game.PausePanel.ActiveSelf || game.GameOverPanel.ActiveSelf);
+        Assert.All(game.Spawner.FiguresCount, count => Assert.Equal(1, count));
+    }
+}
