@@ -1,0 +1,92 @@
+using BenchmarkDotNet.Attributes;
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Gesture;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Benchmarks;
+
+/// <summary>
+/// One hand-over's classification and dispatch on the real game scene, as the canvas makes it: a figure (one
+/// run; its kind and twin used up, so the table shows the icon and brings nothing in, and every call takes the
+/// same path) and a sideways arrow (two runs and the quarter turn, then one column of movement).
+/// Each iteration ends with half a second of frames, so the icons' clearing routines run as in play.
+/// The "Retained" line printed at clean-up is the managed heap after a full collection, before and after
+/// 10,000 more sideways arrows: a leak of textures or workers shows there.
+/// Run with: dotnet run -c Release --project bench/Sketchfall.Benchmarks -- --filter '*ExecuteML*'
+/// </summary>
+[MemoryDiagnoser]
+public class ExecuteMLBenchmarks
+{
+    private const int Invocations = 1000;
+
+    private HeadlessHost _host = null!;
+    private ModModel _classifier = null!;
+    private Spawner _spawner = null!;
+    private Texture _figure = null!;
+    private Texture _sidewaysArrow = null!;
+
+    [GlobalSetup]
+    public void StartGame()
+    {
+        var options = new LaunchOptions { Scene = SceneIndex.Game, Seed = 1, EffectiveSeed = 1, NoAds = true, Headless = true };
+        var settings = new MemorySettings(new Dictionary<string, int> { ["FirstTime"] = 1 });
+        _host = new HeadlessHost(GameBoot.Scenes(), new HeadlessOptions { Settings = settings, Log = TextWriter.Null, StrictErrors = false },
+            services => GameBoot.Configure(services, options));
+        GameBoot.Start(_host.World, options);
+        _host.Step();
+        var root = _host.World.FindWithTag(Tags.Pause)!.Parent!;
+        _classifier = root.Require<ModModel>();
+        _spawner = root.Require<Spawner>();
+        root.GetChild(0).Require<Playfield.Timer>().Stopper();
+        var synthesizer = new DrawingSynthesizer(1);
+        _figure = synthesizer.Figure(5, 1, FigureStyle.Outline).Render();
+        _sidewaysArrow = synthesizer.Arrow(ArrowDirection.Left).Render();
+        _spawner.Spawn(1, SpawnCause.Drawing);
+        _host.Step();
+        _spawner.CurrentPiece!.Require<Line>().canDown = false; // it hangs in the top row and never locks
+    }
+
+    [IterationCleanup]
+    public void RunTheIconsOut() => _host.RunSeconds(0.6);
+
+    [Benchmark(OperationsPerInvoke = 1)]
+    [InvocationCount(Invocations)]
+    public int Figure()
+    {
+        Pause.choosing = true;
+        _spawner.FiguresCount[5] = _spawner.FiguresCount[6] = 0;
+        var found = _classifier.ExecuteML(_figure);
+        Pause.choosing = false;
+        return found;
+    }
+
+    [Benchmark]
+    [InvocationCount(Invocations)]
+    public int SidewaysArrow() => _classifier.ExecuteML(_sidewaysArrow);
+
+    [GlobalCleanup]
+    public void MeasureRetainedMemory()
+    {
+        Pause.choosing = false;
+        var before = Retained();
+        for (var i = 0; i < 10_000; i++)
+        {
+            _classifier.ExecuteML(_sidewaysArrow);
+            if (i % 30 == 29) _host.Step();
+        }
+        _host.RunSeconds(0.6);
+        var after = Retained();
+        Console.WriteLine($"// Retained: {before / 1024} KiB before 10,000 sideways arrows, {after / 1024} KiB after ({(after - before) / 1024:+0;-0} KiB)");
+        _host.Dispose();
+    }
+
+    private static long Retained()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}

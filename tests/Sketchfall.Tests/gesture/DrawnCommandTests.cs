@@ -1,0 +1,121 @@
+using Sketchfall.Flow;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Gesture;
+
+/// <summary>
+/// End to end with the shipped models: synthetic strokes played through the pointer onto the real canvas, read
+/// by the real classifiers, carried out on the real board.
+/// </summary>
+[Collection(SceneCollection.Name)]
+public sealed class DrawnCommandTests
+{
+    public static TheoryData<int, FigureStyle, int> Figures => new()
+    {
+        { 0, FigureStyle.Outline, 0 },
+        { 1, FigureStyle.CentreLine, 1 },
+        { 2, FigureStyle.Outline, 2 },
+        { 3, FigureStyle.Outline, 3 },
+        { 4, FigureStyle.Outline, 0 },
+        { 5, FigureStyle.CentreLine, 1 },
+        { 6, FigureStyle.Outline, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void DrawnFigureBringsInThatFigure(int kind, FigureStyle style, int quarterTurns)
+    {
+        using var game = new GestureGame();
+
+        game.Draw(new DrawingSynthesizer(100 + kind).Figure(kind, quarterTurns, style, oneStroke: true, extent: 150f));
+
+        Assert.NotNull(game.Piece);
+        Assert.Equal(kind, FigureVariants.KindOf(game.Piece!.id));
+        Assert.False(game.Timer.mozhno);
+        Assert.Equal(
+            [$"\"ev\":\"classify\",\"mode\":\"figures\",\"class\":{kind},\"command\":\"figure:{kind}\"}}", $"\"ev\":\"spawn\",\"kind\":{kind},\"variant\":{game.Piece.id},\"by\":\"drawing\"}}"],
+            game.Events("classify", "spawn"));
+    }
+
+    [Fact]
+    public void UsedUpKindBringsInItsTwin()
+    {
+        using var game = new GestureGame();
+        game.Spawner.FiguresCount[5] = 0;
+
+        game.Draw(new DrawingSynthesizer(42).Figure(5, 0, FigureStyle.Outline, oneStroke: true, extent: 150f));
+
+        Assert.Equal(6, FigureVariants.KindOf(game.Piece!.id));
+        Assert.Equal(0, game.Spawner.FiguresCount[6]);
+    }
+
+    [Theory]
+    [InlineData(ArrowDirection.Left, -1, "left")]
+    [InlineData(ArrowDirection.Right, +1, "right")]
+    public void SidewaysArrowMovesThePieceOneColumn(ArrowDirection direction, int shift, string command)
+    {
+        using var game = BringInPiece(kind: 1);
+        var line = game.Piece!;
+        var column = line.x;
+
+        game.Draw(new DrawingSynthesizer(7).Arrow(direction, oneStroke: true, length: 140f));
+
+        Assert.Equal(column + shift, line.x);
+        Assert.Equal(game.Spawner.XS[column + shift].Position.X, line.Transform.Position.X, 4);
+        Assert.EndsWith($"\"mode\":\"arrows\",\"class\":2,\"command\":\"{command}\"}}", game.Events("classify")[^1]);
+    }
+
+    [Fact]
+    public void UpArrowTurnsTheFallingPiece()
+    {
+        using var game = BringInPiece(kind: 1);
+        var line = game.Piece!;
+        var angle = line.Transform.EulerAngles.Z;
+
+        game.Draw(new DrawingSynthesizer(8).Arrow(ArrowDirection.Up, oneStroke: true, length: 140f));
+
+        Assert.NotEqual(angle, line.Transform.EulerAngles.Z);
+    }
+
+    [Fact]
+    public void DownArrowMakesThePieceDropFast()
+    {
+        using var game = BringInPiece(kind: 1);
+        var line = game.Piece!;
+
+        game.Draw(new DrawingSynthesizer(9).Arrow(ArrowDirection.Down, oneStroke: true, length: 140f));
+
+        Assert.Equal(0.05f, line.timeX);
+        Assert.True(game.Host.RunUntil(() => line.iter > 6, 3.5), "the piece did not speed up");
+    }
+
+    [Fact]
+    public void DrawingWhilePausedStampsNothingYetItsReleaseHandsTheCanvasOver()
+    {
+        using var game = new GestureGame();
+        Pause.pause = true;
+        game.World.TimeScale = 0f;
+        var blank = game.Paint.text;
+
+        game.Trace(new DrawingSynthesizer(3).Figure(0, 0, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0]);
+        Assert.Equal(0, game.InkedPixels());
+        game.Lift();
+
+        Assert.NotSame(blank, game.Paint.text);
+        Assert.Single(game.Events("classify"));
+    }
+
+    /// <summary>A game whose falling piece a drawing brought in, standing clear of both walls.</summary>
+    private static GestureGame BringInPiece(int kind)
+    {
+        var game = new GestureGame();
+        game.Draw(new DrawingSynthesizer(100 + kind).Figure(kind, 1, FigureStyle.CentreLine, oneStroke: true, extent: 150f));
+        var line = game.Piece ?? throw new InvalidOperationException("the figure drawing brought nothing in");
+        line.x = 4;
+        line.Transform.Position = line.Transform.Position with { X = game.Spawner.XS[4].Position.X };
+        game.Host.Step();
+        return game;
+    }
+}
