@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Sketchfall.Desktop;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Scenes;
+using Sketchfall.Scenes.Game;
+
+namespace Sketchfall.Tests.Desktop;
+
+/// <summary>
+/// The game in its real window, played with real mouse events from xdotool: a figure drawn on the canvas comes
+/// in, and a right arrow moves it; the trace shows both. xdotool paces the pointer at about 60 Hz itself, so
+/// the canvas sees one point a frame as a hand would give it.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
+{
+    private const int Kind = 2;
+    private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-drawing-").FullName;
+
+    [XdotoolFact]
+    public void FigureDrawnWithTheMouseComesInAndAnArrowMovesIt()
+    {
+        var trace = Path.Combine(_folder, "trace.jsonl");
+        var config = Directory.CreateDirectory(Path.Combine(_folder, "config")).FullName;
+        File.WriteAllText(Path.Combine(config, "settings.json"), "{\"FirstTime\": 1}");
+        using var game = StartGame("--scene", "game", "--seed", "5", "--no-ads", "--frames", "900", "--trace", trace, "--config-dir", config);
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+        var box = WindowBox(window);
+        var synthesizer = new DrawingSynthesizer(2024);
+        var figure = synthesizer.Figure(Kind, 0, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0];
+        var arrow = synthesizer.Arrow(ArrowDirection.Right, oneStroke: true, length: 140f).Strokes[0];
+
+        Xdotool([.. Stroke(window, box, figure), "sleep", "0.5", .. Stroke(window, box, arrow)]);
+        Assert.True(game.WaitForExit(60_000), "the game did not end after its frames");
+
+        var lines = File.ReadAllLines(trace);
+        Assert.Contains(lines, l => l.Contains($"\"ev\":\"spawn\",\"kind\":{Kind},") && l.EndsWith("\"by\":\"drawing\"}"));
+        Assert.Contains(lines, l => l.Contains("\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":2,\"command\":\"right\""));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>xdotool arguments for one press-drag-release, a point per frame, in the window's own pixels.</summary>
+    private static IEnumerable<string> Stroke(string window, LetterBox box, Stroke stroke)
+    {
+        var first = true;
+        foreach (var point in stroke.Points)
+        {
+            var at = box.FromVirtual(VirtualScreenOf(point));
+            if (!first) yield return "sleep";
+            if (!first) yield return "0.017";
+            foreach (var a in new[] { "mousemove", "--window", window, Whole(at.X), Whole(at.Y) }) yield return a;
+            if (first) { yield return "mousedown"; yield return "1"; }
+            first = false;
+        }
+        yield return "sleep";
+        yield return "0.05";
+        yield return "mouseup";
+        yield return "1";
+    }
+
+    /// <summary>A canvas pixel (y up) on the 540 x 960 virtual screen, through the game scene's camera.</summary>
+    private static Vector2 VirtualScreenOf(Vector2 pixel)
+    {
+        var u = pixel.X / 224f;
+        var v = pixel.Y / 224f;
+        var world = GameLayout.CanvasCentre + new Vector2(u - 0.5f, v - 0.5f) * GameLayout.CanvasSize;
+        var perUnit = SceneCommon.ScreenSize.Y / SceneCommon.WorldHeight;
+        return new Vector2(
+            (world.X - GameLayout.CameraCentre.X) * perUnit + SceneCommon.ScreenSize.X / 2f,
+            -(world.Y - GameLayout.CameraCentre.Y) * perUnit + SceneCommon.ScreenSize.Y / 2f);
+    }
+
+    private LetterBox WindowBox(string window)
+    {
+        var shell = Xdotool("getwindowgeometry", "--shell", window).Split('\n');
+        float Value(string name) => float.Parse(shell.First(l => l.StartsWith(name + "=")).Split('=')[1], CultureInfo.InvariantCulture);
+        return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(Value("WIDTH"), Value("HEIGHT")));
+    }
+
+    private static string Whole(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+
+    private Process StartGame(params string[] arguments)
+    {
+        Assert.NotNull(display.Name);
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sketchfall.dll"));
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display.Name;
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private string Xdotool(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display.Name;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit(30_000);
+        return output.Trim();
+    }
+}
