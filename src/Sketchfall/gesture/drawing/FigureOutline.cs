@@ -3,7 +3,10 @@ using Sketchfall.Engine;
 
 namespace Sketchfall.Gesture.Drawing;
 
-/// <summary>The outline of a figure: one closed loop round the four cells together, begun at a random corner.</summary>
+/// <summary>
+/// The outline of a figure: one loop round the four cells together, begun at a random corner. Like a real hand
+/// it may stop a little short of where it began or run a little past it.
+/// </summary>
 internal static class FigureOutline
 {
     public static List<List<Vector2>> Trace(FigureCells figure, IRandomSource random)
@@ -12,7 +15,15 @@ internal static class FigureOutline
         var start = random.Range(0, loop.Count);
         var path = Enumerable.Range(0, loop.Count + 1).Select(i => loop[(start + i) % loop.Count]).ToList();
         if (random.Chance(0.5f)) path.Reverse();
+        MissTheClose(path, random.Range(-0.3f, 0.3f));
         return [path];
+    }
+
+    /// <summary>Ends the loop <paramref name="cells"/> short of its start (negative) or past it (positive).</summary>
+    private static void MissTheClose(List<Vector2> path, float cells)
+    {
+        if (cells < 0) path[^1] = path[^1] + Vector2.Normalize(path[^2] - path[^1]) * -cells;
+        else path.Add(path[0] + Vector2.Normalize(path[1] - path[0]) * cells);
     }
 
     /// <summary>The loop's corners in order, without the points where it runs straight on.</summary>

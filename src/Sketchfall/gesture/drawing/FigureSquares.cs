@@ -16,7 +16,15 @@ internal static class FigureSquares
     {
         var order = figure.Cells.ToList();
         random.Shuffle(order);
-        return order.Select(cell => Loop(cell, random.Range(0, 4), random.Chance(0.5f))).ToList();
+        // Squares drawn one by one often come out a little small, with gaps between them.
+        var shrink = random.Chance(0.5f) ? random.Range(0.8f, 1f) : 1f;
+        return order.Select(cell => Shrunk(Loop(cell, random.Range(0, 4), random.Chance(0.5f)), cell, shrink)).ToList();
+    }
+
+    private static List<Vector2> Shrunk(List<Vector2> loop, (int X, int Y) cell, float factor)
+    {
+        var centre = FigureCells.Centre(cell);
+        return loop.Select(p => centre + (p - centre) * factor).ToList();
     }
 
     private static List<List<Vector2>> OneStroke(FigureCells figure, IRandomSource random)

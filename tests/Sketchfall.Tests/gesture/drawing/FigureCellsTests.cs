@@ -44,11 +44,12 @@ public sealed class FigureCellsTests
 
     [Theory]
     [MemberData(nameof(KindsAndTurns))]
-    public void OutlineIsOneClosedLoopRoundTheFourCells(int kind, int turns)
+    public void OutlineIsOneLoopRoundTheFourCellsThatEndsNearItsStart(int kind, int turns)
     {
         var loop = Assert.Single(FigureOutline.Trace(FigureCells.Of(kind, turns), new SeededRandom(kind * 4 + turns)));
 
-        Assert.Equal(loop[0], loop[^1]);
+        Assert.InRange(Vector2.Distance(loop[0], loop[^1]), 0f, 0.3001f);
+        // Stopping short or running past stays on the first or last edge, so the enclosed area is the four cells.
         Assert.Equal(4f, MathF.Abs(ShoelaceArea(loop)), 3);
     }
 
@@ -68,7 +69,11 @@ public sealed class FigureCellsTests
     private static float ShoelaceArea(IReadOnlyList<Vector2> loop)
     {
         var sum = 0f;
-        for (var i = 1; i < loop.Count; i++) sum += loop[i - 1].X * loop[i].Y - loop[i].X * loop[i - 1].Y;
+        for (var i = 0; i < loop.Count; i++)
+        {
+            var (a, b) = (loop[i], loop[(i + 1) % loop.Count]);
+            sum += a.X * b.Y - b.X * a.Y;
+        }
         return sum / 2;
     }
 }
