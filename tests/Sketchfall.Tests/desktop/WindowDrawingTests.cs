@@ -32,7 +32,9 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
         var figure = synthesizer.Figure(Kind, 0, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0];
         var arrow = synthesizer.Arrow(ArrowDirection.Right, oneStroke: true, length: 140f).Strokes[0];
 
-        Xdotool([.. Stroke(window, box, figure), "sleep", "0.5", .. Stroke(window, box, arrow)]);
+        // The window shows before the game's first frames run (models, font and pictures are still loading);
+        // pointer events sent then would all land in one frame, so give the game a moment to start.
+        Xdotool(["sleep", "3", .. Stroke(window, box, figure), "sleep", "0.5", .. Stroke(window, box, arrow)]);
         Assert.True(game.WaitForExit(60_000), "the game did not end after its frames");
 
         var lines = File.ReadAllLines(trace);
