@@ -48,7 +48,7 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
     private static IEnumerable<string> Stroke(string window, LetterBox box, Stroke stroke)
     {
         var first = true;
-        foreach (var point in stroke.Points)
+        foreach (var point in Steady(stroke.Points))
         {
             var at = box.FromVirtual(VirtualScreenOf(point));
             if (!first) yield return "sleep";
@@ -61,6 +61,24 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
         yield return "0.05";
         yield return "mouseup";
         yield return "1";
+    }
+
+    /// <summary>
+    /// The stroke at a careful hand's pace, at most a few pixels a step: the window runs below 60 frames a second
+    /// under a virtual screen, so a fast stroke would leave too few discs for anyone to read.
+    /// </summary>
+    private static IEnumerable<Vector2> Steady(IReadOnlyList<Vector2> points)
+    {
+        const float MostStep = 5f;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (i > 0)
+            {
+                var steps = (int)MathF.Ceiling(Vector2.Distance(points[i - 1], points[i]) / MostStep);
+                for (var k = 1; k < steps; k++) yield return Vector2.Lerp(points[i - 1], points[i], k / (float)steps);
+            }
+            yield return points[i];
+        }
     }
 
     /// <summary>A canvas pixel (y up) on the 540 x 960 virtual screen, through the game scene's camera.</summary>
