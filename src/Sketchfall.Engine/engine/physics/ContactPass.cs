@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Sketchfall.Engine;
 
 /// <summary>
@@ -14,8 +12,7 @@ public sealed class ContactPass
     private readonly List<long> _begun = new();
     private HashSet<long> _previous = new();
     private HashSet<long> _current = new();
-    private Vector2[] _min = new Vector2[64];
-    private Vector2[] _max = new Vector2[64];
+    private ColliderShape[] _shapes = new ColliderShape[64];
     private int _nextId = 1;
 
     public int TouchingPairs => _previous.Count;
@@ -49,11 +46,7 @@ public sealed class ContactPass
             var owner = collider.Owner;
             if (owner.IsAlive && owner.IsStarted && owner.ActiveInHierarchy) _eligible.Add(collider);
         }
-        if (_min.Length < _eligible.Count)
-        {
-            _min = new Vector2[_eligible.Count * 2];
-            _max = new Vector2[_eligible.Count * 2];
-        }
+        if (_shapes.Length < _eligible.Count) _shapes = new ColliderShape[_eligible.Count * 2];
         _eligible.Sort(static (a, b) => a.ColliderId.CompareTo(b.ColliderId));
     }
 
@@ -61,14 +54,16 @@ public sealed class ContactPass
     {
         _current.Clear();
         var n = _eligible.Count;
-        for (var i = 0; i < n; i++) _eligible[i].Bounds(out _min[i], out _max[i]);
+        var shapes = _shapes;
+        for (var i = 0; i < n; i++) shapes[i] = _eligible[i].Shape();
         // A sweep over x would be faster for large scenes; the board holds a few hundred colliders at most.
         for (var i = 0; i < n; i++)
         {
+            ref readonly var a = ref shapes[i];
             for (var j = i + 1; j < n; j++)
             {
-                if (_min[j].X >= _max[i].X || _min[i].X >= _max[j].X || _min[j].Y >= _max[i].Y || _min[i].Y >= _max[j].Y) continue;
-                if (Overlap(_eligible[i], _eligible[j])) _current.Add(Key(_eligible[i].ColliderId, _eligible[j].ColliderId));
+                ref readonly var b = ref shapes[j];
+                if (a.BoundsOverlap(b) && a.Overlaps(b)) _current.Add(Key(_eligible[i].ColliderId, _eligible[j].ColliderId));
             }
         }
     }
@@ -147,29 +142,6 @@ public sealed class ContactPass
         _colliders.Clear();
         _previous.Clear();
         _current.Clear();
-    }
-
-    private static bool Overlap(Collider a, Collider b) => (a, b) switch
-    {
-        (CircleCollider ca, CircleCollider cb) => CircleCircle(ca, cb),
-        (CircleCollider ca, BoxCollider bb) => CircleBox(ca, bb),
-        (BoxCollider ba, CircleCollider cb) => CircleBox(cb, ba),
-        _ => true, // two boxes: the bounds test already required a strict overlap
-    };
-
-    private static bool CircleCircle(CircleCollider a, CircleCollider b)
-    {
-        var r = a.WorldRadius + b.WorldRadius;
-        return Vector2.DistanceSquared(a.WorldCentre, b.WorldCentre) < r * r;
-    }
-
-    private static bool CircleBox(CircleCollider c, BoxCollider b)
-    {
-        b.Bounds(out var min, out var max);
-        var centre = c.WorldCentre;
-        var nearest = Vector2.Clamp(centre, min, max);
-        var r = c.WorldRadius;
-        return Vector2.DistanceSquared(centre, nearest) < r * r;
     }
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
