@@ -111,4 +111,49 @@ public sealed class ContactTests
         f.Host.Step();
         Assert.Equal(touching ? ["begin wall"] : [], Contacts(block));
     }
+
+    [Fact]
+    public void APassDeliversEndsThenBeginsByColliderNumberWithRestartsAndLateCollidersInPlace()
+    {
+        using var f = new EngineFixture();
+        var log = new List<string>();
+        SceneObject Logged(string name, float x)
+        {
+            var obj = f.World.CreateObject(name);
+            obj.Transform.Position = new Vector3(x, 0, 0);
+            obj.AddComponent(new CircleCollider { Radius = 0.55f, IsTrigger = true });
+            obj.AddComponent(new SharedLog(log));
+            return obj;
+        }
+        var a = Logged("a", 0);
+        var b = Logged("b", 1);
+        var c = Logged("c", 2);
+        var d = Logged("d", 5);
+        var e = Logged("e", 6);
+        f.Host.Step();
+        Assert.Equal(["a begin b", "b begin a", "b begin c", "c begin b", "d begin e", "e begin d"], log);
+
+        log.Clear();
+        f.World.Destroy(b);
+        f.Host.Step();
+        Assert.Equal(["a end b", "c end b"], log);
+
+        log.Clear();
+        Logged("late", 1);  // numbered after every other collider, in the place the destroyed one left
+        c.Transform.Position = new Vector3(4, 0, 0);
+        e.Require<CircleCollider>().IsTrigger = false;
+        f.Host.Step();
+        Assert.Equal(
+            ["d end e", "e end d", "a begin late", "late begin a", "c begin d", "d begin c", "d begin e", "e begin d"],
+            log);
+        Assert.False(f.World.Contacts.AreTouching(a.Require<CircleCollider>(), d.Require<CircleCollider>()));
+        Assert.True(f.World.Contacts.AreTouching(c.Require<CircleCollider>(), d.Require<CircleCollider>()));
+    }
+
+    /// <summary>Writes every contact of its object into one list shared by a whole scene, as "own begin other".</summary>
+    private sealed class SharedLog(List<string> log) : Component
+    {
+        protected internal override void OnContactBegin(Collider own, Collider other) => log.Add($"{own.Owner.Name} begin {other.Owner.Name}");
+        protected internal override void OnContactEnd(Collider own, Collider other) => log.Add($"{own.Owner.Name} end {other.Owner.Name}");
+    }
 }

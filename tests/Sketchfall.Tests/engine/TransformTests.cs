@@ -10,6 +10,8 @@ public sealed class TransformTests
     [InlineData(360f, 0f)]
     [InlineData(450f, 90f)]
     [InlineData(-0f, 0f)]
+    [InlineData(359.5f, 359.5f)]
+    [InlineData(-720f, 0f)]
     public void TheTurnAngleIsKeptInZeroTo360(float set, float stored)
     {
         using var f = new EngineFixture();

@@ -7,6 +7,8 @@ public static class Angles
 {
     public static float Normalise(float degrees)
     {
+        // Most angles are in range already; the remainder below is slow and would leave them as they are.
+        if (degrees >= 0f && degrees < 360f) return degrees == 0f ? 0f : degrees;
         var a = degrees % 360f;
         if (a < 0f) a += 360f;
         if (a >= 360f) a -= 360f;

@@ -43,7 +43,12 @@ public sealed class Transform
     /// <summary>World position: the parent chain applied to the local position.</summary>
     public Vector3 Position
     {
-        get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
+        get
+        {
+            if (_parent is null) return _localPosition;
+            _parent.WorldFrame(out var position, out var angles, out var scale);
+            return Place(position, angles.Z, scale, _localPosition);
+        }
         set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
@@ -59,19 +64,45 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * LossyScale;
-        var (cos, sin) = Angles.CosSin(EulerAngles.Z);
-        var turned = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
-        return Position + turned;
+        WorldFrame(out var position, out var angles, out var scale);
+        return Place(position, angles.Z, scale, local);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var offset = world - Position;
-        var (cos, sin) = Angles.CosSin(EulerAngles.Z);
+        WorldFrame(out var position, out var angles, out var scale);
+        var offset = world - position;
+        var (cos, sin) = Angles.CosSin(angles.Z);
         var unturned = new Vector3(offset.X * cos + offset.Y * sin, -offset.X * sin + offset.Y * cos, offset.Z);
-        var scale = LossyScale;
         return new Vector3(Divide(unturned.X, scale.X), Divide(unturned.Y, scale.Y), Divide(unturned.Z, scale.Z));
+    }
+
+    /// <summary>
+    /// World position, angles and scale in one walk up the parent chain, with the same arithmetic as
+    /// <see cref="Position"/>, <see cref="EulerAngles"/> and <see cref="LossyScale"/> one by one, which walk it each.
+    /// </summary>
+    private void WorldFrame(out Vector3 position, out Vector3 angles, out Vector3 scale)
+    {
+        if (_parent is null)
+        {
+            position = _localPosition;
+            angles = _localAngles;
+            scale = _localScale;
+            return;
+        }
+        _parent.WorldFrame(out var parentPosition, out var parentAngles, out var parentScale);
+        position = Place(parentPosition, parentAngles.Z, parentScale, _localPosition);
+        angles = Angles.Normalise(parentAngles + _localAngles);
+        scale = parentScale * _localScale;
+    }
+
+    /// <summary>A local point scaled, turned about z and moved to a frame's origin.</summary>
+    private static Vector3 Place(Vector3 origin, float angleZ, Vector3 scale, Vector3 local)
+    {
+        var scaled = local * scale;
+        var (cos, sin) = Angles.CosSin(angleZ);
+        var turned = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
+        return origin + turned;
     }
 
     /// <summary>Moves this transform under a new parent (null for the top level), keeping its world position and rotation.</summary>

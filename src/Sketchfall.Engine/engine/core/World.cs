@@ -371,6 +371,12 @@ public sealed class World : IDisposable
     {
         if (_pendingScene is not { } index) return;
         _pendingScene = null;
+        Load(index);
+    }
+
+    // Apart from RunPendingLoad, whose every-frame check would otherwise allocate this method's closure each frame.
+    private void Load(int index)
+    {
         foreach (var obj in _live)
             if (!obj.IsDestroyed && obj.Transform.Parent is null && !obj.SurvivesSceneLoads) Destroy(obj);
         FlushDestroyed();

@@ -16,6 +16,12 @@ public sealed class BoxCollider : Collider
         max = c + half;
     }
 
+    internal override ColliderShape Shape()
+    {
+        Bounds(out var min, out var max);
+        return new ColliderShape(ShapeKind.Box, min, max);
+    }
+
     public override bool Contains(Vector2 worldPoint)
     {
         Bounds(out var min, out var max);

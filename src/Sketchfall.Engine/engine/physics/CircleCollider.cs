@@ -26,5 +26,12 @@ public sealed class CircleCollider : Collider
         max = new Vector2(c.X + r, c.Y + r);
     }
 
+    internal override ColliderShape Shape()
+    {
+        var c = WorldCentre;
+        var r = WorldRadius;
+        return new ColliderShape(ShapeKind.Circle, new Vector2(c.X - r, c.Y - r), new Vector2(c.X + r, c.Y + r), c, r);
+    }
+
     public override bool Contains(Vector2 worldPoint) => Vector2.DistanceSquared(worldPoint, WorldCentre) <= WorldRadius * WorldRadius;
 }

@@ -32,6 +32,13 @@ public abstract class Collider : Component
 
     internal abstract void Bounds(out Vector2 min, out Vector2 max);
 
+    /// <summary>The world shape for one contact pass; by default only the bounds.</summary>
+    internal virtual ColliderShape Shape()
+    {
+        Bounds(out var min, out var max);
+        return new ColliderShape(ShapeKind.Other, min, max);
+    }
+
     /// <summary>True when the world point lies inside the shape.</summary>
     public abstract bool Contains(Vector2 worldPoint);
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Sketchfall.Engine;
 
 /// <summary>
@@ -8,14 +6,16 @@ namespace Sketchfall.Engine;
 /// </summary>
 public sealed class ContactPass
 {
-    private readonly Dictionary<int, Collider> _colliders = new();
+    // Colliders in the order of their numbers, which is the order they registered in.
+    private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _eligible = new();
-    private readonly List<long> _ended = new();
-    private readonly List<long> _begun = new();
-    private HashSet<long> _previous = new();
-    private HashSet<long> _current = new();
-    private Vector2[] _min = new Vector2[64];
-    private Vector2[] _max = new Vector2[64];
+    private readonly List<ContactPair> _ended = new();
+    private readonly List<ContactPair> _begun = new();
+
+    // Touching pairs, sorted by key: the pair loop finds them in that order, so the diff is a merge.
+    private List<ContactPair> _previous = new();
+    private List<ContactPair> _current = new();
+    private ColliderShape[] _shapes = new ColliderShape[64];
     private int _nextId = 1;
 
     public int TouchingPairs => _previous.Count;
@@ -24,11 +24,12 @@ public sealed class ContactPass
     {
         if (!collider.TakesContacts || collider.ColliderId != 0) return;
         collider.ColliderId = _nextId++;
-        _colliders.Add(collider.ColliderId, collider);
+        _colliders.Add(collider);
     }
 
     /// <summary>True when the two colliders touched at the last pass.</summary>
-    public bool AreTouching(Collider a, Collider b) => a.ColliderId != 0 && b.ColliderId != 0 && _previous.Contains(Key(a.ColliderId, b.ColliderId));
+    public bool AreTouching(Collider a, Collider b) =>
+        a.ColliderId != 0 && b.ColliderId != 0 && IndexOf(_previous, ContactPair.KeyOf(a.ColliderId, b.ColliderId)) >= 0;
 
     internal void Run(World world)
     {
@@ -44,65 +45,62 @@ public sealed class ContactPass
     private void CollectEligible()
     {
         _eligible.Clear();
-        foreach (var collider in _colliders.Values)
+        foreach (var collider in _colliders)
         {
             var owner = collider.Owner;
             if (owner.IsAlive && owner.IsStarted && owner.ActiveInHierarchy) _eligible.Add(collider);
         }
-        if (_min.Length < _eligible.Count)
-        {
-            _min = new Vector2[_eligible.Count * 2];
-            _max = new Vector2[_eligible.Count * 2];
-        }
-        _eligible.Sort(static (a, b) => a.ColliderId.CompareTo(b.ColliderId));
+        if (_shapes.Length < _eligible.Count) _shapes = new ColliderShape[_eligible.Count * 2];
     }
 
     private void FindTouchingPairs()
     {
         _current.Clear();
         var n = _eligible.Count;
-        for (var i = 0; i < n; i++) _eligible[i].Bounds(out _min[i], out _max[i]);
+        var shapes = _shapes;
+        for (var i = 0; i < n; i++) shapes[i] = _eligible[i].Shape();
         // A sweep over x would be faster for large scenes; the board holds a few hundred colliders at most.
         for (var i = 0; i < n; i++)
         {
+            ref readonly var a = ref shapes[i];
             for (var j = i + 1; j < n; j++)
             {
-                if (_min[j].X >= _max[i].X || _min[i].X >= _max[j].X || _min[j].Y >= _max[i].Y || _min[i].Y >= _max[j].Y) continue;
-                if (Overlap(_eligible[i], _eligible[j])) _current.Add(Key(_eligible[i].ColliderId, _eligible[j].ColliderId));
+                ref readonly var b = ref shapes[j];
+                if (!a.BoundsOverlap(b) || !a.Overlaps(b)) continue;
+                var (lower, higher) = (_eligible[i], _eligible[j]);
+                _current.Add(new ContactPair(ContactPair.KeyOf(lower.ColliderId, higher.ColliderId), lower, higher));
             }
         }
     }
 
+    /// <summary>Merges the two sorted pair lists: ends and begins come out sorted by key, restarts in both.</summary>
     private void DiffWithPrevious()
     {
         _ended.Clear();
         _begun.Clear();
-        foreach (var key in _previous)
+        int p = 0, c = 0;
+        while (p < _previous.Count || c < _current.Count)
         {
-            if (!_current.Contains(key)) _ended.Add(key);
-            else if (Restarts(key)) { _ended.Add(key); _begun.Add(key); }
+            if (c == _current.Count || (p < _previous.Count && _previous[p].Key < _current[c].Key))
+                _ended.Add(_previous[p++]);
+            else if (p == _previous.Count || _current[c].Key < _previous[p].Key)
+                _begun.Add(_current[c++]);
+            else
+            {
+                if (_previous[p].Restarts) { _ended.Add(_previous[p]); _begun.Add(_current[c]); }
+                p++;
+                c++;
+            }
         }
-        foreach (var key in _current)
-            if (!_previous.Contains(key)) _begun.Add(key);
-        _ended.Sort();
-        _begun.Sort();
-        foreach (var collider in _colliders.Values) collider.TriggerChanged = false;
+        foreach (var collider in _colliders) collider.TriggerChanged = false;
     }
 
-    private bool Restarts(long key)
+    private static void Deliver(World world, List<ContactPair> pairs, bool begin)
     {
-        var (a, b) = Split(key);
-        return (_colliders.TryGetValue(a, out var ca) && ca.TriggerChanged) || (_colliders.TryGetValue(b, out var cb) && cb.TriggerChanged);
-    }
-
-    private void Deliver(World world, List<long> pairs, bool begin)
-    {
-        foreach (var key in pairs)
+        foreach (var pair in pairs)
         {
-            var (a, b) = Split(key);
-            if (!_colliders.TryGetValue(a, out var ca) || !_colliders.TryGetValue(b, out var cb)) continue;
-            DeliverTo(world, ca, cb, begin);
-            DeliverTo(world, cb, ca, begin);
+            DeliverTo(world, pair.A, pair.B, begin);
+            DeliverTo(world, pair.B, pair.A, begin);
         }
     }
 
@@ -134,12 +132,8 @@ public sealed class ContactPass
 
     private void ForgetDestroyed()
     {
-        List<int>? gone = null;
-        foreach (var (id, collider) in _colliders)
-            if (collider.Owner.IsDestroyed) (gone ??= new()).Add(id);
-        if (gone is null) return;
-        foreach (var id in gone) _colliders.Remove(id);
-        _previous.RemoveWhere(key => { var (a, b) = Split(key); return !_colliders.ContainsKey(a) || !_colliders.ContainsKey(b); });
+        if (_colliders.RemoveAll(static c => c.Owner.IsDestroyed) == 0) return;
+        _previous.RemoveAll(static pair => pair.A.Owner.IsDestroyed || pair.B.Owner.IsDestroyed);
     }
 
     internal void Clear()
@@ -149,29 +143,17 @@ public sealed class ContactPass
         _current.Clear();
     }
 
-    private static bool Overlap(Collider a, Collider b) => (a, b) switch
+    private static int IndexOf(List<ContactPair> sorted, long key)
     {
-        (CircleCollider ca, CircleCollider cb) => CircleCircle(ca, cb),
-        (CircleCollider ca, BoxCollider bb) => CircleBox(ca, bb),
-        (BoxCollider ba, CircleCollider cb) => CircleBox(cb, ba),
-        _ => true, // two boxes: the bounds test already required a strict overlap
-    };
-
-    private static bool CircleCircle(CircleCollider a, CircleCollider b)
-    {
-        var r = a.WorldRadius + b.WorldRadius;
-        return Vector2.DistanceSquared(a.WorldCentre, b.WorldCentre) < r * r;
+        int low = 0, high = sorted.Count - 1;
+        while (low <= high)
+        {
+            var mid = (low + high) >>> 1;
+            var at = sorted[mid].Key;
+            if (at == key) return mid;
+            if (at < key) low = mid + 1;
+            else high = mid - 1;
+        }
+        return -1;
     }
-
-    private static bool CircleBox(CircleCollider c, BoxCollider b)
-    {
-        b.Bounds(out var min, out var max);
-        var centre = c.WorldCentre;
-        var nearest = Vector2.Clamp(centre, min, max);
-        var r = c.WorldRadius;
-        return Vector2.DistanceSquared(centre, nearest) < r * r;
-    }
-
-    private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
-    private static (int, int) Split(long key) => ((int)(key >> 32), (int)(key & 0xffffffff));
 }

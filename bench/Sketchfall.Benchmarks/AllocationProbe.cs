@@ -1,0 +1,56 @@
+namespace Sketchfall.Benchmarks;
+
+/// <summary>
+/// Bytes allocated per frame in steady play, counted on this thread after a warm-up. Run it in Release:
+/// dotnet run -c Release --project bench/Sketchfall.Benchmarks -- alloc
+/// </summary>
+public static class AllocationProbe
+{
+    public const int Frames = 10_000;
+
+    // Long enough for every first-frame cost, the JIT's tiering and the piece's first step wake to pass.
+    private const int WarmUpFrames = 600;
+
+    public static int Run(TextWriter output)
+    {
+        output.WriteLine($"Bytes allocated per frame over {Frames} frames after {WarmUpFrames} frames of warm-up:");
+        using (var hovering = HeadlessGame.FullBoardWithPiece())
+        {
+            HoldPieceInTheAir(hovering);
+            Report(output, "15 rows, piece in the air", hovering);
+        }
+        using (var play = HeadlessGame.SteadyPlay(secondsIn: 0))
+            Report(output, "countdown-driven play", play);
+        output.WriteLine("A frame allocates only when a routine starts its next round (the piece's step, the two-second");
+        output.WriteLine("inventory check, the countdown) or the game spawns, locks or clears.");
+        return 0;
+    }
+
+    /// <summary>Steps the frames after the warm-up, counting this thread's allocations frame by frame.</summary>
+    public static FrameAllocations Measure(HeadlessGame game, int frames = Frames)
+    {
+        game.Host.Step(WarmUpFrames);
+        long total = 0, largest = 0;
+        var allocating = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            largest = Math.Max(largest, bytes);
+            if (bytes > 0) allocating++;
+        }
+        return new FrameAllocations(frames, total, allocating, largest);
+    }
+
+    // Its step routine ends at its next wake, inside the warm-up, so the piece neither steps nor locks.
+    private static void HoldPieceInTheAir(HeadlessGame game) => game.Spawner.CurrentPiece!.Require<Playfield.Line>().canDown = false;
+
+    private static void Report(TextWriter output, string state, HeadlessGame game)
+    {
+        var a = Measure(game);
+        output.WriteLine($"  {state,-28} {a.MeanBytes,8:F1} B/frame mean; {a.AllocatingFrames,5} of {a.Frames} frames allocated "
+            + $"(largest {a.LargestBytes} B); {game.World.Contacts.TouchingPairs} touching pairs at the end");
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Sketchfall.Engine;
+using Sketchfall.Playfield;
+using Timer = Sketchfall.Playfield.Timer;
+
+namespace Sketchfall.Benchmarks;
+
+/// <summary>
+/// The real game scene booted headless, as a fresh process would start it, with ways to lay out a board:
+/// settled blocks, a falling piece and a clear that sets the stack falling.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    /// <summary>Rows 5 to 19 hold blocks: fifteen rows, each with a gap or two so none is full.</summary>
+    public const int TopStackRow = 5;
+
+    private HeadlessGame(int seed)
+    {
+        var launch = new LaunchOptions { Scene = SceneIndex.Game, Seed = seed, EffectiveSeed = seed, NoAds = true, Headless = true };
+        var options = new HeadlessOptions
+        {
+            Seed = seed,
+            Settings = new MemorySettings(new Dictionary<string, int> { ["FirstTime"] = 1 }),
+            Log = TextWriter.Null,
+        };
+        Host = new HeadlessHost(GameBoot.Scenes(), options, services => GameBoot.Configure(services, launch));
+        Host.Audio.Recording = false;
+        GameBoot.Start(Host.World, launch);
+        Host.Step();
+        Root = World.FindWithTag(Tags.Pause)!.Parent!;
+        Map = World.FindWithTag(Tags.Map)!;
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public SceneObject Root { get; }
+    public SceneObject Map { get; }
+    public Spawner Spawner => Root.Require<Spawner>();
+    public Timer Countdown => Root.GetChild(0).Require<Timer>();
+
+    /// <summary>The game scene one frame in, its countdown running as in play.</summary>
+    public static HeadlessGame Start(int seed = 1) => new(seed);
+
+    /// <summary>Fifteen settled rows with gaps and a piece falling above them, the countdown stopped.</summary>
+    public static HeadlessGame FullBoardWithPiece(int seed = 1)
+    {
+        var game = new HeadlessGame(seed);
+        game.Countdown.Stopper();
+        game.SettleStack(fullBottomRow: false);
+        game.Place(variant: 0, column: 4, row: 1);
+        return game;
+    }
+
+    /// <summary>The stack on a full bottom row that has just cleared and scored: every block above it is falling.</summary>
+    public static HeadlessGame CascadeUnderWay(int seed = 1)
+    {
+        var game = new HeadlessGame(seed);
+        game.Countdown.Stopper();
+        game.SettleStack(fullBottomRow: true);
+        game.Host.Step();
+        var cleared = RowClearing.Clear(0);
+        game.Spawner.CountPoints(cleared);
+        return game;
+    }
+
+    /// <summary>A game left to its countdown, which brings in a figure whenever one is awaited, some seconds in.</summary>
+    public static HeadlessGame SteadyPlay(double secondsIn, int seed = 1)
+    {
+        var game = new HeadlessGame(seed);
+        game.Host.RunSeconds(secondsIn);
+        return game;
+    }
+
+    /// <summary>Settles rows 5 to 19; the bottom row is full when asked, every other row has a gap or two.</summary>
+    public void SettleStack(bool fullBottomRow)
+    {
+        for (var row = TopStackRow; row <= Block.LastRow; row++)
+        {
+            var full = fullBottomRow && row == Block.LastRow;
+            for (var column = 0; column < RowClearing.FullRow; column++)
+                if (full || !IsGap(column, row)) Settle(column, row);
+        }
+    }
+
+    /// <summary>A settled block put straight onto the board and listed in its row, as a lock leaves it.</summary>
+    public void Settle(int column, int row)
+    {
+        var obj = World.CreateObject($"Block {column},{row}", Map);
+        obj.Tag = Tags.StaticBlock;
+        obj.Transform.Position = new(Cell(column, row), 0f);
+        obj.AddComponent(new CircleCollider { Radius = 0.55f, IsTrigger = true, TakesPointer = false });
+        obj.AddComponent(new Block { block = row, Spewner = Root });
+        Spawner.BlocksState[Block.LastRow - row].Add(obj);
+    }
+
+    /// <summary>A piece of one variant brought in as the spawner would, then put with its reference cell on (column, row).</summary>
+    public Line Place(int variant, int column, int row)
+    {
+        var piece = World.Instantiate(Spawner.Figures[variant], Root);
+        var line = piece.Require<Line>();
+        line.Y_Coordinates = Spawner.YS;
+        line.X_Coordinates = Spawner.XS;
+        Spawner.CurrentPiece = piece;
+        Host.Step();
+        line.x = column;
+        line.iter = row + 1;
+        piece.Transform.Position = new(Cell(column, row), Line.Depth);
+        return line;
+    }
+
+    public static Vector2 Cell(int column, int row) => new(column - 4.5f, 9.5f - row);
+
+    // One gap in every row and a second in every third, spread over the columns.
+    private static bool IsGap(int column, int row) => column == row * 3 % 10 || (row % 3 == 0 && column == (row * 7 + 4) % 10);
+
+    public void Dispose() => Host.Dispose();
+}
