@@ -44,14 +44,15 @@ class Classifier(nn.Module):
         def block(cin, cout):
             return nn.Sequential(nn.Conv2d(cin, cout, 3, padding=1, bias=False), nn.BatchNorm2d(cout), nn.ReLU(inplace=True))
 
+        # Narrow layers keep one run to a few million multiply-adds: well under a millisecond on one core.
         self.features = nn.Sequential(
-            block(1, 16), nn.MaxPool2d(2),            # 28
-            block(16, 32), nn.MaxPool2d(2),           # 14
-            block(32, 64), nn.MaxPool2d(2),           # 7
-            block(64, 64), block(64, 64),
+            block(1, 8), nn.MaxPool2d(2),             # 28
+            block(8, 16), nn.MaxPool2d(2),            # 14
+            block(16, 32), nn.MaxPool2d(2),           # 7
+            block(32, 32), block(32, 32),
             nn.MaxPool2d(2, ceil_mode=True),          # 4
         )
-        self.head = nn.Sequential(nn.Flatten(), nn.Dropout(0.2), nn.Linear(64 * 4 * 4, 128), nn.ReLU(inplace=True), nn.Linear(128, classes))
+        self.head = nn.Sequential(nn.Flatten(), nn.Dropout(0.2), nn.Linear(32 * 4 * 4, 96), nn.ReLU(inplace=True), nn.Linear(96, classes))
 
     def forward(self, reduced):
         return self.head(self.features(1.0 - reduced))

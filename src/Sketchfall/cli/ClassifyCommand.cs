@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Sketchfall.Engine;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
 
