@@ -6,7 +6,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-epochs=${1:-10}
+epochs=${1:-4}
 train_per_class=${2:-8000}
 test_per_class=${3:-1500}
 python=/usr/bin/python3   # Debian's torch and onnx live here, not in a pyenv python on PATH
