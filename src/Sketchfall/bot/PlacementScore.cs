@@ -30,7 +30,7 @@ public static class PlacementScore
         }
         var bumps = 0;
         for (var c = 1; c < heights.Length; c++) bumps += Math.Abs(heights[c] - heights[c - 1]);
-        return 0.76 * lines - 0.51 * heights.Sum() - 0.36 * holes - 0.18 * bumps - 100.0 * danger;
+        return 3.0 * lines - 0.51 * heights.Sum() - 0.36 * holes - 0.18 * bumps - 100.0 * danger;
     }
 
     /// <summary>Takes the full rows out and lets the rest close up over them, as a clear followed by the fall does.</summary>
