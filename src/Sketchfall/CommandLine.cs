@@ -24,6 +24,7 @@ public static class CommandLine
         {
             seed, lang, configDir, noAds, scene, frames, screenshot, headless, seconds, exitOnGameOver, trace, autoplay,
             Cli.ClassifyCommand.Build(),
+            Cli.SoakCommand.Build(),
         };
         root.SetAction(parsed =>
         {

@@ -1,3 +1,4 @@
+using Sketchfall.Bot;
 using Sketchfall.Engine;
 
 namespace Sketchfall;
@@ -23,11 +24,13 @@ public static class HeadlessRunner
         host.Audio.Recording = false;
         GameBoot.Start(host.World, options);
         var session = GameSession.Of(host.World);
+        var bot = options.Autoplay ? new AutoPlayer(host.Pointer, options.EffectiveSeed, BotPace.Brisk) : null;
         long maxFrames = options.Frames ?? long.MaxValue;
         if (options.Seconds is { } s) maxFrames = Math.Min(maxFrames, host.FramesFor(s));
         if (maxFrames == long.MaxValue && !options.ExitOnGameOver) maxFrames = host.FramesFor(60);
         for (long frame = 0; frame < maxFrames && !host.World.QuitRequested; frame++)
         {
+            bot?.BeforeFrame(host.World);
             host.Step();
             if (options.ExitOnGameOver && session.GameOver) break;
         }

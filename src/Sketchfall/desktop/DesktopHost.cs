@@ -1,3 +1,4 @@
+using Sketchfall.Bot;
 using Sketchfall.Engine;
 
 namespace Sketchfall.Desktop;
@@ -16,11 +17,13 @@ public static class DesktopHost
         using var pictures = new PictureBook(Console.Error);
         using var uploads = new TextureUploads();
         var pointer = new RaylibPointer(window.Mapping);
-        using var world = CreateWorld(options, pointer, audio, trace);
+        // With autoplay the bot's own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
+        var bot = options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable) : null;
+        using var world = CreateWorld(options, bot is null ? pointer : bot.Pointer, audio, trace);
         world.UnusedAssetsReleased += uploads.ReleaseUnused;
         GameBoot.Start(world, options);
 
-        RunFrames(world, window, pointer, new SceneRenderer(font, pictures, uploads), RunLimits.From(options));
+        RunFrames(world, window, pointer, bot, new SceneRenderer(font, pictures, uploads), RunLimits.From(options));
 
         trace?.Flush();
         if (options.Screenshot is { } path)
@@ -49,7 +52,7 @@ public static class DesktopHost
     }
 
     /// <summary>One loop turn per frame: input, one world step of the real frame time, drawing, until something ends the run.</summary>
-    private static void RunFrames(World world, GameWindow window, RaylibPointer pointer, SceneRenderer renderer, RunLimits limits)
+    private static void RunFrames(World world, GameWindow window, RaylibPointer pointer, AutoPlayer? bot, SceneRenderer renderer, RunLimits limits)
     {
         var session = GameSession.Of(world);
         long frames = 0;
@@ -58,6 +61,7 @@ public static class DesktopHost
         {
             window.BeginFrame(world.TargetFrameRate);
             pointer.Sample();
+            bot?.BeforeFrame(world);
             world.Step(Raylib_cs.Raylib.GetFrameTime());
             window.DrawVirtual(draw);
             window.Present();

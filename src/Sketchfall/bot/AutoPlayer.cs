@@ -1,0 +1,106 @@
+using System.Numerics;
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Gesture;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Bot;
+
+/// <summary>
+/// Plays the game as a player would, through the pointer alone: it draws a figure when one is awaited and
+/// arrows while a piece falls, one stroke per command, and presses the buttons of the menu, the panels and the
+/// advertisement card to keep going. It reads the game only to decide. Call <see cref="BeforeFrame"/> before
+/// every world step: it sets the pointer that the step samples.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private readonly PointerScript _script;
+    private readonly DrawingSynthesizer _hand;
+    private readonly IRandomSource _random;
+    private readonly BotPace _pace;
+    private readonly PieceSteering _steering = new();
+    private int _wait;
+
+    public AutoPlayer(ScriptedPointer pointer, int seed, BotPace pace)
+    {
+        _script = new PointerScript(pointer);
+        _random = new SeededRandom(seed);
+        _hand = new DrawingSynthesizer(_random);
+        _pace = pace;
+    }
+
+    public ScriptedPointer Pointer => _script.Pointer;
+
+    /// <summary>True while a press is under way or the bot is waiting for its effect; others may take the pointer only when this is false.</summary>
+    public bool Busy => _script.Busy || _wait > 0;
+
+    /// <summary>Strokes drawn on the canvas so far, figures and arrows.</summary>
+    public int Strokes { get; private set; }
+
+    public void BeforeFrame(World world)
+    {
+        if (_script.Busy)
+        {
+            _script.Advance();
+            if (!_script.Busy) _wait = _pace.FramesBetweenPresses;
+            return;
+        }
+        if (_wait > 0) { _wait--; return; }
+        Decide(world);
+        if (_script.Busy) _script.Advance();
+    }
+
+    /// <summary>Lets go of the pointer and forgets any stroke under way, as after someone else used it.</summary>
+    public void Interrupt() => _script.Cancel();
+
+    private void Decide(World world)
+    {
+        if (world.MainCamera is null) return;
+        if (ScreenButtons.Named(world, HouseAdCard.CloseButtonName) is { } close) { Press(world, close); return; }
+        if (world.CurrentSceneIndex == SceneIndex.Menu)
+        {
+            if (ScreenButtons.Named(world, "Start") is { } start) Press(world, start);
+            return;
+        }
+        if (world.FindWithTag(Tags.Pause)?.GetComponent<Pause>() is not { } pause) return;
+        if (PanelButton(pause) is { } button) { Press(world, button); return; }
+        if (Pause.pause) return;
+        var root = pause.Owner.Parent!;
+        var spawner = root.Require<Spawner>();
+        if (Pause.choosing) DrawFigure(world, spawner);
+        else if (spawner.CurrentPiece is { IsAlive: true } piece && _steering.Next(world, piece.Require<Line>()) is { } arrow) DrawArrow(world, arrow);
+    }
+
+    /// <summary>The button that carries on from whatever panel is up: new game after game over, continue after a pause.</summary>
+    private static SceneObject? PanelButton(Pause pause) =>
+        ScreenButtons.FirstUnder(pause.Gamover) ?? ScreenButtons.FirstUnder(pause.PauseCanv) ?? ScreenButtons.FirstUnder(pause.FirstTime);
+
+    private void DrawFigure(World world, Spawner spawner)
+    {
+        if (FigureKindChoice.Best(BoardGrid.Read(world), spawner.FiguresCount) is not { } kind) return;
+        var style = _random.Chance(0.5f) ? FigureStyle.Outline : FigureStyle.CentreLine;
+        var sketch = _hand.Figure(kind, _random.Range(0, 4), style, oneStroke: true, extent: _random.Range(140f, 170f));
+        DrawOnCanvas(world, sketch);
+    }
+
+    private void DrawArrow(World world, ArrowDirection direction) =>
+        DrawOnCanvas(world, _hand.Arrow(direction, oneStroke: true, length: _random.Range(120f, 160f)));
+
+    private void DrawOnCanvas(World world, Sketch sketch)
+    {
+        var canvas = CanvasOf(world);
+        if (canvas is null) return;
+        _script.Begin(sketch.Strokes[0].Points.Select(p => CanvasToScreen.Map(world, canvas, p)));
+        Strokes++;
+    }
+
+    private void Press(World world, SceneObject button) => _script.Begin([ScreenButtons.ScreenOf(world, button)]);
+
+    private static SceneObject? CanvasOf(World world)
+    {
+        foreach (var obj in world.Objects)
+            if (obj.IsAlive && obj.GetComponent<Paint>() is not null) return obj;
+        return null;
+    }
+}

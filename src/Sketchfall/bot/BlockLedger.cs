@@ -1,0 +1,34 @@
+using Sketchfall.Engine;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Bot;
+
+/// <summary>
+/// Keeps count of every block between frames: a block may only leave the game after shrinking away in a
+/// cleared row, and while a game runs every settled block is in its row list. Catches a block lost or counted twice.
+/// </summary>
+public sealed class BlockLedger
+{
+    private Dictionary<SceneObject, string> _last = new();
+
+    /// <summary>Forgets everything: a scene load replaces every block.</summary>
+    public void Reset() => _last = new();
+
+    public void Check(World world, bool gameOver, List<string> problems)
+    {
+        var now = new Dictionary<SceneObject, string>();
+        foreach (var obj in world.Objects)
+            if (obj.IsAlive && obj.GetComponent<Block>() is not null) now[obj] = obj.Tag;
+        foreach (var (obj, tag) in _last)
+            if (!now.ContainsKey(obj) && tag != Tags.DeathBlock) problems.Add($"{obj} vanished as a {tag}, not from a cleared row");
+        if (!gameOver) CheckListed(now, problems);
+        _last = now;
+    }
+
+    private static void CheckListed(Dictionary<SceneObject, string> blocks, List<string> problems)
+    {
+        var listed = new HashSet<SceneObject>(Spawner.BlocksState.SelectMany(row => row));
+        foreach (var (obj, tag) in blocks)
+            if (tag == Tags.StaticBlock && !listed.Contains(obj)) problems.Add($"settled {obj} is in no row list");
+    }
+}

@@ -1,0 +1,42 @@
+using Sketchfall.Engine;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Bot;
+
+/// <summary>The four cells of a piece at an angle, as column and row offsets from its pivot (rows count downward).</summary>
+public static class PieceShape
+{
+    public static (int Column, int Row)[] CellsOf(int kind, float angle)
+    {
+        var cells = FigureShapes.Of(kind);
+        var (cos, sin) = Angles.CosSin(angle);
+        var result = new (int, int)[cells.Count];
+        for (var k = 0; k < cells.Count; k++)
+        {
+            var (x, y) = cells[k];
+            result[k] = ((int)MathF.Round(x * cos - y * sin), -(int)MathF.Round(x * sin + y * cos));
+        }
+        return result;
+    }
+
+    /// <summary>The distinct angles a variant reaches by turning, with the number of turns to each, from <paramref name="angle"/>.</summary>
+    public static List<(float Angle, int Turns)> Reachable(int variant, float angle)
+    {
+        var reached = new List<(float, int)> { (Angles.Normalise(angle), 0) };
+        if (variant == 14) return reached; // the square never turns
+        for (var turns = 1; turns < 4; turns++)
+        {
+            angle = Angles.Normalise(RotationTable.Next(variant, angle));
+            if (reached.Exists(r => r.Item1 == angle)) break;
+            reached.Add((angle, turns));
+        }
+        return reached;
+    }
+
+    public static bool Fits(BoardGrid grid, (int Column, int Row)[] cells, int column, int row)
+    {
+        foreach (var (dc, dr) in cells)
+            if (grid.Blocks(row + dr, column + dc)) return false;
+        return true;
+    }
+}

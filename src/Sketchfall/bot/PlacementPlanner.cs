@@ -1,0 +1,49 @@
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Bot;
+
+/// <summary>Tries every angle a piece can turn to and every column, drops it straight down, keeps the best-looking landing.</summary>
+public static class PlacementPlanner
+{
+    /// <summary>Commands cost a little, so of two equal landings the nearer one wins and the plan stays put.</summary>
+    private const double CommandCost = 0.01;
+
+    /// <summary>The best place for a piece of a variant standing at (column, row) at an angle, or null when nothing fits.</summary>
+    public static Placement? Best(BoardGrid grid, int variant, float angle, int column, int row, bool allowTurns = true)
+    {
+        var kind = FigureVariants.KindOf(variant);
+        Placement? best = null;
+        foreach (var (target, turns) in PieceShape.Reachable(variant, angle))
+        {
+            if (turns > 0 && !allowTurns) break;
+            var cells = PieceShape.CellsOf(kind, target);
+            for (var c = 0; c < BoardGrid.Columns; c++)
+            {
+                if (!PieceShape.Fits(grid, cells, c, row)) continue;
+                var landing = DropRow(grid, cells, c, row);
+                var score = PlacementScore.Of(grid, cells, c, landing) - CommandCost * (turns + Math.Abs(c - column));
+                if (best is null || score > best.Score) best = new Placement(target, c, score);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The best landing a kind could get brought in at the top in the middle, over all its variants.</summary>
+    public static double BestFor(BoardGrid grid, int kind)
+    {
+        var best = double.NegativeInfinity;
+        foreach (var variant in FigureVariants.Of(kind))
+        {
+            var (min, max) = FigureVariants.StartColumns(variant);
+            var placement = Best(grid, variant, FigureVariants.StartAngle(variant), (min + max) / 2, 0);
+            if (placement is not null) best = Math.Max(best, placement.Score);
+        }
+        return best;
+    }
+
+    public static int DropRow(BoardGrid grid, (int Column, int Row)[] cells, int column, int row)
+    {
+        while (PieceShape.Fits(grid, cells, column, row + 1)) row++;
+        return row;
+    }
+}

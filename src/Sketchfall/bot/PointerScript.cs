@@ -1,0 +1,48 @@
+using System.Numerics;
+using Sketchfall.Engine;
+
+namespace Sketchfall.Bot;
+
+/// <summary>
+/// Plays one press at a time through a scripted pointer: pressed at the first point, moved one point per frame,
+/// released in the frame after the last, so every stroke is one hand-over.
+/// </summary>
+public sealed class PointerScript(ScriptedPointer pointer)
+{
+    private readonly Queue<Vector2> _points = new();
+    private bool _releasePending;
+
+    public ScriptedPointer Pointer { get; } = pointer;
+
+    /// <summary>True while a press is under way: its points or its release are still to come.</summary>
+    public bool Busy => _points.Count > 0 || _releasePending;
+
+    public void Begin(IEnumerable<Vector2> screenPoints)
+    {
+        if (Busy) throw new InvalidOperationException("A press is still under way.");
+        foreach (var point in screenPoints) _points.Enqueue(point);
+        _releasePending = _points.Count > 0;
+    }
+
+    /// <summary>Sets the pointer for the coming frame.</summary>
+    public void Advance()
+    {
+        if (_points.TryDequeue(out var point))
+        {
+            if (Pointer.Held) Pointer.MoveTo(point);
+            else Pointer.Press(point);
+            return;
+        }
+        if (!_releasePending) return;
+        Pointer.Release();
+        _releasePending = false;
+    }
+
+    /// <summary>Drops what is left of the press and lifts the pointer.</summary>
+    public void Cancel()
+    {
+        _points.Clear();
+        _releasePending = false;
+        Pointer.Release();
+    }
+}

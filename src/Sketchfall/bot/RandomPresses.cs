@@ -1,0 +1,63 @@
+using System.Numerics;
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Gesture;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Bot;
+
+/// <summary>
+/// A restless second hand for long runs: now and then, while the bot is between presses, it taps the pause
+/// button, a shown panel button (continue, new game, menu) or a random spot of the canvas, so play gets
+/// paused, restarted and fed scribbles at odd moments. Seeded, so a run replays.
+/// </summary>
+public sealed class RandomPresses(ScriptedPointer pointer, int seed, float chancePerFrame)
+{
+    private readonly PointerScript _script = new(pointer);
+    private readonly SeededRandom _random = new(seed);
+
+    public bool Busy => _script.Busy;
+
+    /// <summary>Taps made so far.</summary>
+    public int Presses { get; private set; }
+
+    /// <summary>Sets the pointer for the coming frame when a tap is under way or one starts now; false leaves the pointer to the bot.</summary>
+    public bool BeforeFrame(World world, bool botBusy)
+    {
+        if (_script.Busy) { _script.Advance(); return true; }
+        if (botBusy || world.MainCamera is null || _random.Range(0f, 1f) >= chancePerFrame) return false;
+        if (Target(world) is not { } at) return false;
+        _script.Begin([at]);
+        _script.Advance();
+        Presses++;
+        return true;
+    }
+
+    private Vector2? Target(World world)
+    {
+        if (world.FindWithTag(Tags.Pause)?.GetComponent<Pause>() is not { } pause) return null;
+        var panelButtons = ShownButtons(pause.PauseCanv).Concat(ShownButtons(pause.Gamover)).ToList();
+        return _random.Range(0, 3) switch
+        {
+            0 when panelButtons.Count > 0 => ScreenButtons.ScreenOf(world, panelButtons[_random.Range(0, panelButtons.Count)]),
+            1 => CanvasSpot(world),
+            _ => ScreenButtons.ScreenOf(world, pause.Owner),
+        };
+    }
+
+    private Vector2? CanvasSpot(World world)
+    {
+        foreach (var obj in world.Objects)
+            if (obj.IsAlive && obj.GetComponent<Paint>() is { } paint)
+                return CanvasToScreen.Map(world, obj, new(_random.Range(0, paint._textureSize), _random.Range(0, paint._textureSize)));
+        return null;
+    }
+
+    private static IEnumerable<SceneObject> ShownButtons(SceneObject? root)
+    {
+        if (root is not { IsAlive: true, ActiveInHierarchy: true }) yield break;
+        if (root.GetComponent<Button>() is not null) yield return root;
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+            foreach (var button in ShownButtons(root.Transform.GetChild(i).Owner)) yield return button;
+    }
+}

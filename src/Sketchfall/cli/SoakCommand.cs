@@ -1,0 +1,47 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using Sketchfall.Bot;
+
+namespace Sketchfall.Cli;
+
+/// <summary>
+/// <c>sketchfall soak --games N --seed S</c>: plays N seeded games headless to game over (seeds S, S+1, ...), the
+/// bot drawing every command and random taps getting in its way, checking the board after every frame. Prints
+/// one line per game that broke a rule and a summary; the exit code is 1 when any did.
+/// </summary>
+public static class SoakCommand
+{
+    public static Command Build()
+    {
+        var games = new Option<int>("--games") { Description = "How many games to play.", DefaultValueFactory = _ => 50 };
+        var seed = new Option<int>("--seed") { Description = "Seed of the first game; each next game takes the next seed.", DefaultValueFactory = _ => 1 };
+        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed };
+        command.SetAction(parsed => Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out));
+        return command;
+    }
+
+    public static int Run(int games, int firstSeed, TextWriter output)
+    {
+        if (games < 1)
+        {
+            output.WriteLine("sketchfall: --games must be at least 1.");
+            return 2;
+        }
+        var clock = Stopwatch.StartNew();
+        var results = new List<SoakResult>(games);
+        for (var i = 0; i < games; i++)
+        {
+            var result = SoakGame.Play(firstSeed + i);
+            results.Add(result);
+            if (!result.Passed) output.WriteLine($"seed {result.Seed}: {string.Join("; ", result.Problems)}");
+        }
+        output.WriteLine(Summary(results, clock.Elapsed));
+        return results.TrueForAll(r => r.Passed) ? 0 : 1;
+    }
+
+    private static string Summary(List<SoakResult> results, TimeSpan elapsed) => string.Create(CultureInfo.InvariantCulture,
+        $"{results.Count(r => r.Passed)} of {results.Count} games passed; {results.Sum(r => r.Frames)} frames, "
+        + $"{results.Sum(r => r.GameSeconds) / 3600:F1} hours of play, {results.Sum(r => r.Pieces)} pieces, {results.Sum(r => r.Clears)} clears, "
+        + $"{results.Sum(r => r.RandomPresses)} random presses, best score {results.Max(r => r.Score)}; {elapsed.TotalSeconds:F0} s");
+}

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Sketchfall.Tests.BadInput;
+
+/// <summary>
+/// A throwaway copy of the built game whose files a test may break: every file and folder beside the tests is
+/// linked, except the program itself and the assets folder, which are copied so a model or label file can be removed or spoiled.
+/// </summary>
+internal sealed class GameCopy : IDisposable
+{
+    public GameCopy()
+    {
+        Folder = Directory.CreateTempSubdirectory("sketchfall-copy-").FullName;
+        var built = AppContext.BaseDirectory;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(built))
+        {
+            var name = Path.GetFileName(entry);
+            if (name == "assets") continue;
+            var link = Path.Combine(Folder, name);
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(link, entry);
+            else if (name.StartsWith("sketchfall.", StringComparison.Ordinal)) File.Copy(entry, link); // the host follows a linked program back to its own folder
+            else File.CreateSymbolicLink(link, entry);
+        }
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(built, "assets"), "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(Folder, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    public string Folder { get; }
+
+    public string PathOf(string relative) => Path.Combine(Folder, relative);
+
+    /// <summary>Runs the copy with no display, so only a headless run or a command can start.</summary>
+    public (int ExitCode, string Output, string[] ErrorLines) Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(PathOf("sketchfall.dll"));
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        start.Environment.Remove("DISPLAY");
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit within two minutes");
+        }
+        return (process.ExitCode, output.Result, errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+}

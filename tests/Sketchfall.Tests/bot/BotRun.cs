@@ -1,0 +1,45 @@
+using Sketchfall.Bot;
+using Sketchfall.Engine;
+using Sketchfall.Playfield;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Bot;
+
+/// <summary>A real game scene played by the bot through the host's scripted pointer, with the whole trace kept.</summary>
+internal sealed class BotRun : IDisposable
+{
+    private readonly StringWriter _trace = new();
+
+    public BotRun(int seed, BotPace? pace = null)
+    {
+        Host = TestGame.Start(SceneIndex.Game, seed, trace: new Trace(_trace));
+        Player = new AutoPlayer(Host.Pointer, seed, pace ?? BotPace.Brisk);
+    }
+
+    public HeadlessHost Host { get; }
+    public AutoPlayer Player { get; }
+    public World World => Host.World;
+    public GameSession Session => GameSession.Of(World);
+    public string TraceText => _trace.ToString();
+    public string[] TraceLines => TraceText.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    public int Count(string ev) => TraceLines.Count(l => l.Contains($"\"ev\":\"{ev}\"", StringComparison.Ordinal));
+
+    /// <summary>One frame: the bot sets the pointer, the world steps, the board is checked.</summary>
+    public void Frame()
+    {
+        Player.BeforeFrame(World);
+        Host.Step();
+        BoardInvariant.Check(World);
+    }
+
+    /// <summary>Plays until the game is over; false if it is not over within the given seconds of play.</summary>
+    public bool PlayToGameOver(double maxSeconds)
+    {
+        var frames = Host.FramesFor(maxSeconds);
+        for (var i = 0; i < frames && !Session.GameOver; i++) Frame();
+        return Session.GameOver;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

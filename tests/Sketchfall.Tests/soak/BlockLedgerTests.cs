@@ -1,0 +1,40 @@
+using Sketchfall.Bot;
+using Sketchfall.Engine;
+using Sketchfall.Playfield;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Soak;
+
+/// <summary>The soak's block count must notice a block that leaves the game any way but a cleared row.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class BlockLedgerTests
+{
+    public static TheoryData<string, string> Faults() => new()
+    {
+        { "unlisted", "is in no row list" },
+        { "destroyed", "vanished as a StaticBlock" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void LostSettledBlockIsReported(string fault, string expected)
+    {
+        using var host = TestGame.Start(SceneIndex.Game);
+        host.Step();
+        var spawner = host.World.FindWithTag(Tags.Pause)!.Parent!.Require<Spawner>();
+        spawner.Spawn(1);
+        Assert.True(host.RunUntil(() => Spawner.BlocksState[0].Count > 0, 60), "the piece never locked");
+        var ledger = new BlockLedger();
+        var problems = new List<string>();
+        ledger.Check(host.World, gameOver: false, problems);
+        Assert.Empty(problems);
+
+        var block = Spawner.BlocksState[0][0];
+        if (fault == "unlisted") Spawner.BlocksState[0].Remove(block);
+        else { Spawner.BlocksState[0].Remove(block); host.World.Destroy(block); }
+        host.Step();
+        ledger.Check(host.World, gameOver: false, problems);
+
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+}
