@@ -66,7 +66,10 @@ class Shipped(nn.Module):
         self.net = net
 
     def forward(self, drawing):
-        reduced = F.avg_pool2d(drawing.mean(dim=1, keepdim=True), POOL)
+        # The mean over channels and 4 x 4 blocks as one sum over a reshaped view: ONNX Runtime does that
+        # in half the time of a channel mean followed by an average pool.
+        blocks = drawing.reshape(1, 3, SIDE, POOL, SIDE, POOL)
+        reduced = blocks.sum(dim=(1, 3, 5)).reshape(1, 1, SIDE, SIDE) * (1.0 / (3 * POOL * POOL))
         return torch.softmax(self.net(reduced), dim=1)
 
 

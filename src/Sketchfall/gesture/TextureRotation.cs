@@ -1,3 +1,4 @@
+using System.Buffers;
 using Sketchfall.Engine;
 
 namespace Sketchfall.Gesture;
@@ -15,17 +16,26 @@ public static class TextureRotation
     {
         int w = source.Width, h = source.Height, n = w * h;
         var from = source.Pixels;
-        var to = new Color32[n];
-        for (var i = 0; i < h; i++)
+        // A pooled scratch array: a canvas-sized array per turn would land on the large-object heap every time.
+        var scratch = ArrayPool<Color32>.Shared.Rent(n);
+        try
         {
-            for (var j = 0; j < w; j++)
+            var to = scratch.AsSpan(0, n);
+            for (var i = 0; i < h; i++)
             {
-                to[(h - 1 - i) + j * h] = clockwise ? from[n - 1 - (i * w + j)] : from[i * w + j];
+                for (var j = 0; j < w; j++)
+                {
+                    to[(h - 1 - i) + j * h] = clockwise ? from[n - 1 - (i * w + j)] : from[i * w + j];
+                }
             }
+            var turned = new Texture(h, w);
+            turned.SetPixels32(to);
+            turned.Apply();
+            return turned;
         }
-        var turned = new Texture(h, w);
-        turned.SetPixels32(to);
-        turned.Apply();
-        return turned;
+        finally
+        {
+            ArrayPool<Color32>.Shared.Return(scratch);
+        }
     }
 }
