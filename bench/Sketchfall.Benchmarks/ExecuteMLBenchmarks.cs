@@ -9,7 +9,7 @@ namespace Sketchfall.Benchmarks;
 
 /// <summary>
 /// One hand-over's classification and dispatch on the real game scene, as the canvas makes it: a figure (one
-/// run; its kind and twin used up, so the table shows the icon and brings nothing in, and every call takes the
+/// run; every kind used up, so the table shows the icon and brings nothing in, and every call takes the
 /// same path) and a sideways arrow (two runs and the quarter turn, then one column of movement).
 /// Each iteration ends with half a second of frames, so the icons' clearing routines run as in play.
 /// The "Retained" line printed at clean-up is the managed heap after a full collection, before and after
@@ -56,7 +56,7 @@ public class ExecuteMLBenchmarks
     public int Figure()
     {
         Pause.choosing = true;
-        _spawner.FiguresCount[5] = _spawner.FiguresCount[6] = 0;
+        Array.Clear(_spawner.FiguresCount); // nothing can come in, whatever the drawing reads as, so every call takes the same path
         var found = _classifier.ExecuteML(_figure);
         Pause.choosing = false;
         return found;

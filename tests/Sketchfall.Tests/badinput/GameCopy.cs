@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Sketchfall.Tests.Desktop;
 
 namespace Sketchfall.Tests.BadInput;
 
@@ -36,24 +36,8 @@ internal sealed class GameCopy : IDisposable
     /// <summary>Runs the copy with no display, so only a headless run or a command can start.</summary>
     public (int ExitCode, string Output, string[] ErrorLines) Run(params string[] arguments)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(PathOf("sketchfall.dll"));
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment.Remove("DISPLAY");
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within two minutes");
-        }
-        return (process.ExitCode, output.Result, errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        var result = GameProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = null }, PathOf("sketchfall.dll"), timeoutSeconds: 120);
+        return (result.ExitCode, result.Output, result.ErrorLines);
     }
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);

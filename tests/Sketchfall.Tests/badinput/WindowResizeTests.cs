@@ -17,11 +17,12 @@ public sealed class WindowResizeTests(VirtualDisplay display) : IDisposable
     public void ResizeMinimiseAndRestoreWhileAPieceFallsLosesNothing()
     {
         var trace = Path.Combine(_folder, "trace.jsonl");
-        using var game = StartGame("--autoplay", "--scene", "game", "--seed", "9", "--no-ads", "--frames", "1800",
+        Assert.NotNull(display.Name);
+        using var game = GameProcess.StartOn(display.Name, "--autoplay", "--scene", "game", "--seed", "9", "--no-ads", "--frames", "1800",
             "--trace", trace, "--config-dir", Path.Combine(_folder, "config"));
-        var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+        var window = Xdotool.WindowOf(display.Name, game);
 
-        Xdotool("sleep", "3", "windowsize", window, "300", "700", "sleep", "1", "windowminimize", window, "sleep", "1",
+        Xdotool.Run(display.Name, "sleep", "3", "windowsize", window, "300", "700", "sleep", "1", "windowminimize", window, "sleep", "1",
             "windowmap", window, "windowactivate", "--sync", window, "windowsize", window, "900", "500", "sleep", "1", "windowsize", window, "540", "960");
         var errors = game.StandardError.ReadToEndAsync();
         Assert.True(game.WaitForExit(120_000), "the game did not end after its frames");
@@ -34,29 +35,4 @@ public sealed class WindowResizeTests(VirtualDisplay display) : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private Process StartGame(params string[] arguments)
-    {
-        Assert.NotNull(display.Name);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sketchfall.dll"));
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display.Name;
-        return Process.Start(start)!;
-    }
-
-    private string Xdotool(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display.Name;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(30_000);
-        return output.Trim();
-    }
 }

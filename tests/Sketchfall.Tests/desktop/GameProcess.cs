@@ -2,15 +2,40 @@ using System.Diagnostics;
 
 namespace Sketchfall.Tests.Desktop;
 
-/// <summary>Runs the built game executable (copied beside the tests) with arguments and changes to its environment.</summary>
+/// <summary>Runs the built game executable (copied beside the tests, or a copy of it) with arguments and changes to its environment.</summary>
 public static class GameProcess
 {
+    public static readonly string BuiltGame = Path.Combine(AppContext.BaseDirectory, "sketchfall.dll");
+
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
         public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
-    public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
+    /// <summary>Runs the game to its end and collects what it printed; a game that hangs is killed.</summary>
+    public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment, string? game = null, int timeoutSeconds = 60)
+    {
+        using var process = Process.Start(StartInfo(game ?? BuiltGame, arguments, environment))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {timeoutSeconds} seconds");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the built game on a display and leaves it running; its output is drained, its standard error left for the caller to read.</summary>
+    public static Process StartOn(string display, params string[] arguments)
+    {
+        var process = Process.Start(StartInfo(BuiltGame, arguments, new Dictionary<string, string?> { ["DISPLAY"] = display }))!;
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        return process;
+    }
+
+    private static ProcessStartInfo StartInfo(string game, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -18,21 +43,13 @@ public static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sketchfall.dll"));
+        start.ArgumentList.Add(game);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment)
         {
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within 60 seconds");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 }

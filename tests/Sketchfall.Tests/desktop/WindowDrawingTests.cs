@@ -25,8 +25,11 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
         var trace = Path.Combine(_folder, "trace.jsonl");
         var config = Directory.CreateDirectory(Path.Combine(_folder, "config")).FullName;
         File.WriteAllText(Path.Combine(config, "settings.json"), "{\"FirstTime\": 1}");
-        using var game = StartGame("--scene", "game", "--seed", "5", "--no-ads", "--frames", "900", "--trace", trace, "--config-dir", config);
-        var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+        Assert.NotNull(display.Name);
+        using var game = GameProcess.StartOn(display.Name, "--scene", "game", "--seed", "5", "--no-ads", "--frames", "900", "--trace", trace, "--config-dir", config);
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginErrorReadLine();
+        var window = Xdotool.WindowOf(display.Name, game);
         var box = WindowBox(window);
         var synthesizer = new DrawingSynthesizer(2024);
         var figure = synthesizer.Figure(Kind, 0, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0];
@@ -34,7 +37,7 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
 
         // The window shows before the game's first frames run (models, font and pictures are still loading);
         // pointer events sent then would all land in one frame, so give the game a moment to start.
-        Xdotool(["sleep", "3", .. Stroke(window, box, figure), "sleep", "0.5", .. Stroke(window, box, arrow)]);
+        Xdotool.Run(display.Name, ["sleep", "3", .. Stroke(window, box, figure), "sleep", "0.5", .. Stroke(window, box, arrow)]);
         Assert.True(game.WaitForExit(60_000), "the game did not end after its frames");
 
         var lines = File.ReadAllLines(trace);
@@ -95,41 +98,10 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
 
     private LetterBox WindowBox(string window)
     {
-        var shell = Xdotool("getwindowgeometry", "--shell", window).Split('\n');
+        var shell = Xdotool.Run(display.Name!, "getwindowgeometry", "--shell", window).Split('\n');
         float Value(string name) => float.Parse(shell.First(l => l.StartsWith(name + "=")).Split('=')[1], CultureInfo.InvariantCulture);
         return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(Value("WIDTH"), Value("HEIGHT")));
     }
 
     private static string Whole(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
-
-    private Process StartGame(params string[] arguments)
-    {
-        Assert.NotNull(display.Name);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sketchfall.dll"));
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display.Name;
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    private string Xdotool(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display.Name;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit(30_000);
-        return output.Trim();
-    }
 }
