@@ -10,7 +10,7 @@ namespace Sketchfall.Benchmarks;
 /// <summary>
 /// One hand-over's classification and dispatch on the real game scene, as the canvas makes it: a figure (one
 /// run; every kind used up, so the table shows the icon and brings nothing in, and every call takes the
-/// same path) and a sideways arrow (two runs and the quarter turn, then one column of movement).
+/// same path) and a sideways arrow (two runs and the quarter turn, then the move, which the hanging piece refuses).
 /// Each iteration ends with half a second of frames, so the icons' clearing routines run as in play.
 /// The "Retained" line printed at clean-up is the managed heap after a full collection, before and after
 /// 10,000 more sideways arrows: a leak of textures or workers shows there.
@@ -45,7 +45,9 @@ public class ExecuteMLBenchmarks
         _sidewaysArrow = synthesizer.Arrow(ArrowDirection.Left).Render();
         _spawner.Spawn(1, SpawnCause.Drawing);
         _host.Step();
-        _spawner.CurrentPiece!.Require<Line>().canDown = false; // it hangs in the top row and never locks
+        var piece = _spawner.CurrentPiece!.Require<Line>();
+        piece.canDown = false; // it hangs in the top row and never locks
+        piece.canLeft = piece.canRight = false; // and refuses the moves, so thousands of arrows never walk it off the board
     }
 
     [IterationCleanup]
