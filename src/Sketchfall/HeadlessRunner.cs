@@ -9,7 +9,7 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen).");
-        using var trace = options.TracePath is null ? null : OpenTrace(options.TracePath);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath);
         var settings = SettingsFactory.Open(options, errors);
         var hostOptions = new HeadlessOptions
         {
@@ -36,14 +36,5 @@ public static class HeadlessRunner
         }
         trace?.Flush();
         return 0;
-    }
-
-    private static Trace OpenTrace(string path)
-    {
-        try { return Trace.ToFile(path); }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            throw new StartupException($"cannot write the trace file {path}: {error.Message}", error);
-        }
     }
 }

@@ -1,6 +1,6 @@
 using Sketchfall.Engine;
 
-namespace Sketchfall.Desktop;
+namespace Sketchfall;
 
 /// <summary>Opens the event trace a run was asked to write.</summary>
 public static class TraceFile
