@@ -21,6 +21,8 @@ public static class PictureCanvas
         var texture = target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Clamped, or the filter wraps around and draws a faint frame of the far edge along every side.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         target.Texture = texture;
         return target;
     }
