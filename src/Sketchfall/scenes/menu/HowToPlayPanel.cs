@@ -9,7 +9,7 @@ namespace Sketchfall.Scenes.Menu;
 /// </summary>
 public static class HowToPlayPanel
 {
-    public const string Txt1English = "Draw a figure";
+    public const string Txt1English = "Draw a figure in one stroke";
     public const string Txt2English = "Draw arrows to steer it";
 
     private const int Layer = MenuStyle.PanelLayer;
