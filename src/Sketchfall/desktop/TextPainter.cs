@@ -18,8 +18,9 @@ public sealed class TextPainter(GameFont font)
         var place = ScreenPlacement.Of(label, camera);
         var height = label.FontSize * label.UnitsPerPoint * MathF.Abs(place.PixelsPerUnit.Y);
         if (!(height >= 1)) return;
-        var spacing = font.IsBuiltIn ? height / 10 : 0;
         var lines = label.Text.Split('\n');
+        height = FitToWidth(label, lines, height, MathF.Abs(place.PixelsPerUnit.X));
+        var spacing = Spacing(height);
         var step = height * LineSpacing;
         var top = -(step * (lines.Length - 1) + height) / 2;
         var color = label.Color.ToRaylib();
@@ -31,4 +32,15 @@ public sealed class TextPainter(GameFont font)
             Raylib.DrawTextPro(font.Font, lines[i], place.Centre, origin, place.Rotation, height, spacing, color);
         }
     }
+
+    /// <summary>The text height at which the widest line fits the label's width limit (texts differ in length between languages).</summary>
+    private float FitToWidth(TextLabel label, string[] lines, float height, float pixelsPerUnit)
+    {
+        var limit = label.MaxWidth * pixelsPerUnit;
+        if (!(limit > 0)) return height;
+        var widest = lines.Max(line => Raylib.MeasureTextEx(font.Font, line, height, Spacing(height)).X);
+        return widest > limit ? height * limit / widest : height;
+    }
+
+    private float Spacing(float height) => font.IsBuiltIn ? height / 10 : 0;
 }

@@ -14,5 +14,8 @@ public sealed class TextLabel : Renderer
     public Color32 Color { get; set; } = Color32.White;
     public TextAlign Align { get; set; } = TextAlign.Centre;
 
+    /// <summary>The widest a line may be, in world units; a longer line is drawn smaller to fit. 0 for no limit.</summary>
+    public float MaxWidth { get; set; }
+
     public float WorldHeight => FontSize * UnitsPerPoint * Transform.LossyScale.Y;
 }

@@ -21,7 +21,7 @@ public static class HowToPlayPanel
         var panel = MenuWidgets.Slab(world, "How To Play", Vector2.Zero, PanelSize, MenuStyle.PanelFill, MenuStyle.Gold, Layer);
         var txt1 = Step(world, panel, 1, Txt1English, 10.4f, 0.95f);
         Figures(world, panel);
-        var txt2 = Step(world, panel, 2, Txt2English, 0.2f, 0.66f);
+        var txt2 = Step(world, panel, 2, Txt2English, 0.2f, 0.95f);
         ArrowRow(world, panel);
         var button = MenuWidgets.TextButton(world, "OK", "OK", new(0, -9.8f), new(6f, 2.2f), MenuStyle.AccentFill, Layer + 1, ok, panel);
         panel.SetActive(false);
@@ -33,7 +33,9 @@ public static class HowToPlayPanel
     {
         var badge = MenuWidgets.Slab(world, "Step", new(0, y + 1.5f), new(1.3f, 1.3f), MenuStyle.Gold, MenuStyle.Gold, Layer + 1, panel);
         MenuWidgets.Label(world, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), new(0, y + 1.5f), 0.9f, MenuStyle.BadgeText, Layer + 2, badge);
-        return MenuWidgets.Label(world, "Instruction", text, new(0, y), size, Color32.White, Layer + 1, panel);
+        var label = MenuWidgets.Label(world, "Instruction", text, new(0, y), size, Color32.White, Layer + 1, panel);
+        label.Require<TextLabel>().MaxWidth = PanelSize.X - 2f; // the Russian texts are longer
+        return label;
     }
 
     /// <summary>The seven figures on a slate, four above three.</summary>
