@@ -36,8 +36,9 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
         var arrow = synthesizer.Arrow(ArrowDirection.Right, oneStroke: true, length: 140f).Strokes[0];
 
         // The window shows before the game's first frames run (models, font and pictures are still loading);
-        // pointer events sent then would all land in one frame, so give the game a moment to start.
-        Xdotool.Run(display.Name, ["sleep", "3", .. Stroke(window, box, figure), "sleep", "0.5", .. Stroke(window, box, arrow)]);
+        // pointer events sent then would all land in one frame, so wait for the scene to be up first.
+        WaitForTheScene(trace);
+        Xdotool.Run(display.Name, ["sleep", "1", .. Stroke(window, box, figure), "sleep", "0.5", .. Stroke(window, box, arrow)]);
         Assert.True(game.WaitForExit(60_000), "the game did not end after its frames");
 
         var lines = File.ReadAllLines(trace);
@@ -46,6 +47,17 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>The game writes its first trace line when its scene is built, right before its frames begin.</summary>
+    private static void WaitForTheScene(string trace)
+    {
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(trace) && File.ReadAllText(trace).Contains("\"ev\":\"scene\"")))
+        {
+            Assert.True(DateTime.UtcNow < until, "the game's scene did not come up within a minute");
+            Thread.Sleep(100);
+        }
+    }
 
     /// <summary>xdotool arguments for one press-drag-release, a point per frame, in the window's own pixels.</summary>
     private static IEnumerable<string> Stroke(string window, LetterBox box, Stroke stroke)

@@ -383,7 +383,11 @@ public sealed class World : IDisposable
         Routines.Prune();
         _mainCamera = null;
         CurrentSceneIndex = index;
-        if (Services.Trace.Enabled) Services.Trace.Event("scene").With("index", index).End();
+        if (Services.Trace.Enabled)
+        {
+            Services.Trace.Event("scene").With("index", index).End();
+            Services.Trace.Flush(); // a scene load is rare, and a script watching the trace sees the game is up
+        }
         Build(() => _scenes.Build(index, this));
         SceneLoaded?.Invoke(index);
     }
