@@ -32,8 +32,7 @@ public class ExecuteMLBenchmarks
     {
         var options = new LaunchOptions { Scene = SceneIndex.Game, Seed = 1, EffectiveSeed = 1, NoAds = true, Headless = true };
         var settings = new MemorySettings(new Dictionary<string, int> { ["FirstTime"] = 1 });
-        _host = new HeadlessHost(GameBoot.Scenes(), new HeadlessOptions { Settings = settings, Log = TextWriter.Null, StrictErrors = false },
-            services => GameBoot.Configure(services, options));
+        _host = GameBoot.Headless(options, new HeadlessOptions { Settings = settings, Log = TextWriter.Null, StrictErrors = false });
         GameBoot.Start(_host.World, options);
         _host.Step();
         var root = _host.World.FindWithTag(Tags.Pause)!.Parent!;

@@ -23,7 +23,7 @@ public sealed class HeadlessGame : IDisposable
             Settings = new MemorySettings(new Dictionary<string, int> { ["FirstTime"] = 1 }),
             Log = TextWriter.Null,
         };
-        Host = new HeadlessHost(GameBoot.Scenes(), options, services => GameBoot.Configure(services, launch));
+        Host = GameBoot.Headless(launch, options);
         Host.Audio.Recording = false;
         GameBoot.Start(Host.World, launch);
         Host.Step();

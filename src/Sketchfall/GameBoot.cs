@@ -22,6 +22,14 @@ public static class GameBoot
         services.With(ads.CreateProvider(options.NoAds, services.Language.IsRussian));
     }
 
+    /// <summary>A headless host with the game's scenes and services, not yet started (see <see cref="Start"/>).</summary>
+    public static HeadlessHost Headless(LaunchOptions options, HeadlessOptions hostOptions, Action<Services>? configure = null) =>
+        new(Scenes(), hostOptions, services =>
+        {
+            Configure(services, options);
+            configure?.Invoke(services);
+        });
+
     /// <summary>Resets the process-wide state, creates the objects that live for the whole process, loads the first scene.</summary>
     public static void Start(World world, LaunchOptions options)
     {

@@ -20,7 +20,7 @@ public static class HeadlessRunner
             Log = errors,
             StrictErrors = false,
         };
-        using var host = new HeadlessHost(GameBoot.Scenes(), hostOptions, services => GameBoot.Configure(services, options));
+        using var host = GameBoot.Headless(options, hostOptions);
         host.Audio.Recording = false;
         GameBoot.Start(host.World, options);
         var session = GameSession.Of(host.World);

@@ -19,7 +19,7 @@ public static class SoakGame
         var counter = new EventCounter();
         var options = new LaunchOptions { Scene = SceneIndex.Game, Seed = seed, EffectiveSeed = seed, NoAds = true, Headless = true, Language = "en" };
         var hostOptions = new HeadlessOptions { Seed = seed, Settings = new MemorySettings(), Language = "en", Trace = new Trace(counter), Log = TextWriter.Null };
-        using var host = new HeadlessHost(GameBoot.Scenes(), hostOptions, services => GameBoot.Configure(services, options));
+        using var host = GameBoot.Headless(options, hostOptions);
         host.Audio.Recording = false;
         var problems = new List<string>();
         var ledger = new BlockLedger();

@@ -70,8 +70,7 @@ public sealed class FirstRunHelpTests
     {
         var settings = new MemorySettings();
         var options = new LaunchOptions { Scene = SceneIndex.Game, Headless = headless, Autoplay = autoplay, NoAds = true, Language = "en" };
-        using var host = new HeadlessHost(GameBoot.Scenes(), new HeadlessOptions { Settings = settings, Language = "en", Log = TextWriter.Null },
-            services => GameBoot.Configure(services, options));
+        using var host = GameBoot.Headless(options, new HeadlessOptions { Settings = settings, Language = "en", Log = TextWriter.Null });
         GameBoot.Start(host.World, options);
         host.RunSeconds(1);
 

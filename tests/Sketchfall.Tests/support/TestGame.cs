@@ -17,11 +17,7 @@ public static class TestGame
             Trace = trace,
             Log = TextWriter.Null,
         };
-        var host = new HeadlessHost(GameBoot.Scenes(), hostOptions, services =>
-        {
-            GameBoot.Configure(services, options);
-            configure?.Invoke(services);
-        });
+        var host = GameBoot.Headless(options, hostOptions, configure);
         GameBoot.Start(host.World, options);
         return host;
     }
