@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes.Game;
 using Timer = Sketchfall.Playfield.Timer;
 
 namespace Sketchfall.Benchmarks;
@@ -108,7 +109,7 @@ public sealed class HeadlessGame : IDisposable
         return line;
     }
 
-    public static Vector2 Cell(int column, int row) => new(column - 4.5f, 9.5f - row);
+    public static Vector2 Cell(int column, int row) => GameLayout.CellCentre(column, row);
 
     // One gap in every row and a second in every third, spread over the columns.
     private static bool IsGap(int column, int row) => column == row * 3 % 10 || (row % 3 == 0 && column == (row * 7 + 4) % 10);

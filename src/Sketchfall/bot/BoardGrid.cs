@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Bot;
 
@@ -43,6 +44,6 @@ public sealed class BoardGrid
         return grid;
     }
 
-    public static int ColumnOf(float x) => (int)MathF.Round(x + 4.5f);
-    public static int RowOf(float y) => (int)MathF.Round(9.5f - y);
+    public static int ColumnOf(float x) => GameLayout.ColumnAt(x);
+    public static int RowOf(float y) => GameLayout.RowAt(y);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sketchfall.Bot;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
@@ -47,16 +48,7 @@ internal sealed class GestureGame : IDisposable
             .ToList();
 
     /// <summary>The screen pixel over canvas pixel (x, y): its centre, so the canvas truncates back to (x, y).</summary>
-    public Vector2 ScreenOf(float x, float y)
-    {
-        var quad = Canvas.Require<QuadCollider>();
-        var size = Paint._textureSize;
-        var u = (MathF.Floor(x) + 0.5f) / size;
-        var v = (MathF.Floor(y) + 0.5f) / size;
-        var centre = Canvas.Transform.Position;
-        var world = new Vector3(centre.X + (u - 0.5f) * quad.Size.X, centre.Y + (v - 0.5f) * quad.Size.Y, centre.Z);
-        return World.MainCamera!.WorldToScreen(world);
-    }
+    public Vector2 ScreenOf(float x, float y) => CanvasToScreen.Map(World, Canvas, new(x, y));
 
     /// <summary>Draws a stroke without lifting the pointer at its end.</summary>
     public void Trace(Stroke stroke)

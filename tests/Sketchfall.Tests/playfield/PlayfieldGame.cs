@@ -2,6 +2,7 @@ using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;
 using Timer = Sketchfall.Playfield.Timer;
 
@@ -36,7 +37,7 @@ internal sealed class PlayfieldGame : IDisposable
     public IEnumerable<string> Sounds(Func<string, bool>? which = null) =>
         Host.Audio.Plays.Select(p => p.Clip).Where(c => which is null || which(c));
 
-    public static Vector2 Cell(int column, int row) => new(column - 4.5f, 9.5f - row);
+    public static Vector2 Cell(int column, int row) => GameLayout.CellCentre(column, row);
 
     /// <summary>A settled block put straight onto the board, listed in its row as a lock would list it.</summary>
     public Block Settle(int column, int row, bool listed = true)

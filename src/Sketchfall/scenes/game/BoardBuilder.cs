@@ -20,8 +20,8 @@ public static class BoardBuilder
         map.Transform.Position = new(GameLayout.BoardCentre, 0f);
         map.AddComponent(new GridRenderer { Columns = GameLayout.Columns, Rows = GameLayout.Rows });
         AddWalls(world, root);
-        return new Board(map, Anchors(world, root, "Columns", GameLayout.Columns, c => new(c - 4.5f, 0f)),
-            Anchors(world, root, "Rows", GameLayout.Rows, r => new(0f, 9.5f - r)));
+        return new Board(map, Anchors(world, root, "Columns", GameLayout.Columns, c => new(GameLayout.CellCentre(c, 0).X, 0f)),
+            Anchors(world, root, "Rows", GameLayout.Rows, r => new(0f, GameLayout.CellCentre(0, r).Y)));
     }
 
     private static void AddWalls(World world, SceneObject root)

@@ -13,6 +13,13 @@ public static class GameLayout
     public const int Columns = 10;
     public const int Rows = 20;
 
+    /// <summary>The centre of the cell in column c (0 at the left) and row r (0 at the top).</summary>
+    public static Vector2 CellCentre(int column, int row) => new(column - 4.5f, 9.5f - row);
+
+    /// <summary>The column and row whose cell centre is nearest to a world position.</summary>
+    public static int ColumnAt(float x) => (int)MathF.Round(x + 4.5f);
+    public static int RowAt(float y) => (int)MathF.Round(9.5f - y);
+
     /// <summary>The camera centre: the well and the counter column side by side, the top bar and the canvas square.</summary>
     public static readonly Vector2 CameraCentre = new(1.8f, -3.6f);
 
