@@ -23,7 +23,7 @@ public sealed class GestureClassifiers(IDrawingClassifier figures, IDrawingClass
         var loadedFigures = Open(figuresModel, figuresLabels);
         try
         {
-            return new GestureClassifiers(new OnnxDrawingClassifier(loadedFigures), new OnnxDrawingClassifier(Open(arrowsModel, arrowsLabels)));
+            return new GestureClassifiers(loadedFigures, Open(arrowsModel, arrowsLabels));
         }
         catch
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
 using Timer = Sketchfall.Playfield.Timer;
 
@@ -117,7 +118,7 @@ public sealed class ModModel : Component
                 Logo.Logotype(Logo.DropIcon);
                 break;
             default:
-                var right = worker.Run(rotateTexture(drawing, true)) == 1;
+                var right = ArrowReading.Sideways(worker, rotateTexture(drawing, true)) == ArrowCommand.Right;
                 TraceClassify(false, drawnClass, piece is null ? "none" : right ? "right" : "left");
                 Logo.Logotype(right ? Logo.RightIcon : Logo.LeftIcon);
                 if (right) piece?.MoveRight();

@@ -13,14 +13,17 @@ public static class ArrowReading
     public const int DropClass = 1;
 
     /// <summary>The first pass's class and the command; both passes use the same worker.</summary>
-    public static (int FirstClass, ArrowCommand Command) Read(ClassifierWorker worker, Texture drawing)
+    public static (int FirstClass, ArrowCommand Command) Read(IDrawingClassifierWorker worker, Texture drawing)
     {
         var first = worker.Run(drawing);
         if (first == RotateClass) return (first, ArrowCommand.Rotate);
         if (first == DropClass) return (first, ArrowCommand.Drop);
-        var turned = TextureRotation.RotateQuarter(drawing, clockwise: true);
-        return (first, worker.Run(turned) == DropClass ? ArrowCommand.Right : ArrowCommand.Left);
+        return (first, Sideways(worker, TextureRotation.RotateQuarter(drawing, clockwise: true)));
     }
+
+    /// <summary>The second pass of a sideways arrow, on the drawing already turned a quarter turn clockwise.</summary>
+    public static ArrowCommand Sideways(IDrawingClassifierWorker worker, Texture turnedClockwise) =>
+        worker.Run(turnedClockwise) == DropClass ? ArrowCommand.Right : ArrowCommand.Left;
 
     /// <summary>The command's name as the game's trace and command line print it.</summary>
     public static string Name(ArrowCommand command) => command switch

@@ -9,7 +9,7 @@ namespace Sketchfall.Gesture.Inference;
 /// inter-op thread with spinning off, is warmed up by one run at load, and reads and writes buffers allocated
 /// here once, so a classification allocates next to nothing.
 /// </summary>
-public sealed class ClassifierModel : IDisposable
+public sealed class ClassifierModel : IDrawingClassifier, IDisposable
 {
     private readonly InferenceSession _session;
     private readonly string[] _inputNames;
@@ -73,6 +73,8 @@ public sealed class ClassifierModel : IDisposable
         _workerActive = true;
         return new ClassifierWorker(this);
     }
+
+    IDrawingClassifierWorker IDrawingClassifier.CreateWorker() => CreateWorker();
 
     internal Span<float> InputBuffer => _input;
     internal ReadOnlySpan<float> Scores => _scores;

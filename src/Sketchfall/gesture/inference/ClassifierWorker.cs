@@ -7,7 +7,7 @@ namespace Sketchfall.Gesture.Inference;
 /// The cheap context of one classification: made per drawing, run once or twice (a sideways arrow's second
 /// pass uses the same worker), then disposed. It never creates a session; it borrows its model's buffers.
 /// </summary>
-public sealed class ClassifierWorker : IDisposable
+public sealed class ClassifierWorker : IDrawingClassifierWorker
 {
     private readonly ClassifierModel _model;
     private readonly RunOptions _options = new();
