@@ -44,6 +44,7 @@ public sealed class AdEventPump : Component
             _queue.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
             var count = 0;
             while (count < _queue.Count && _queue[count].Due <= now) count++;
+            if (count == 0) return []; // a load still on its way: nothing to hand over, nothing to allocate
             var due = new Action[count];
             for (var i = 0; i < count; i++) due[i] = _queue[i].Report;
             _queue.RemoveRange(0, count);
