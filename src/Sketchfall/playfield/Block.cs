@@ -63,17 +63,30 @@ public sealed class Block : Component
     /// <summary>Launches one more fall routine.</summary>
     public void Repeat() => _falling = StartRoutine(Falling());
 
+    /// <summary>
+    /// One fall step. A block never steps into a held cell: it lands on whatever holds the cell below it (the
+    /// floor, a settled block, a piece's block), and waits another step behind a block that is still falling.
+    /// </summary>
     private IEnumerator<Wait> Falling()
     {
         yield return Wait.For(FallWaits.Before(block));
         if (!canFall) yield break;
-        // The floor lands every block that reaches the last row; should one still be free there, it stays
-        // put rather than step past the last row anchor.
-        if (block >= LastRow) yield break;
+        if (block >= LastRow)
+        {
+            Landing.OnFloor(this);
+            yield break;
+        }
+        var grid = BoardCells.Of(Board);
+        var (column, _) = grid.CellOf(Transform.Position);
+        if (grid.Taken(World, Owner).TryGetValue((column, block + 1), out var below))
+        {
+            if (below.Tag == Tags.FallenBlockech) _falling = StartRoutine(Falling());
+            else Landing.OnBlock(this);
+            yield break;
+        }
         block++;
-        var rows = Owner.Parent!.Parent!.Require<Spawner>().YS;
         var p = Transform.Position;
-        Transform.Position = new(p.X, rows[block].Position.Y, p.Z);
+        Transform.Position = new(p.X, Board.YS[block].Position.Y, p.Z);
         _falling = StartRoutine(Falling());
     }
 
@@ -84,7 +97,13 @@ public sealed class Block : Component
         Spawner.BlocksState[list].Add(Owner);
         Owner.Tag = Tags.StaticBlock;
         _collider.IsTrigger = true;
+        var trace = World.Services.Trace;
+        if (trace.Enabled)
+            trace.Event("land").With("cell", new[] { BoardCells.Of(Board).CellOf(Transform.Position).Column, LastRow - list }).End();
     }
+
+    /// <summary>The spawner whose anchors place the board's rows and columns: the game scene's root.</summary>
+    private Spawner Board => Spewner.Require<Spawner>();
 
     protected override void OnContactBegin(Collider own, Collider other) => BlockContacts.Begin(this, other);
 

@@ -4,8 +4,9 @@ namespace Sketchfall.Playfield;
 
 /// <summary>
 /// A block's contact rules. A piece block turns walls, floor and settled blocks into its piece's permissions;
-/// a released block lands on the floor or on a settled block in its column. Sideways contacts begin beyond
-/// 0.1 of a column and end only beyond 0.3, so a neighbour that brushes past does not flicker the flag.
+/// a released block lands on the floor, on a settled block in its column or on a piece's block just below it.
+/// Sideways contacts begin beyond 0.1 of a column and end only beyond 0.3, so a neighbour that brushes past does
+/// not flicker the flag.
 /// </summary>
 public static class BlockContacts
 {
@@ -30,7 +31,15 @@ public static class BlockContacts
         else if (otherTag == Tags.StaticBlock && isPieceBlock && other.Owner.Parent != own.Parent && MathF.Abs(ownX - otherX) < SameColumn) piece?.StopFromBelow();
         else if (otherTag == Tags.BotBorder && own.Tag == Tags.FallenBlockech) Landing.OnFloor(block);
         else if (otherTag == Tags.StaticBlock && own.Tag == Tags.FallenBlockech && MathF.Abs(ownX - otherX) < SameColumn) Landing.OnBlock(block);
+        else if (otherTag == Tags.FallenBlock && own.Tag == Tags.FallenBlockech && MathF.Abs(ownX - otherX) < SameColumn
+                 && other.Owner.Transform.Position.Y < own.Transform.Position.Y) Landing.OnBlock(block);
     }
+
+    /// <summary>
+    /// A block that may have been settled when its contact began: a settled neighbour can be released or cleared
+    /// before it moves away, and its side must open again when it goes.
+    /// </summary>
+    private static bool WasSettled(string tag) => tag is Tags.StaticBlock or Tags.FallenBlockech or Tags.DeathBlock;
 
     public static void End(Block block, Collider other)
     {
@@ -43,8 +52,8 @@ public static class BlockContacts
         var isPieceBlock = own.Tag == Tags.FallenBlock;
 
         if (otherTag == Tags.LeftBorder) piece.canLeft = true;
-        else if (otherTag == Tags.StaticBlock && isPieceBlock && ownX > otherX + EndSide) piece.canLeft = true;
+        else if (WasSettled(otherTag) && isPieceBlock && ownX > otherX + EndSide) piece.canLeft = true;
         else if (otherTag == Tags.RightBorder) piece.canRight = true;
-        else if (otherTag == Tags.StaticBlock && isPieceBlock && ownX < otherX - EndSide) piece.canRight = true;
+        else if (WasSettled(otherTag) && isPieceBlock && ownX < otherX - EndSide) piece.canRight = true;
     }
 }

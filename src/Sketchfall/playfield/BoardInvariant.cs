@@ -1,11 +1,14 @@
 using Sketchfall.Engine;
+using Sketchfall.Flow;
 
 namespace Sketchfall.Playfield;
 
 /// <summary>
-/// What must hold between any two frames of a game: the row lists name only live settled blocks of their own
-/// row, each once; there is at most one piece; and a game that is not over is always moving on (a piece, a live
-/// countdown, or a released block on its way down).
+/// What must hold between any two frames of a game, checked on the cells the blocks stand in rather than on the
+/// bookkeeping alone: no two blocks in one cell; every block inside the well (a piece in its start row may reach
+/// the row above it); every settled block listed once, in the list of the row it stands in; no row left holding
+/// ten or more; at most one piece; and something can always still happen: a piece on its way, a figure awaited
+/// with a live countdown, the game over, or play paused behind a panel.
 /// </summary>
 public static class BoardInvariant
 {
@@ -17,10 +20,12 @@ public static class BoardInvariant
     {
         var problems = new List<string>();
         CheckRows(problems);
-        var pieces = CountPieces(world);
-        if (pieces > 1) problems.Add($"{pieces} pieces exist at once");
-        if (progress && !GameSession.Of(world).GameOver && pieces == 0 && !CountdownRunning(world) && !AnyReleasedBlockFalling(world))
-            problems.Add("the game is stalled: no piece, no countdown and no falling block");
+        if (world.FindWithTag(Tags.Map)?.Parent?.GetComponent<Spawner>() is not { } spawner) return problems;
+        var gameOver = GameSession.Of(world).GameOver;
+        CheckCells(world, BoardCells.Of(spawner), gameOver, problems);
+        var pieces = LivePieces(world);
+        if (pieces.Count > 1) problems.Add($"{pieces.Count} pieces exist at once");
+        if (progress && !gameOver && !Pause.pause) CheckProgress(world, pieces, problems);
         return problems;
     }
 
@@ -38,6 +43,7 @@ public static class BoardInvariant
         var rows = Spawner.BlocksState;
         for (var list = 0; list < rows.Length; list++)
         {
+            if (rows[list].Count >= RowClearing.FullRow) problems.Add($"list {list} holds {rows[list].Count} blocks and was not cleared");
             foreach (var obj in rows[list])
             {
                 if (!seen.Add(obj)) problems.Add($"{obj} is listed twice (again in list {list})");
@@ -50,25 +56,66 @@ public static class BoardInvariant
         }
     }
 
-    private static int CountPieces(World world)
+    private static void CheckCells(World world, BoardCells grid, bool gameOver, List<string> problems)
     {
-        var count = 0;
+        var listedIn = ListOfEachBlock();
+        var holders = new Dictionary<(int, int), SceneObject>();
         foreach (var obj in world.Objects)
-            if (obj.IsAlive && obj.GetComponent<Line>() is not null) count++;
-        return count;
+        {
+            if (!BoardCells.HoldsCell(obj)) continue;
+            var cell = grid.CellOf(obj.Transform.Position);
+            if (holders.TryGetValue(cell, out var first)) problems.Add($"{first} and {obj} share cell {cell}");
+            else holders[cell] = obj;
+            if (!BoardCells.InWell(cell) && !MayStandAboveTop(obj, cell, gameOver)) problems.Add($"{obj} ({obj.Tag}) stands outside the well at {cell}");
+            if (obj.Tag == Tags.FallenBlock) continue;
+            var row = obj.Require<Block>().block;
+            if (row != cell.Row) problems.Add($"{obj} stands in row {cell.Row} but counts itself in row {row}");
+            if (obj.Tag == Tags.StaticBlock && BoardCells.InWell(cell) && listedIn.GetValueOrDefault(obj, -1) != Block.LastRow - cell.Row)
+                problems.Add($"settled {obj} at {cell} is not listed in its row");
+        }
+    }
+
+    /// <summary>A piece in its start row reaches one row above the board; so may a block that such a piece settled as the game ended.</summary>
+    private static bool MayStandAboveTop(SceneObject obj, (int Column, int Row) cell, bool gameOver)
+    {
+        if (cell.Row != BoardCells.AboveTop || !BoardCells.InWell(cell with { Row = 0 })) return false;
+        if (obj.Tag == Tags.FallenBlock) return obj.Parent?.GetComponent<Line>() is { iter: <= 1 };
+        return obj.Tag == Tags.StaticBlock && gameOver;
+    }
+
+    private static Dictionary<SceneObject, int> ListOfEachBlock()
+    {
+        var listed = new Dictionary<SceneObject, int>();
+        var rows = Spawner.BlocksState;
+        for (var list = 0; list < rows.Length; list++)
+            foreach (var obj in rows[list]) listed.TryAdd(obj, list);
+        return listed;
+    }
+
+    private static void CheckProgress(World world, List<Line> pieces, List<string> problems)
+    {
+        if (pieces.Count > 0)
+        {
+            foreach (var piece in pieces)
+                if (!piece.IsActing) problems.Add($"{piece.Owner} is stuck: no step and no lock waiting");
+            return;
+        }
+        if (!Pause.choosing || !CountdownRunning(world))
+            problems.Add("the game is stalled: no piece, and no figure awaited with a live countdown");
+    }
+
+    private static List<Line> LivePieces(World world)
+    {
+        var pieces = new List<Line>();
+        foreach (var obj in world.Objects)
+            if (obj.IsAlive && obj.GetComponent<Line>() is { } line) pieces.Add(line);
+        return pieces;
     }
 
     private static bool CountdownRunning(World world)
     {
         foreach (var obj in world.Objects)
             if (obj.IsAlive && obj.GetComponent<Timer>() is { mozhno: true, IsRunning: true }) return true;
-        return false;
-    }
-
-    private static bool AnyReleasedBlockFalling(World world)
-    {
-        foreach (var obj in world.Objects)
-            if (obj.IsAlive && obj.Tag == Tags.FallenBlockech && obj.GetComponent<Block>() is { canFall: true }) return true;
         return false;
     }
 }

@@ -1,11 +1,15 @@
+using System.Numerics;
 using Sketchfall.Engine;
+using Sketchfall.Flow;
 
 namespace Sketchfall.Playfield;
 
 /// <summary>
 /// The falling piece. It starts in the top row at a column that suits its variant and steps down one row per
-/// step; the player moves and turns it as far as its four permission flags allow, which only contacts set.
-/// A contact from below stops it, and one second later it locks (<see cref="PieceLock"/>).
+/// step; the player moves and turns it as far as its four permission flags allow, which contacts set. On top
+/// of the flags, a move, a turn or a step happens only when every cell the piece would take is inside the well
+/// and free of every other block, as the blocks stand at that moment. A contact from below, or a step refused by
+/// the floor or a settled block, stops it, and one second later it locks (<see cref="PieceLock"/>).
 /// </summary>
 public sealed class Line : Component
 {
@@ -27,8 +31,30 @@ public sealed class Line : Component
     public SceneObject timer = null!;
     public Transform Map = null!;
 
-    protected override void Start()
+    private bool _begun;
+    private Routine? _step;
+    private Routine? _delay;
+
+    /// <summary>True once the piece stands on the board in its start row and is on its way down.</summary>
+    public bool HasBegun => _begun;
+
+    /// <summary>The piece can still do something by itself: a step is waiting, or its lock is.</summary>
+    public bool IsActing => _step is { IsFinished: false } || _delay is { IsFinished: false };
+
+    /// <summary>The moment of game time the waiting step is due, or null when none waits.</summary>
+    public double? NextStepAt => _step is { IsFinished: false } step ? step.DueTime : null;
+
+    protected override void Start() => Begin();
+
+    /// <summary>
+    /// Puts the piece in the top row at its start column and starts its descent. The spawner calls it at once,
+    /// so the piece is in place before any command can reach it; later calls do nothing. A piece whose start
+    /// cells are already taken cannot come in: the game is over and the piece goes.
+    /// </summary>
+    public void Begin()
     {
+        if (_begun) return;
+        _begun = true;
         Map = World.FindWithTag(Tags.Map)!.Transform;
         iter = 1;
         x = 4;
@@ -42,7 +68,13 @@ public sealed class Line : Component
             x = World.Services.Random.Range(min, max + 1);
         }
         Transform.Position = new(X_Coordinates[x].Position.X, Y_Coordinates[0].Position.Y, Depth);
-        StartRoutine(MoveDown());
+        if (!Fits(Transform.Position, Transform.EulerAngles.Z))
+        {
+            World.FindWithTag(Tags.Pause)?.GetComponent<Pause>()?.Gamever();
+            World.Destroy(Owner);
+            return;
+        }
+        _step = StartRoutine(MoveDown());
     }
 
     /// <summary>The pace of a step: two seconds at level 1, a tenth less per level, times <see cref="timeX"/>.</summary>
@@ -52,15 +84,23 @@ public sealed class Line : Component
     {
         yield return Wait.For(StepTime(Owner.Parent!.Require<Spawner>().Lvl));
         if (!canDown) yield break;
-        var y = Y_Coordinates[iter].Position.Y;
+        var below = iter < Y_Coordinates.Length ? Transform.Position with { Y = Y_Coordinates[iter].Position.Y, Z = Depth } : (Vector3?)null;
+        if (below is not { } target || !Fits(target, Transform.EulerAngles.Z))
+        {
+            // Held up by a block that is still falling: try again at the next step. Anything else below stays, so
+            // the piece stops here, whether or not a contact has said so yet.
+            if (below is not null && OnlyReleasedBlocksBelow()) _step = StartRoutine(MoveDown());
+            else StopFromBelow();
+            yield break;
+        }
         PlayMoveSound();
-        Transform.Position = new(Transform.Position.X, y, Depth);
+        Transform.Position = target;
         iter++;
-        if (canDown) StartRoutine(MoveDown());
+        if (canDown) _step = StartRoutine(MoveDown());
     }
 
     /// <summary>Starts one more step routine.</summary>
-    public void Repeat() => StartRoutine(MoveDown());
+    public void Repeat() => _step = StartRoutine(MoveDown());
 
     public void MoveLeft()
     {
@@ -76,16 +116,22 @@ public sealed class Line : Component
 
     private void Shift(int columns)
     {
+        var column = x + columns;
+        if (column < 0 || column >= X_Coordinates.Length) return;
+        var target = Transform.Position with { X = X_Coordinates[column].Position.X };
+        if (!Fits(target, Transform.EulerAngles.Z)) return;
         PlayMoveSound();
-        x += columns;
-        Transform.Position = new(X_Coordinates[x].Position.X, Transform.Position.Y, Depth);
+        x = column;
+        Transform.Position = target;
     }
 
     public void Rotator()
     {
         if (!canRotate) return;
         var angles = Transform.EulerAngles;
-        Transform.EulerAngles = angles with { Z = RotationTable.Next(id, angles.Z) };
+        var turned = RotationTable.Next(id, angles.Z);
+        if (!Fits(Transform.Position, turned)) return;
+        Transform.EulerAngles = angles with { Z = turned };
         Owner.Parent!.GetChild(0).Require<AudioSource>().Play();
     }
 
@@ -94,7 +140,7 @@ public sealed class Line : Component
     {
         canDown = false;
         canRotate = false;
-        StartRoutine(Delay());
+        _delay = StartRoutine(Delay());
     }
 
     public IEnumerator<Wait> Delay()
@@ -106,14 +152,53 @@ public sealed class Line : Component
     public void StopMovingDelay()
     {
         canRotate = false;
-        StartRoutine(Delay());
+        _delay = StartRoutine(Delay());
     }
 
-    /// <summary>Hands the blocks to the board. A failure part-way leaves the board as it stands and says nothing.</summary>
-    public void StopMove()
+    /// <summary>Hands the blocks to the board.</summary>
+    public void StopMove() => PieceLock.Run(this);
+
+    /// <summary>The cells the four blocks stand in now, children 0..3.</summary>
+    public (int Column, int Row)[] Cells()
     {
-        try { PieceLock.Run(this); }
-        catch (Exception) { }
+        var grid = new BoardCells(X_Coordinates, Y_Coordinates);
+        var cells = new (int, int)[Transform.ChildCount];
+        for (var k = 0; k < cells.Length; k++) cells[k] = grid.CellOf(Transform.GetChild(k).Position);
+        return cells;
+    }
+
+    /// <summary>
+    /// Whether the piece could stand at a position and angle: every block inside the well (in the start row also
+    /// the row above it) and in a cell no other block holds. The piece is put there only to read its blocks' cells.
+    /// </summary>
+    private bool Fits(Vector3 position, float angle)
+    {
+        var (savedPosition, savedAngles) = (Transform.LocalPosition, Transform.LocalEulerAngles);
+        Transform.Position = position;
+        Transform.EulerAngles = Transform.EulerAngles with { Z = angle };
+        var cells = Cells();
+        (Transform.LocalPosition, Transform.LocalEulerAngles) = (savedPosition, savedAngles);
+        var taken = new BoardCells(X_Coordinates, Y_Coordinates).Taken(World, Owner);
+        foreach (var cell in cells)
+        {
+            var inside = BoardCells.InWell(cell) || (iter <= 1 && cell.Row == BoardCells.AboveTop && BoardCells.InWell(cell with { Row = 0 }));
+            if (!inside || taken.ContainsKey(cell)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>True when every block in the cells just below the piece is one that is still falling by itself.</summary>
+    private bool OnlyReleasedBlocksBelow()
+    {
+        var taken = new BoardCells(X_Coordinates, Y_Coordinates).Taken(World, Owner);
+        var any = false;
+        foreach (var (column, row) in Cells())
+        {
+            if (!taken.TryGetValue((column, row + 1), out var below)) continue;
+            if (below.Tag != Tags.FallenBlockech) return false;
+            any = true;
+        }
+        return any;
     }
 
     protected override void OnContactBegin(Collider own, Collider other)
@@ -121,9 +206,10 @@ public sealed class Line : Component
         if (BlocksTurning(other.Owner.Tag)) canRotate = false;
     }
 
+    /// <summary>A turn is free again when a wall, the floor or a block stops touching, whatever that block has become since.</summary>
     protected override void OnContactEnd(Collider own, Collider other)
     {
-        if (BlocksTurning(other.Owner.Tag)) canRotate = true;
+        if (BlocksTurning(other.Owner.Tag) || other.Owner.Tag is Tags.FallenBlockech or Tags.DeathBlock) canRotate = true;
     }
 
     private static bool BlocksTurning(string tag) =>

@@ -6,6 +6,7 @@ namespace Sketchfall.Playfield;
 /// <summary>
 /// The lock: a stopped piece's blocks enter their rows by the lock table, a block at or above the top row ends
 /// the game, the blocks settle under the board holder, full rows clear and score, and the next figure is awaited.
+/// Everything that could fail is looked up before the board changes, so a lock either completes or changes nothing.
 /// </summary>
 public static class PieceLock
 {
@@ -16,36 +17,47 @@ public static class PieceLock
         var obj = piece.Owner;
         // A second lock of the same piece in one frame finds no blocks left and changes nothing.
         if (obj.Transform.ChildCount == 0) return;
-        var rows = EnterRows(piece);
-        Trace(piece, rows);
-        if (ReachesTop(obj)) Block0(obj).PauseO!.Require<Pause>().Gamever();
+        var pause = PauseOf(piece);
+        var spawner = obj.Parent!.Require<Spawner>();
+        var countdown = piece.timer.Require<Timer>();
+        var rows = LockTable.Offsets(piece.id, piece.Transform.EulerAngles.Z) is { } offsets ? RowsOf(piece, offsets) : null;
+        var cells = piece.Cells();
+        if (rows is not null) for (var k = 0; k < cells.Length; k++) cells[k].Row = rows[k];
+        var unlisted = EnterRows(piece, rows, cells);
+        Trace(piece, rows, cells);
+        if (ReachesTop(obj) || unlisted) pause.Gamever();
         Settle(obj, piece.Map);
         var cleared = RowClearing.ClearFull(0, Spawner.Rows - 1);
-        var root = obj.Parent!;
-        if (cleared > 0) root.Require<Spawner>().CountPoints(cleared);
-        piece.timer.Require<Timer>().StartTimer();
+        if (cleared > 0) spawner.CountPoints(cleared);
+        countdown.StartTimer();
         Pause.choosing = true;
         piece.World.Destroy(obj);
     }
 
-    /// <summary>
-    /// Lists each block in its row. A piece stopped in the row it came in can have a block above the top row;
-    /// that block has no list and stays unlisted. Its child 0 is then in the top row, so the game ends.
-    /// </summary>
-    private static int[]? EnterRows(Line piece)
+    private static int[] RowsOf(Line piece, int[] offsets)
     {
-        var offsets = LockTable.Offsets(piece.id, piece.Transform.EulerAngles.Z);
-        if (offsets is null) return null;
-        var rows = new int[4];
+        var rows = new int[offsets.Length];
+        for (var k = 0; k < rows.Length; k++) rows[k] = piece.iter - 1 + offsets[k];
+        return rows;
+    }
+
+    /// <summary>
+    /// Lists each block in its row and gives back whether any block was left out. A piece stopped in the row it
+    /// came in can have a block above the top row: that block has no list, and its child 0 is then in the top
+    /// row, so the game ends. Any other block outside the well is left out too, and ends the game the same way.
+    /// </summary>
+    private static bool EnterRows(Line piece, int[]? rows, (int Column, int Row)[] cells)
+    {
+        if (rows is null) return false;
+        var unlisted = false;
         for (var k = 0; k < 4; k++)
         {
-            var row = piece.iter - 1 + offsets[k];
-            rows[k] = row;
             var child = piece.Owner.GetChild(k);
-            if (row >= TopRow) Spawner.BlocksState[Block.LastRow - row].Add(child);
-            child.Require<Block>().block = row;
+            if (BoardCells.InWell(cells[k])) Spawner.BlocksState[Block.LastRow - rows[k]].Add(child);
+            else unlisted = true;
+            child.Require<Block>().block = rows[k];
         }
-        return rows;
+        return unlisted;
     }
 
     private static bool ReachesTop(SceneObject piece)
@@ -66,11 +78,17 @@ public static class PieceLock
         }
     }
 
-    private static Block Block0(SceneObject piece) => piece.GetChild(0).Require<Block>();
+    /// <summary>The pause button through which the game ends: child 0's, or the scene's if that block has not started yet.</summary>
+    private static Pause PauseOf(Line piece) =>
+        (piece.Owner.GetChild(0).Require<Block>().PauseO ?? piece.World.FindWithTag(Tags.Pause))?.GetComponent<Pause>()
+        ?? throw new InvalidOperationException("The game scene has no pause button to end the game through.");
 
-    private static void Trace(Line piece, int[]? rows)
+    private static void Trace(Line piece, int[]? rows, (int Column, int Row)[] cells)
     {
         var trace = piece.World.Services.Trace;
-        if (trace.Enabled) trace.Event("lock").With("variant", piece.id).With("rows", rows).End();
+        if (!trace.Enabled) return;
+        var pairs = new int[cells.Length][];
+        for (var k = 0; k < cells.Length; k++) pairs[k] = [cells[k].Column, cells[k].Row];
+        trace.Event("lock").With("variant", piece.id).With("rows", rows).With("cells", pairs).End();
     }
 }

@@ -10,6 +10,11 @@ public static class RowClearing
 {
     public const int FullRow = 10;
 
+    /// <summary>The rows cleared since the last scoring took them, bottom first as the scans go.</summary>
+    private static readonly List<int> s_clearedRows = new();
+
+    static RowClearing() => ProcessState.Register(s_clearedRows.Clear);
+
     /// <summary>Clears row list <paramref name="list"/> (the caller has seen it full) and gives back how many blocks went.</summary>
     public static int Clear(int list)
     {
@@ -21,6 +26,7 @@ public static class RowClearing
         }
         var cleared = row.Count;
         row.Clear();
+        s_clearedRows.Add(Block.LastRow - list);
         return cleared;
     }
 
@@ -31,6 +37,14 @@ public static class RowClearing
         for (var list = first; list <= last; list++)
             if (Spawner.BlocksState[list].Count == FullRow) sum += Clear(list);
         return sum;
+    }
+
+    /// <summary>The row numbers cleared since the last call, for the scoring of those clears to report.</summary>
+    public static int[] TakeClearedRows()
+    {
+        var rows = s_clearedRows.ToArray();
+        s_clearedRows.Clear();
+        return rows;
     }
 
     /// <summary>Takes a block out of every row list that holds it.</summary>

@@ -86,13 +86,16 @@ public sealed class Spawner : Component
         var trace = World.Services.Trace;
         if (trace.Enabled)
             trace.Event("spawn").With("kind", id).With("variant", variant).With("by", by == SpawnCause.Drawing ? "drawing" : "countdown").End();
+        // In place at once, before any command can reach it, rather than at the start of the next frame.
+        line.Begin();
     }
 
     /// <summary>Scores <paramref name="po"/> blocks just cleared, refills, levels up, and releases the stack above the bottom row.</summary>
     public void CountPoints(int po)
     {
         var trace = World.Services.Trace;
-        if (trace.Enabled) trace.Event("clear").With("blocks", po).End();
+        var rows = RowClearing.TakeClearedRows();
+        if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
         PointsCount += po * (po / 10);
         SetText(TxtCount, "Points:" + Decimal(PointsCount));
         World.FindAllWithTag(Tags.StaticBlock, _settled);

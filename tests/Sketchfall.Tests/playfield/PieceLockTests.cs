@@ -1,6 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
@@ -32,6 +33,7 @@ public sealed class PieceLockTests
         using var game = new PlayfieldGame(countdown: false, trace: true);
         var line = game.Place(variant, column: 4, row: iter - 1, angle: angle);
         var blocks = Enumerable.Range(0, 4).Select(k => line.Owner.GetChild(k).Require<Block>()).ToArray();
+        var columns = blocks.Select(b => GameLayout.ColumnAt(b.Transform.Position.X)).ToArray();
 
         line.StopMove();
 
@@ -39,7 +41,8 @@ public sealed class PieceLockTests
         for (var k = 0; k < 4; k++) Assert.Contains(blocks[k].Owner, Spawner.BlocksState[Block.LastRow - rows[k]]);
         Assert.Equal(4, Spawner.BlocksState.Sum(l => l.Count));
         AssertLockedNormally(game, line, blocks);
-        Assert.Equal($"{{\"t\":0.033,\"ev\":\"lock\",\"variant\":{variant},\"rows\":[{string.Join(',', rows)}]}}", game.TraceLines[^1]);
+        var cells = string.Join(',', Enumerable.Range(0, 4).Select(k => $"[{columns[k]},{rows[k]}]"));
+        Assert.Equal($"{{\"t\":0.033,\"ev\":\"lock\",\"variant\":{variant},\"rows\":[{string.Join(',', rows)}],\"cells\":[{cells}]}}", game.TraceLines[^1]);
     }
 
     [Fact]
@@ -54,7 +57,7 @@ public sealed class PieceLockTests
         Assert.All(Spawner.BlocksState, Assert.Empty);
         Assert.All(blocks, b => Assert.Equal(Block.Unplaced, b.block));
         AssertLockedNormally(game, line, blocks);
-        Assert.EndsWith("\"rows\":null}", game.TraceLines[^1]);
+        Assert.Contains("\"rows\":null,\"cells\":", game.TraceLines[^1]);
     }
 
     [Theory]

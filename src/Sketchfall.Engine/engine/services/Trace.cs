@@ -56,6 +56,41 @@ public sealed class Trace : IDisposable
         _line.Append(']');
     }
 
+    internal void Field(string name, IReadOnlyList<IReadOnlyList<int>> lists)
+    {
+        AppendName(name);
+        _line.Append('[');
+        for (var i = 0; i < lists.Count; i++)
+        {
+            if (i > 0) _line.Append(',');
+            AppendInts(lists[i]);
+        }
+        _line.Append(']');
+    }
+
+    internal void Field(string name, IReadOnlyList<string> values)
+    {
+        AppendName(name);
+        _line.Append('[');
+        for (var i = 0; i < values.Count; i++)
+        {
+            if (i > 0) _line.Append(',');
+            AppendString(values[i]);
+        }
+        _line.Append(']');
+    }
+
+    private void AppendInts(IReadOnlyList<int> values)
+    {
+        _line.Append('[');
+        for (var i = 0; i < values.Count; i++)
+        {
+            if (i > 0) _line.Append(',');
+            _line.Append(values[i].ToString(CultureInfo.InvariantCulture));
+        }
+        _line.Append(']');
+    }
+
     internal void End()
     {
         _line.Append('}');
@@ -105,5 +140,7 @@ public readonly struct TraceLine
     public TraceLine With(string name, string? value) { _trace.Field(name, value); return this; }
     public TraceLine With(string name, long value) { _trace.Field(name, value); return this; }
     public TraceLine With(string name, IReadOnlyList<int>? values) { _trace.Field(name, values); return this; }
+    public TraceLine With(string name, IReadOnlyList<IReadOnlyList<int>> lists) { _trace.Field(name, lists); return this; }
+    public TraceLine With(string name, IReadOnlyList<string> values) { _trace.Field(name, values); return this; }
     public void End() => _trace.End();
 }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Sketchfall.Engine;
+
+namespace Sketchfall.Playfield;
+
+/// <summary>
+/// The well as cells: which column and row a position stands in, measured on the board's anchors, and which
+/// cells the blocks hold right now. A shrinking block of a cleared row holds no cell; everything falls through it.
+/// </summary>
+public sealed class BoardCells(Transform[] columns, Transform[] rows)
+{
+    public const int Columns = 10;
+
+    /// <summary>The row a new piece may reach above the board while it is still in its start row.</summary>
+    public const int AboveTop = -1;
+
+    public static BoardCells Of(Spawner spawner) => new(spawner.XS, spawner.YS);
+
+    public (int Column, int Row) CellOf(Vector3 position)
+    {
+        var column = (position.X - columns[0].Position.X) / (columns[1].Position.X - columns[0].Position.X);
+        var row = (position.Y - rows[0].Position.Y) / (rows[1].Position.Y - rows[0].Position.Y);
+        return ((int)MathF.Round(column), (int)MathF.Round(row));
+    }
+
+    public static bool InWell((int Column, int Row) cell) =>
+        cell.Column >= 0 && cell.Column < Columns && cell.Row >= 0 && cell.Row < Spawner.Rows;
+
+    /// <summary>A block that holds its cell: one of the piece, settled or released.</summary>
+    public static bool HoldsCell(SceneObject obj) =>
+        obj.IsAlive && obj.Tag is Tags.FallenBlock or Tags.StaticBlock or Tags.FallenBlockech && obj.GetComponent<Block>() is not null;
+
+    /// <summary>Every cell held by a block, apart from <paramref name="except"/> and its children (a piece, or one block).</summary>
+    public Dictionary<(int Column, int Row), SceneObject> Taken(World world, SceneObject? except)
+    {
+        var taken = new Dictionary<(int, int), SceneObject>();
+        foreach (var obj in world.Objects)
+        {
+            if (!HoldsCell(obj) || ReferenceEquals(obj, except) || (except is not null && ReferenceEquals(obj.Parent, except))) continue;
+            taken.TryAdd(CellOf(obj.Transform.Position), obj);
+        }
+        return taken;
+    }
+}
