@@ -19,10 +19,11 @@ public static class CommandLine
         var exitOnGameOver = new Option<bool>("--exit-on-gameover") { Description = "Quit when the game is over." };
         var trace = new Option<string?>("--trace") { Description = "Write every game event as one JSON line to this file." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player draw the figures and arrows." };
+        var steer = new Option<string?>("--steer") { Description = "Who draws the commands: bot (as --autoplay) or random (random figures and commands at random frames)." };
 
         var root = new RootCommand("Sketchfall: a falling-blocks puzzle played by drawing.")
         {
-            seed, lang, configDir, noAds, scene, frames, screenshot, headless, seconds, exitOnGameOver, trace, autoplay,
+            seed, lang, configDir, noAds, scene, frames, screenshot, headless, seconds, exitOnGameOver, trace, autoplay, steer,
             Cli.ClassifyCommand.Build(),
             Cli.SoakCommand.Build(),
         };
@@ -30,6 +31,9 @@ public static class CommandLine
         {
             int sceneIndex;
             try { sceneIndex = SceneIndex.Parse(parsed.GetValue(scene) ?? "menu"); }
+            catch (ArgumentException error) { Console.Error.WriteLine($"sketchfall: {error.Message}"); return 2; }
+            Bot.SteerMode? steering;
+            try { steering = parsed.GetValue(steer) is { } name ? Bot.SteerModes.Parse(name) : null; }
             catch (ArgumentException error) { Console.Error.WriteLine($"sketchfall: {error.Message}"); return 2; }
             var chosenSeed = parsed.GetValue(seed);
             var options = new LaunchOptions
@@ -46,7 +50,8 @@ public static class CommandLine
                 Seconds = parsed.GetValue(seconds),
                 ExitOnGameOver = parsed.GetValue(exitOnGameOver),
                 TracePath = parsed.GetValue(trace),
-                Autoplay = parsed.GetValue(autoplay),
+                Autoplay = parsed.GetValue(autoplay) || steering == Bot.SteerMode.Bot,
+                SteerRandom = steering == Bot.SteerMode.Random,
             };
             return Program.Run(options);
         });

@@ -24,7 +24,8 @@ public static class HeadlessRunner
         host.Audio.Recording = false;
         GameBoot.Start(host.World, options);
         var session = GameSession.Of(host.World);
-        var bot = options.Autoplay ? new AutoPlayer(host.Pointer, options.EffectiveSeed, BotPace.Brisk) : null;
+        IPointerPlayer? bot = options.Autoplay ? new AutoPlayer(host.Pointer, options.EffectiveSeed, BotPace.Brisk)
+            : options.SteerRandom ? new RandomSteering(host.Pointer, options.EffectiveSeed, hostOptions.FixedStep) : null;
         long maxFrames = options.Frames ?? long.MaxValue;
         if (options.Seconds is { } s) maxFrames = Math.Min(maxFrames, host.FramesFor(s));
         if (maxFrames == long.MaxValue && !options.ExitOnGameOver) maxFrames = host.FramesFor(60);
@@ -34,6 +35,7 @@ public static class HeadlessRunner
             host.Step();
             if (options.ExitOnGameOver && session.GameOver) break;
         }
+        TraceEnd.Write(host.World);
         trace?.Flush();
         return 0;
     }

@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public string? TracePath { get; init; }
     public bool Autoplay { get; init; }
 
+    /// <summary>Random figures and random commands at random frames, drawn through the pointer.</summary>
+    public bool SteerRandom { get; init; }
+
     /// <summary>The seed to run with: the one asked for, or one from the clock.</summary>
     public int EffectiveSeed { get; init; } = Environment.TickCount;
 }

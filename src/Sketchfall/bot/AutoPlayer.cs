@@ -13,7 +13,7 @@ namespace Sketchfall.Bot;
 /// advertisement card to keep going. It reads the game only to decide. Call <see cref="BeforeFrame"/> before
 /// every world step: it sets the pointer that the step samples.
 /// </summary>
-public sealed class AutoPlayer
+public sealed class AutoPlayer : IPointerPlayer
 {
     private readonly PointerScript _script;
     private readonly DrawingSynthesizer _hand;

@@ -4,8 +4,8 @@ using Sketchfall.Playfield;
 namespace Sketchfall.Bot;
 
 /// <summary>
-/// One seeded game at the fixed step, from the first frame of the game scene to game over: the bot plays by
-/// drawing, random taps get in its way, and after every frame the board and the block count are checked.
+/// One seeded game at the fixed step, from the first frame of the game scene to game over: the bot (or random
+/// steering) plays by drawing, random taps get in its way, and after every frame the board and the block count are checked.
 /// An exception, a broken rule or a game that does not end in time ends the run with the problem noted.
 /// </summary>
 public static class SoakGame
@@ -14,7 +14,7 @@ public static class SoakGame
     public const double MaxGameSeconds = 3 * 3600;
     private const int MaxProblems = 5;
 
-    public static SoakResult Play(int seed, float randomPressChance = 0.004f)
+    public static SoakResult Play(int seed, float randomPressChance = 0.004f, SteerMode steer = SteerMode.Bot)
     {
         var counter = new EventCounter();
         var options = new LaunchOptions { Scene = SceneIndex.Game, Seed = seed, EffectiveSeed = seed, NoAds = true, Headless = true, Language = "en" };
@@ -25,15 +25,16 @@ public static class SoakGame
         var ledger = new BlockLedger();
         host.World.SceneLoaded += _ => ledger.Reset();
         GameBoot.Start(host.World, options);
-        var bot = new AutoPlayer(host.Pointer, seed, BotPace.Brisk);
+        IPointerPlayer bot = steer == SteerMode.Random ? new RandomSteering(host.Pointer, seed, hostOptions.FixedStep) : new AutoPlayer(host.Pointer, seed, BotPace.Brisk);
         var presses = new RandomPresses(host.Pointer, seed ^ 0x5eed, randomPressChance);
         Run(host, bot, presses, ledger, counter, problems);
+        TraceEnd.Write(host.World);
         var spawner = host.World.FindWithTag(Tags.Pause)?.Parent?.GetComponent<Spawner>();
         return new SoakResult(seed, host.World.FrameCount, host.World.UnscaledTime, counter.Count("spawn"), counter.Count("clear"),
             spawner?.PointsCount ?? 0, presses.Presses, problems);
     }
 
-    private static void Run(HeadlessHost host, AutoPlayer bot, RandomPresses presses, BlockLedger ledger, EventCounter counter, List<string> problems)
+    private static void Run(HeadlessHost host, IPointerPlayer bot, RandomPresses presses, BlockLedger ledger, EventCounter counter, List<string> problems)
     {
         var world = host.World;
         var frames = host.FramesFor(MaxGameSeconds);

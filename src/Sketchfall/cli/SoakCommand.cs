@@ -6,8 +6,8 @@ using Sketchfall.Bot;
 namespace Sketchfall.Cli;
 
 /// <summary>
-/// <c>sketchfall soak --games N --seed S</c>: plays N seeded games headless to game over (seeds S, S+1, ...), the
-/// bot drawing every command and random taps getting in its way, checking the board after every frame. Prints
+/// <c>sketchfall soak --games N --seed S [--steer bot|random]</c>: plays N seeded games headless to game over
+/// (seeds S, S+1, ...), the bot (or random steering) drawing every command and random taps getting in its way, checking the board after every frame. Prints
 /// one line per game that broke a rule and a summary; the exit code is 1 when any did.
 /// </summary>
 public static class SoakCommand
@@ -16,12 +16,19 @@ public static class SoakCommand
     {
         var games = new Option<int>("--games") { Description = "How many games to play.", DefaultValueFactory = _ => 50 };
         var seed = new Option<int>("--seed") { Description = "Seed of the first game; each next game takes the next seed.", DefaultValueFactory = _ => 1 };
-        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed };
-        command.SetAction(parsed => Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out));
+        var steer = new Option<string>("--steer") { Description = "Who draws the commands: bot, or random (random figures and commands at random frames).", DefaultValueFactory = _ => "bot" };
+        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer };
+        command.SetAction(parsed =>
+        {
+            SteerMode mode;
+            try { mode = SteerModes.Parse(parsed.GetValue(steer)); }
+            catch (ArgumentException error) { Console.Out.WriteLine($"sketchfall: {error.Message}"); return 2; }
+            return Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out, mode);
+        });
         return command;
     }
 
-    public static int Run(int games, int firstSeed, TextWriter output)
+    public static int Run(int games, int firstSeed, TextWriter output, SteerMode steer = SteerMode.Bot)
     {
         if (games < 1)
         {
@@ -32,7 +39,7 @@ public static class SoakCommand
         var results = new List<SoakResult>(games);
         for (var i = 0; i < games; i++)
         {
-            var result = SoakGame.Play(firstSeed + i);
+            var result = SoakGame.Play(firstSeed + i, steer: steer);
             results.Add(result);
             if (!result.Passed) output.WriteLine($"seed {result.Seed}: {string.Join("; ", result.Problems)}");
         }

@@ -18,13 +18,15 @@ public static class DesktopHost
         using var uploads = new TextureUploads();
         var pointer = new RaylibPointer(window.Mapping);
         // With autoplay the bot's own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
-        var bot = options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable) : null;
+        IPointerPlayer? bot = options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable)
+            : options.SteerRandom ? new RandomSteering(new ScriptedPointer(), options.EffectiveSeed, 1.0 / Gesture.ModModel.FrameRate) : null;
         using var world = CreateWorld(options, bot is null ? pointer : bot.Pointer, audio, trace);
         world.UnusedAssetsReleased += uploads.ReleaseUnused;
         GameBoot.Start(world, options);
 
         RunFrames(world, window, pointer, bot, new SceneRenderer(font, pictures, uploads), RunLimits.From(options));
 
+        TraceEnd.Write(world);
         trace?.Flush();
         if (options.Screenshot is { } path)
         {
@@ -52,7 +54,7 @@ public static class DesktopHost
     }
 
     /// <summary>One loop turn per frame: input, one world step of the real frame time, drawing, until something ends the run.</summary>
-    private static void RunFrames(World world, GameWindow window, RaylibPointer pointer, AutoPlayer? bot, SceneRenderer renderer, RunLimits limits)
+    private static void RunFrames(World world, GameWindow window, RaylibPointer pointer, IPointerPlayer? bot, SceneRenderer renderer, RunLimits limits)
     {
         var session = GameSession.Of(world);
         long frames = 0;

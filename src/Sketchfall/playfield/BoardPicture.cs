@@ -1,0 +1,32 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall.Playfield;
+
+/// <summary>The settled board as text: 20 rows, top row first, '#' for a settled block and '.' for an empty cell.</summary>
+public static class BoardPicture
+{
+    public const char Settled = '#';
+    public const char Empty = '.';
+
+    /// <summary>The picture of the well as the settled blocks stand in it now; an empty well outside a game.</summary>
+    public static string[] Rows(World world)
+    {
+        var cells = new char[Spawner.Rows, BoardCells.Columns];
+        for (var row = 0; row < Spawner.Rows; row++)
+            for (var column = 0; column < BoardCells.Columns; column++) cells[row, column] = Empty;
+        if (world.FindWithTag(Tags.Map)?.Parent?.GetComponent<Spawner>() is { } spawner)
+        {
+            var grid = BoardCells.Of(spawner);
+            foreach (var obj in world.Objects)
+            {
+                if (!obj.IsAlive || obj.Tag != Tags.StaticBlock || obj.GetComponent<Block>() is null) continue;
+                var cell = grid.CellOf(obj.Transform.Position);
+                if (BoardCells.InWell(cell)) cells[cell.Row, cell.Column] = Settled;
+            }
+        }
+        var rows = new string[Spawner.Rows];
+        for (var row = 0; row < rows.Length; row++)
+            rows[row] = new string(Enumerable.Range(0, BoardCells.Columns).Select(column => cells[row, column]).ToArray());
+        return rows;
+    }
+}
