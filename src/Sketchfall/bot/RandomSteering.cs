@@ -10,8 +10,8 @@ namespace Sketchfall.Bot;
 /// A restless player with no plan: it draws a random figure when one is awaited, and while the piece falls it
 /// draws random arrows (turn, drop, left, right) with random pauses between them, so commands reach the piece
 /// against the walls, beside blocks and near the floor. Some arrows are timed so that their release is handed
-/// over in the very frame the piece's step is due. About every other piece (with the figure after it) is left
-/// to the planning bot instead, so rows fill, clear and set off cascades that random play alone never reaches
+/// over in the very frame the piece's step is due. Three pieces in four (with the figure after each) are left to
+/// the planning bot instead, so rows fill, clear and set off cascades, which random play alone never reaches
 /// before the inventory runs dry. Every command goes through the pointer, the canvas and the classifiers, as a
 /// player's would; panels and the advertisement card are pressed through.
 /// </summary>

@@ -67,7 +67,7 @@ public sealed class GameOverPanelTests
             Assert.Equal(0, HeadlessRunner.Run(options, TextWriter.Null, TextWriter.Null));
 
             var events = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-            Assert.Equal("gameover", events[^1].GetProperty("ev").GetString());
+            Assert.Equal(["gameover", "end"], events[^2..].Select(e => e.GetProperty("ev").GetString()));
             Assert.Contains(events, e => e.GetProperty("ev").GetString() == "lock");
             GravityTests.AssertScoresAgreeWithClears(events);
         }

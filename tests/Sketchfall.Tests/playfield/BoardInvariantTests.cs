@@ -13,6 +13,12 @@ public sealed class BoardInvariantTests
     [InlineData("destroyed")]
     [InlineData("pieces exist")]
     [InlineData("stalled")]
+    [InlineData("share cell")]
+    [InlineData("outside the well")]
+    [InlineData("not listed in its row")]
+    [InlineData("was not cleared")]
+    [InlineData("counts itself in row")]
+    [InlineData("is stuck")]
     public void ABrokenBoardIsReported(string fault)
     {
         using var game = new PlayfieldGame();
@@ -34,6 +40,37 @@ public sealed class BoardInvariantTests
             case "destroyed": game.World.Destroy(Spawner.BlocksState[0][0]); break;
             case "pieces exist": game.Place(4, 2, 5); game.Place(14, 6, 5); break;
             case "stalled": game.Timer.Stopper(); game.Host.Step(4); break;
+            case "share cell": game.Settle(4, 12); game.Settle(4, 12); break;
+            case "outside the well": game.Settle(10, 12, listed: false); break;
+            case "not listed in its row": game.Settle(4, 12, listed: false); break;
+            case "was not cleared": game.SettleRow(15); break;
+            case "counts itself in row": game.Settle(4, 12).block = 13; break;
+            case "is stuck":
+                var line = game.Place(4, 2, 5);
+                line.canDown = false;
+                game.Host.RunSeconds(2.1);
+                break;
         }
+    }
+
+    /// <summary>What the game does on purpose is no fault: a new piece reaching above the top, and the block it leaves there when the game ends.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APieceInItsStartRowMayReachAboveTheTopAndLeaveABlockThereAsTheGameEnds(bool locked)
+    {
+        using var game = new PlayfieldGame();
+        game.Timer.Stopper();
+        game.Spawner.Spawn(0);
+        var line = game.Spawner.CurrentPiece!.Require<Line>();
+        line.Transform.EulerAngles = new(0f, 0f, 0f); // child 1 one row above child 0
+        game.Host.Step();
+        Assert.Contains(Enumerable.Range(0, 4), k => line.Owner.GetChild(k).Transform.Position.Y > game.Spawner.YS[0].Position.Y);
+
+        if (locked) line.StopMove();
+        game.Host.Step();
+
+        Assert.Equal(locked, game.GameOver);
+        Assert.Empty(BoardInvariant.Violations(game.World));
     }
 }
