@@ -5,7 +5,8 @@ namespace Sketchfall.Bot;
 
 /// <summary>
 /// Keeps count of every block between frames: a block may only leave the game after shrinking away in a
-/// cleared row, and while a game runs every settled block is in its row list. Catches a block lost or counted twice.
+/// cleared row, or with a figure that could not come in as the game ended; while a game runs every settled
+/// block is in its row list. Catches a block lost or counted twice.
 /// </summary>
 public sealed class BlockLedger
 {
@@ -20,7 +21,8 @@ public sealed class BlockLedger
         foreach (var obj in world.Objects)
             if (obj.IsAlive && obj.GetComponent<Block>() is not null) now[obj] = obj.Tag;
         foreach (var (obj, tag) in _last)
-            if (!now.ContainsKey(obj) && tag != Tags.DeathBlock) problems.Add($"{obj} vanished as a {tag}, not from a cleared row");
+            if (!now.ContainsKey(obj) && tag != Tags.DeathBlock && !(gameOver && tag == Tags.FallenBlock))
+                problems.Add($"{obj} vanished as a {tag}, not from a cleared row");
         if (!gameOver) CheckListed(now, problems);
         _last = now;
     }

@@ -118,11 +118,27 @@ public sealed class PieceLockTests
         Assert.Equal(40, game.Spawner.PointsCount);
         var clears = game.TraceLines.Where(l => l.Contains("\"clear\"")).ToList();
         Assert.Single(clears);
-        Assert.Contains("\"blocks\":20", clears[0]);
+        Assert.Contains("\"blocks\":20,\"rows\":[19,18]}", clears[0]);
         Assert.Equal(20, game.Tagged(Tags.DeathBlock).Count());
         game.StepUntil(() => !game.Tagged(Tags.FallenBlockech).Any(), 3);
         Assert.Single(Spawner.BlocksState[0]);
         Assert.Single(Spawner.BlocksState[1]);
+    }
+
+    /// <summary>A lock that cannot finish (here: no countdown to restart) says so, and has changed nothing on the board.</summary>
+    [Fact]
+    public void AFailureInTheLockReachesTheTestAndLeavesTheBoardAsItWas()
+    {
+        using var game = new PlayfieldGame(countdown: false);
+        var line = game.Place(5, column: 4, row: 19);
+        line.timer = game.Map;
+
+        var error = Assert.Throws<InvalidOperationException>(() => game.Host.RunSeconds(1.5));
+
+        Assert.Contains("Timer", error.Message);
+        Assert.All(Spawner.BlocksState, Assert.Empty);
+        Assert.Equal(4, line.Owner.Transform.ChildCount);
+        Assert.All(Enumerable.Range(0, 4), k => Assert.Equal(Tags.FallenBlock, line.Owner.GetChild(k).Tag));
     }
 
     private static void AssertLockedNormally(PlayfieldGame game, Line line, Block[] blocks)

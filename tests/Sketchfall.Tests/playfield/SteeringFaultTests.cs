@@ -22,6 +22,7 @@ public sealed class SteeringFaultTests
         "side move in the frame a step is due",
         "released block onto a stopped piece",
         "side opens when the neighbour falls away",
+        "turn opens when the neighbour falls away",
         "released block above a lock that clears a row",
     ];
 
@@ -41,7 +42,8 @@ public sealed class SteeringFaultTests
             case "step turned into a block it does not touch": RefusedTurn(game, variant: 15, column: 4, row: 8, blockAt: (5, 9)); break;
             case "side move in the frame a step is due": SideMoveInTheStepFrame(game); break;
             case "released block onto a stopped piece": ReleasedOntoAStoppedPiece(game); break;
-            case "side opens when the neighbour falls away": SideOpensAfterRelease(game); break;
+            case "side opens when the neighbour falls away": SideOpensAfterRelease(game, turn: false); break;
+            case "turn opens when the neighbour falls away": SideOpensAfterRelease(game, turn: true); break;
             case "released block above a lock that clears a row": ReleasedAboveALockThatClears(game); break;
         }
 
@@ -108,20 +110,21 @@ public sealed class SteeringFaultTests
         Assert.Equal([(3, 15), (3, 16), (3, 17), (3, 18), (3, 19)], Settled(game).Order());
     }
 
-    /// <summary>A settled block beside the piece is released and falls away: the piece may move into its cell again.</summary>
-    private static void SideOpensAfterRelease(PlayfieldGame game)
+    /// <summary>A settled block beside the piece is released and falls away: the piece may move into its cell, or turn, again.</summary>
+    private static void SideOpensAfterRelease(PlayfieldGame game, bool turn)
     {
         var neighbour = game.Settle(4, 8);
         var line = game.Place(4, column: 5, row: 8, angle: 0f);
         game.Host.Step();
-        Assert.False(line.canLeft);
+        Assert.False(turn ? line.canRotate : line.canLeft);
 
         Spawner.BlocksState[Block.LastRow - 8].Clear();
         neighbour.Fall();
         game.StepUntil(() => neighbour.block >= 12, 2);
-        line.MoveLeft();
+        if (turn) line.Rotator();
+        else line.MoveLeft();
 
-        Assert.Equal(4, line.x);
+        Assert.Equal(turn ? (5, 90f) : (4, 0f), (line.x, line.Transform.EulerAngles.Z));
     }
 
     /// <summary>

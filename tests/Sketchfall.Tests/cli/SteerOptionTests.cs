@@ -1,0 +1,23 @@
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Cli;
+
+/// <summary>The steering option on the game and on the soak: a mode it does not know is refused with exit code 2, before anything runs.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class SteerOptionTests
+{
+    public static TheoryData<string[], int> Runs() => new()
+    {
+        { ["--headless", "--scene", "game", "--steer", "sideways", "--frames", "1"], 2 },
+        { ["soak", "--steer", "sideways", "--games", "1"], 2 },
+        { ["soak", "--steer", "random", "--games", "1", "--seed", "26"], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void SteerTakesBotOrRandom(string[] args, int exitCode)
+    {
+        var output = new StringWriter();
+        Assert.Equal(exitCode, CommandLine.Build().Parse(args).Invoke(new() { Output = output, Error = output }));
+    }
+}
