@@ -81,7 +81,11 @@ def write(args):
 
 
 def percent(report, model):
-    return f"{100 * report[model]['accuracy']:.2f} %" if report else "-"
+    if not report:
+        return "-"
+    counts = report[model]["confusion"]["counts"]
+    wrong = report[model]["count"] - sum(row[i] for i, row in enumerate(counts))
+    return f"{100 * report[model]['accuracy']:.2f} % ({wrong} wrong)"
 
 
 def compare(args):
@@ -97,11 +101,11 @@ def compare(args):
     shipped_file = os.path.join(args.run, "evaluate-shipped.json")
     shipped_report = load(shipped_file) if os.path.exists(shipped_file) else None
     print(f"  through the game's inference, seed {new_report['seed']}, {new_report['per_class']} per class:")
-    print(f"    figures         new {percent(new_report, 'figures'):>8}   shipped {percent(shipped_report, 'figures'):>8}")
+    print(f"    figures         new {percent(new_report, 'figures'):>18}   shipped {percent(shipped_report, 'figures'):>18}")
     for pair, swaps in new_report["figures"]["twins"].items():
         old = shipped_report["figures"]["twins"][pair] if shipped_report else None
-        print(f"    {pair} swapped     new {swaps['swapped']:>5} of {swaps['of']}   shipped {old['swapped'] if old else '-':>5}")
-    print(f"    arrow commands  new {percent(new_report, 'arrows'):>8}   shipped {percent(shipped_report, 'arrows'):>8}")
+        print(f"    {pair} swapped     new {str(swaps['swapped']) + ' of ' + str(swaps['of']):>18}   shipped {old['swapped'] if old else '-':>5} of {old['of'] if old else '-'}")
+    print(f"    arrow commands  new {percent(new_report, 'arrows'):>18}   shipped {percent(shipped_report, 'arrows'):>18}")
 
     shipped_manifest = os.path.join(args.shipped, "models", MANIFEST)
     if os.path.exists(shipped_manifest):

@@ -140,16 +140,15 @@ def report_figures(net, images, labels):
     predicted = predict(net, images)
     names = FIGURE_LABELS.split(",")
     print(f"figures held-out accuracy: {(predicted == labels).mean():.4%} of {len(labels)}")
-    for a, b in TWINS:
-        twins = (labels == a) | (labels == b)
-        swapped = ((labels == a) & (predicted == b)) | ((labels == b) & (predicted == a))
-        print(f"twins {names[a]}/{names[b]} read as each other: {swapped.sum()} of {twins.sum()} ({swapped.sum() / twins.sum():.3%})")
+    twins = {f"{names[a]}/{names[b]}": twin_swaps(labels, predicted, a, b) for a, b in TWINS}
+    for pair, t in twins.items():
+        print(f"twins {pair} read as each other: {t['swapped']} of {t['of']} ({t['swapped'] / t['of']:.3%})")
     matrix = confusion(labels, predicted, 7, 7)
     print_matrix("figures confusion matrix", matrix, names, names)
     return {
         "accuracy": float((predicted == labels).mean()),
         "count": int(len(labels)),
-        "twins": {f"{names[a]}/{names[b]}": twin_swaps(labels, predicted, a, b) for a, b in TWINS},
+        "twins": twins,
         "confusion": {"rows": names, "columns": names, "counts": matrix.tolist()},
     }
 
