@@ -5,11 +5,17 @@ The data holds each drawing already reduced to what the shipped model computes f
 channels over 4 x 4 pixel blocks (56 x 56, rows from the top). The exported model takes the full
 [1, 3, 224, 224] input (pixel / 255, channels R, G, B, rows from the top) and does that reduction itself.
 
-usage: /usr/bin/python3 train.py DATA_DIR OUT_DIR [--epochs N]
+usage: /usr/bin/python3 train.py DATA_DIR OUT_DIR [--epochs N] [--only figures|arrows] [--threads N] [--report FILE.json]
+
+For fixed data, epochs and thread count the models come out byte for byte the same; the thread count changes
+how sums are split between threads and so the last bits of the weights, hence a fixed default rather than the
+machine's core count. --report writes the held-out accuracy and confusion matrix as JSON for the manifest.
 """
 
 import argparse
+import json
 import os
+import platform
 import sys
 import time
 
@@ -26,6 +32,7 @@ TWINS = [(2, 3), (5, 6)]
 # Arrow data is labelled by direction: up, down, left, right. The classes are up, down and sideways.
 DIRECTION_TO_CLASS = np.array([0, 1, 2, 2])
 COMMANDS = ["rotate", "drop", "left", "right"]
+THREADS = 4
 
 
 def load(data_dir, name):
@@ -91,6 +98,7 @@ def train(name, net, images, labels, test_images, test_labels, epochs, batch=128
     steps = epochs * ((len(labels) + batch - 1) // batch)
     sched = torch.optim.lr_scheduler.OneCycleLR(opt, max_lr=3e-3, total_steps=steps, pct_start=0.15)
     rng = np.random.default_rng(0)
+    log = []
     for epoch in range(epochs):
         net.train()
         start = time.time()
@@ -109,8 +117,10 @@ def train(name, net, images, labels, test_images, test_labels, epochs, batch=128
             correct += (logits.argmax(1) == y).sum().item()
             total += len(idx)
         held_out = (predict(net, test_images) == test_labels).mean()
+        log.append({"epoch": epoch + 1, "loss": round(loss_sum / total, 6), "train": round(correct / total, 6), "held_out": round(float(held_out), 6)})
         print(f"{name}: epoch {epoch + 1}/{epochs}  loss {loss_sum / total:.4f}  train {correct / total:.4f}  "
               f"held-out {held_out:.4f}  ({time.time() - start:.0f} s)", flush=True)
+    return log
 
 
 def confusion(truth, predicted, rows, cols):
@@ -130,12 +140,22 @@ def report_figures(net, images, labels):
     predicted = predict(net, images)
     names = FIGURE_LABELS.split(",")
     print(f"figures held-out accuracy: {(predicted == labels).mean():.4%} of {len(labels)}")
-    for a, b in TWINS:
-        twins = (labels == a) | (labels == b)
-        swapped = ((labels == a) & (predicted == b)) | ((labels == b) & (predicted == a))
-        print(f"twins {names[a]}/{names[b]} read as each other: {swapped.sum()} of {twins.sum()} ({swapped.sum() / twins.sum():.3%})")
-    print_matrix("figures confusion matrix", confusion(labels, predicted, 7, 7), names, names)
-    return (predicted == labels).mean()
+    twins = {f"{names[a]}/{names[b]}": twin_swaps(labels, predicted, a, b) for a, b in TWINS}
+    for pair, t in twins.items():
+        print(f"twins {pair} read as each other: {t['swapped']} of {t['of']} ({t['swapped'] / t['of']:.3%})")
+    matrix = confusion(labels, predicted, 7, 7)
+    print_matrix("figures confusion matrix", matrix, names, names)
+    return {
+        "accuracy": float((predicted == labels).mean()),
+        "count": int(len(labels)),
+        "twins": twins,
+        "confusion": {"rows": names, "columns": names, "counts": matrix.tolist()},
+    }
+
+
+def twin_swaps(labels, predicted, a, b):
+    swapped = ((labels == a) & (predicted == b)) | ((labels == b) & (predicted == a))
+    return {"swapped": int(swapped.sum()), "of": int(((labels == a) | (labels == b)).sum())}
 
 
 def report_arrows(net, images, directions):
@@ -146,9 +166,15 @@ def report_arrows(net, images, directions):
     commands = np.where(first == 0, 0, np.where(first == 1, 1, np.where(turned == 1, 3, 2)))
     print(f"arrows held-out class accuracy: {(first == classes).mean():.4%} of {len(classes)}")
     print(f"arrows held-out command accuracy (with the second pass): {(commands == directions).mean():.4%}")
-    print_matrix("arrow commands confusion matrix", confusion(directions, commands, 4, 4),
-                 ["up", "down", "left", "right"], COMMANDS)
-    return (commands == directions).mean()
+    directions_names = ["up", "down", "left", "right"]
+    matrix = confusion(directions, commands, 4, 4)
+    print_matrix("arrow commands confusion matrix", matrix, directions_names, COMMANDS)
+    return {
+        "class_accuracy": float((first == classes).mean()),
+        "accuracy": float((commands == directions).mean()),
+        "count": int(len(directions)),
+        "confusion": {"rows": directions_names, "columns": COMMANDS, "counts": matrix.tolist()},
+    }
 
 
 def export(net, path):
@@ -166,10 +192,14 @@ def main():
     parser.add_argument("out")
     parser.add_argument("--epochs", type=int, default=4)
     parser.add_argument("--only", choices=["figures", "arrows"])
-    parser.add_argument("--threads", type=int, default=os.cpu_count() or 1)
+    parser.add_argument("--threads", type=int, default=THREADS, help=f"intra-op threads (default {THREADS}, whatever the machine)")
+    parser.add_argument("--report", help="write the held-out results as JSON to this file")
     args = parser.parse_args()
     torch.manual_seed(0)
     torch.set_num_threads(args.threads)
+    # An operation without a deterministic kernel fails here instead of quietly giving other models each run.
+    torch.use_deterministic_algorithms(True)
+    reports = {}
     models_dir = os.path.join(args.out, "models")
     labels_dir = os.path.join(args.out, "labels")
     os.makedirs(models_dir, exist_ok=True)
@@ -179,8 +209,8 @@ def main():
         x, y = load(args.data, "figures-train")
         tx, ty = load(args.data, "figures-test")
         net = Classifier(7)
-        train("figures", net, x, y, tx, ty, args.epochs)
-        report_figures(net, tx, ty)
+        log = train("figures", net, x, y, tx, ty, args.epochs)
+        reports["figures"] = {"train_count": int(len(y)), "epochs": log, "held_out": report_figures(net, tx, ty)}
         export(net, os.path.join(models_dir, "figures.onnx"))
         with open(os.path.join(labels_dir, "figures.txt"), "w") as f:
             f.write(FIGURE_LABELS)
@@ -189,11 +219,20 @@ def main():
         x, d = load(args.data, "arrows-train")
         tx, td = load(args.data, "arrows-test")
         net = Classifier(3)
-        train("arrows", net, x, DIRECTION_TO_CLASS[d], tx, DIRECTION_TO_CLASS[td], args.epochs)
-        report_arrows(net, tx, td)
+        log = train("arrows", net, x, DIRECTION_TO_CLASS[d], tx, DIRECTION_TO_CLASS[td], args.epochs)
+        reports["arrows"] = {"train_count": int(len(d)), "epochs": log, "held_out": report_arrows(net, tx, td)}
         export(net, os.path.join(models_dir, "arrows.onnx"))
         with open(os.path.join(labels_dir, "arrows.txt"), "w") as f:
             f.write(ARROW_LABELS)
+
+    if args.report:
+        import onnx
+        with open(args.report, "w") as f:
+            json.dump({"threads": args.threads, "epochs": args.epochs,
+                       "versions": {"python": platform.python_version(), "torch": torch.__version__,
+                                    "numpy": np.__version__, "onnx": onnx.__version__},
+                       "models": reports}, f, indent=2)
+            f.write("\n")
     return 0
 
 

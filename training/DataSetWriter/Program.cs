@@ -2,7 +2,8 @@ namespace Sketchfall.Training;
 
 /// <summary>
 /// write DIR SEED TRAIN_PER_CLASS TEST_PER_CLASS: the data sets train.py reads.
-/// evaluate SEED PER_CLASS: the shipped models, through the game's own inference, on fresh drawings.
+/// evaluate SEED PER_CLASS [ASSETS_DIR [REPORT.json]]: the models of an assets folder (the game's own by default),
+/// through the game's own inference, on fresh drawings; with REPORT.json the results also go there as JSON.
 /// preview FILE.png SEED: a sheet of synthetic drawings to look at.
 /// </summary>
 public static class Program
@@ -14,7 +15,7 @@ public static class Program
             return args.FirstOrDefault() switch
             {
                 "write" when args.Length == 5 => DataSetFiles.WriteAll(args[1], int.Parse(args[2]), int.Parse(args[3]), int.Parse(args[4])),
-                "evaluate" when args.Length == 3 => ShippedModelReport.Print(int.Parse(args[1]), int.Parse(args[2])),
+                "evaluate" when args.Length is >= 3 and <= 5 => ModelReport.Print(int.Parse(args[1]), int.Parse(args[2]), args.ElementAtOrDefault(3), args.ElementAtOrDefault(4)),
                 "preview" when args.Length == 3 => PreviewSheet.Write(args[1], int.Parse(args[2])),
                 _ => Usage(),
             };
@@ -27,7 +28,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: DataSetWriter write DIR SEED TRAIN_PER_CLASS TEST_PER_CLASS | evaluate SEED PER_CLASS | preview FILE.png SEED");
+        Console.Error.WriteLine("usage: DataSetWriter write DIR SEED TRAIN_PER_CLASS TEST_PER_CLASS | evaluate SEED PER_CLASS [ASSETS_DIR [REPORT.json]] | preview FILE.png SEED");
         return 2;
     }
 }

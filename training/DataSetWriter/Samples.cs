@@ -4,8 +4,9 @@ using Sketchfall.Gesture.Drawing;
 namespace Sketchfall.Training;
 
 /// <summary>
-/// Which drawing sample i of a set is, and how it is made: every sample has its own seed, so a set comes out
-/// the same however many threads write it. Figure label = kind; arrow label = direction (up, down, left, right).
+/// Which drawing sample i of a set is, and how it is made: every sample has its own seed mixed from the set's
+/// seed and i (<see cref="SampleSeed"/>), so a set comes out the same however many threads write it, in any
+/// process. Figure label = kind; arrow label = direction (up, down, left, right).
 /// </summary>
 public static class Samples
 {
@@ -19,5 +20,5 @@ public static class Samples
 
     public static Texture Arrow(int seed, int index) => Synthesizer(seed, index).Arrow(Direction(index)).Render();
 
-    private static DrawingSynthesizer Synthesizer(int seed, int index) => new(HashCode.Combine(seed, index, 0x5eed));
+    private static DrawingSynthesizer Synthesizer(int seed, int index) => new(SampleSeed.Of(seed, index));
 }

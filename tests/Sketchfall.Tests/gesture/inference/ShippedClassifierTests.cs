@@ -13,18 +13,23 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
 {
     private const double Bar = 0.98;
 
+    /// <summary>
+    /// The sets drawn here, made as the training tools make theirs (drawing i has its own seed from the set's), so
+    /// a drawing named in a failure is drawing i of the same seed in training/DataSetWriter.
+    /// </summary>
+    private const int FigureSet = 20240611, ArrowSet = 777;
+
     [Fact]
     public void FiguresAreReadAsTheirKind()
     {
-        var synthesizer = new DrawingSynthesizer(20240611);
         var wrong = new List<string>();
         const int perKind = 40;
         using var worker = models.Figures.CreateWorker();
         for (var i = 0; i < perKind * 7; i++)
         {
             var kind = i % 7;
-            var read = worker.Run(synthesizer.Figure(kind).Render());
-            if (read != kind) wrong.Add($"{kind} read as {read}");
+            var read = worker.Run(Sample(FigureSet, i).Figure(kind).Render());
+            if (read != kind) wrong.Add($"drawing {i}: {kind} read as {read}");
         }
         Assert.True(1 - wrong.Count / (perKind * 7.0) >= Bar, string.Join(", ", wrong));
     }
@@ -32,7 +37,6 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
     [Fact]
     public void ArrowsGiveTheirCommandThroughTheSecondPass()
     {
-        var synthesizer = new DrawingSynthesizer(777);
         var expected = new Dictionary<ArrowDirection, ArrowCommand>
         {
             [ArrowDirection.Up] = ArrowCommand.Rotate,
@@ -46,8 +50,8 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
         {
             var direction = (ArrowDirection)(i % 4);
             using var worker = models.Arrows.CreateWorker();
-            var (_, command) = ArrowReading.Read(worker, synthesizer.Arrow(direction).Render());
-            if (command != expected[direction]) wrong.Add($"{direction} read as {command}");
+            var (_, command) = ArrowReading.Read(worker, Sample(ArrowSet, i).Arrow(direction).Render());
+            if (command != expected[direction]) wrong.Add($"drawing {i}: {direction} read as {command}");
         }
         Assert.True(1 - wrong.Count / (perDirection * 4.0) >= Bar, string.Join(", ", wrong));
     }
@@ -112,6 +116,8 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
         using var second = models.Figures.CreateWorker();
         Assert.Throws<ObjectDisposedException>(() => first.Run(CanvasLook.BlankTexture()));
     }
+
+    private static DrawingSynthesizer Sample(int set, int index) => new(SampleSeed.Of(set, index));
 
     private static Texture Noise(int side)
     {
