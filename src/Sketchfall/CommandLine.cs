@@ -9,7 +9,7 @@ public static class CommandLine
     {
         var seed = new Option<int?>("--seed") { Description = "Seed for every random choice, so a game can be replayed." };
         var lang = new Option<string?>("--lang") { Description = "Language code to use instead of the system's (en, ru)." };
-        var configDir = new Option<string?>("--config-dir") { Description = "Folder for settings.json (default: $XDG_CONFIG_HOME/sketchfall)." };
+        var configDir = new Option<string?>("--config-dir") { Description = "Folder for settings.json (default: the system's own place for settings)." };
         var noAds = new Option<bool>("--no-ads") { Description = "Never show the advertisement before a new game." };
         var scene = new Option<string>("--scene") { Description = "Scene to open: menu or game.", DefaultValueFactory = _ => "menu" };
         var frames = new Option<long?>("--frames") { Description = "Quit after this many frames." };
