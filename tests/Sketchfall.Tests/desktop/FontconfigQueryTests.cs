@@ -36,7 +36,7 @@ public sealed class FontconfigQueryTests : IDisposable
 
         Assert.Null(query.Match(FontLocator.FontconfigPattern));
         var sleeper = int.Parse(File.ReadAllText(pidFile));
-        Assert.False(IsRunning(sleeper), "the slow fc-match is still running");
+        Assert.False(ProcessTable.IsRunning(sleeper), "the slow fc-match is still running");
     }
 
     [Fact]
@@ -48,20 +48,6 @@ public sealed class FontconfigQueryTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    /// <summary>A killed process whose new parent has not reaped it yet still shows, as a zombie.</summary>
-    private static bool IsRunning(int pid)
-    {
-        try
-        {
-            var stat = File.ReadAllText($"/proc/{pid}/stat");
-            return stat[(stat.LastIndexOf(')') + 2)..][0] != 'Z';
-        }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return false;
-        }
-    }
 
     private string FakeFcMatch(string script)
     {
