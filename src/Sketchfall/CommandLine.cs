@@ -19,6 +19,7 @@ public static class CommandLine
         var exitOnGameOver = new Option<bool>("--exit-on-gameover") { Description = "Quit when the game is over." };
         var trace = new Option<string?>("--trace") { Description = "Write every game event as one JSON line to this file." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player draw the figures and arrows." };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to this PNG file and quit (for install.sh).", Hidden = true };
 
         var root = new RootCommand("Sketchfall: a falling-blocks puzzle played by drawing.")
         {
@@ -26,8 +27,10 @@ public static class CommandLine
             Cli.ClassifyCommand.Build(),
             Cli.SoakCommand.Build(),
         };
+        root.Options.Add(writeIcon);
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(writeIcon) is { } icon) return Desktop.IconFile.Write(icon, Console.Error);
             int sceneIndex;
             try { sceneIndex = SceneIndex.Parse(parsed.GetValue(scene) ?? "menu"); }
             catch (ArgumentException error) { Console.Error.WriteLine($"sketchfall: {error.Message}"); return 2; }
