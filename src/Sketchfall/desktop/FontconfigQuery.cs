@@ -35,7 +35,8 @@ public sealed class FontconfigQuery(string program, TimeSpan timeout)
         {
             var output = process.StandardOutput.ReadToEndAsync();
             _ = process.StandardError.ReadToEndAsync(); // drained, so a chatty fc-match never blocks on a full pipe
-            if (!process.WaitForExit(timeout) || !output.Wait(timeout))
+            // One bound for both: an fc-match that exits but leaves a child holding its output open counts as hung too.
+            if (!Task.WaitAll([process.WaitForExitAsync(), output], timeout))
             {
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit(timeout);
