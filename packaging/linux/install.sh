@@ -24,7 +24,12 @@ if [ "$here" != "$lib" ]; then
 fi
 
 mkdir -p "$bin" "$(dirname "$entry")" "$(dirname "$icon")"
-ln -sfn "$lib/sketchfall" "$bin/sketchfall"
+# The command is a link to the game; a sketchfall command that is not ours is left as it is.
+if [ -L "$bin/sketchfall" ] || [ ! -e "$bin/sketchfall" ]; then
+  ln -sfn "$lib/sketchfall" "$bin/sketchfall"
+else
+  echo "install.sh: $bin/sketchfall is another program; left as it is (the menu entry starts the game all the same)." >&2
+fi
 "$lib/sketchfall" --write-icon "$icon"
 
 cat > "$entry" <<ENTRY

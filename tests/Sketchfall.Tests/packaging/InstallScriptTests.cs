@@ -84,17 +84,20 @@ public sealed class InstallScriptTests : IDisposable
         Assert.True(File.Exists(Path.Combine(installed, "sketchfall")));
     }
 
-    [Fact]
-    public void UninstallLeavesAnotherSketchfallCommandAlone()
+    [Theory]
+    [InlineData("install.sh")]
+    [InlineData("uninstall.sh")]
+    public void AnotherSketchfallCommandIsLeftAlone(string script)
     {
         var bin = Directory.CreateDirectory(Path.Combine(_home, ".local", "bin")).FullName;
         var other = Path.Combine(bin, "sketchfall");
-        File.WriteAllText(other, "#!/bin/sh\n");
+        File.WriteAllText(other, "#!/bin/sh\necho another program\n");
 
-        var uninstall = RunScript("uninstall.sh", new());
+        var run = RunScript(script, new());
 
-        Assert.True(uninstall.ExitCode == 0, uninstall.Errors);
-        Assert.True(File.Exists(other));
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Null(new FileInfo(other).LinkTarget);
+        Assert.Equal("#!/bin/sh\necho another program\n", File.ReadAllText(other));
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
