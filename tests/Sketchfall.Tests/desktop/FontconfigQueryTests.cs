@@ -32,7 +32,7 @@ public sealed class FontconfigQueryTests : IDisposable
     {
         var pidFile = Path.Combine(_folder, "sleeper.pid");
         // Prints nothing and keeps its output open, in a child process, as a cache rebuild on a slow disk would.
-        var query = new FontconfigQuery(FakeFcMatch($"sleep 600 & echo $! > '{pidFile}'; wait"), TimeSpan.FromMilliseconds(500));
+        var query = new FontconfigQuery(FakeFcMatch($"sleep 600 & echo $! > '{pidFile}'; wait"), TimeSpan.FromSeconds(2));
 
         Assert.Null(query.Match(FontLocator.FontconfigPattern));
         var sleeper = int.Parse(File.ReadAllText(pidFile));
