@@ -36,7 +36,7 @@ public sealed class FontconfigQueryTests : IDisposable
 
         Assert.Null(query.Match(FontLocator.FontconfigPattern));
         var sleeper = int.Parse(File.ReadAllText(pidFile));
-        Assert.False(ProcessTable.IsRunning(sleeper), "the slow fc-match is still running");
+        Assert.True(ProcessTable.Ended(sleeper), "the slow fc-match is still running");
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class SlowFontconfigWindowTests(VirtualDisplay display) : IDisposa
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.True(File.Exists(pidFile), "the game never asked fc-match");
         Assert.DoesNotContain(run.ErrorLines, line => line.Contains("no system font"));
-        Assert.False(ProcessTable.IsRunning(int.Parse(File.ReadAllText(pidFile))), "the game left fc-match running");
+        Assert.True(ProcessTable.Ended(int.Parse(File.ReadAllText(pidFile))), "the game left fc-match running");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
