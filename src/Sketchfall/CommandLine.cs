@@ -9,7 +9,7 @@ public static class CommandLine
     {
         var seed = new Option<int?>("--seed") { Description = "Seed for every random choice, so a game can be replayed." };
         var lang = new Option<string?>("--lang") { Description = "Language code to use instead of the system's (en, ru)." };
-        var configDir = new Option<string?>("--config-dir") { Description = "Folder for settings.json (default: $XDG_CONFIG_HOME/sketchfall)." };
+        var configDir = new Option<string?>("--config-dir") { Description = "Folder for settings.json (default: the system's own place for settings)." };
         var noAds = new Option<bool>("--no-ads") { Description = "Never show the advertisement before a new game." };
         var scene = new Option<string>("--scene") { Description = "Scene to open: menu or game.", DefaultValueFactory = _ => "menu" };
         var frames = new Option<long?>("--frames") { Description = "Quit after this many frames." };
@@ -20,6 +20,7 @@ public static class CommandLine
         var trace = new Option<string?>("--trace") { Description = "Write every game event as one JSON line to this file." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player draw the figures and arrows." };
         var steer = new Option<string?>("--steer") { Description = "Who draws the commands: bot (as --autoplay) or random (random figures and commands at random frames)." };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to this PNG file and quit (for install.sh).", Hidden = true };
 
         var root = new RootCommand("Sketchfall: a falling-blocks puzzle played by drawing.")
         {
@@ -27,8 +28,10 @@ public static class CommandLine
             Cli.ClassifyCommand.Build(),
             Cli.SoakCommand.Build(),
         };
+        root.Options.Add(writeIcon);
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(writeIcon) is { } icon) return Desktop.IconFile.Write(icon, Console.Error);
             int sceneIndex;
             try { sceneIndex = SceneIndex.Parse(parsed.GetValue(scene) ?? "menu"); }
             catch (ArgumentException error) { Console.Error.WriteLine($"sketchfall: {error.Message}"); return 2; }

@@ -6,5 +6,5 @@ namespace Sketchfall;
 public static class SettingsFactory
 {
     public static ISettingsStore Open(LaunchOptions options, TextWriter warnings) =>
-        new JsonFileSettings(options.ConfigDir ?? JsonFileSettings.DefaultFolder(), warnings);
+        new JsonFileSettings(options.ConfigDir ?? SettingsFolder.Default(), warnings);
 }

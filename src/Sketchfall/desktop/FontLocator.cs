@@ -1,47 +1,77 @@
-using System.Diagnostics;
-
 namespace Sketchfall.Desktop;
 
-/// <summary>Finds a system TrueType font that has Cyrillic: DejaVu Sans Bold through fontconfig, else in the usual folders.</summary>
+/// <summary>
+/// Finds the system's own TrueType fonts with Latin and Cyrillic: fontconfig's choice, then DejaVu Sans in the
+/// usual folders on Linux; Segoe UI, then Arial on Windows; Arial on macOS. The system and the file checks are
+/// passed in, so each system's choice can be checked on any machine.
+/// </summary>
 public static class FontLocator
 {
-    private static readonly string[] KnownFiles =
+    /// <summary>lang=ru makes fontconfig prefer a face that covers Russian when DejaVu itself is missing.</summary>
+    public const string FontconfigPattern = "DejaVu Sans:style=Bold:lang=ru";
+
+    private const string DefaultWindowsFonts = @"C:\Windows\Fonts";
+
+    private static readonly string[] LinuxFiles =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
         "/usr/local/share/fonts/DejaVuSans-Bold.ttf",
-        "/Library/Fonts/DejaVuSans-Bold.ttf",
-        "C:\\Windows\\Fonts\\DejaVuSans-Bold.ttf",
-        "C:\\Windows\\Fonts\\segoeuib.ttf",
-        "C:\\Windows\\Fonts\\arialbd.ttf",
     ];
 
-    public static string? Find() => AskFontconfig() ?? KnownFiles.FirstOrDefault(File.Exists);
+    // Segoe UI Bold, Segoe UI, Arial Bold, Arial: each has Cyrillic.
+    private static readonly string[] WindowsFiles = ["segoeuib.ttf", "segoeui.ttf", "arialbd.ttf", "arial.ttf"];
 
-    private static string? AskFontconfig()
+    // Since macOS 10.15 Arial lives in Supplemental; older systems keep it in /Library/Fonts. Helvetica ships
+    // only as a font collection (Helvetica.ttc), which the font loader cannot open, so Arial is the face used.
+    private static readonly string[] MacFiles =
+    [
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Unicode.ttf",
+        "/Library/Fonts/Arial Unicode.ttf",
+    ];
+
+    /// <summary>The font files on this machine, best first.</summary>
+    public static IReadOnlyList<string> Find() =>
+        Find(CurrentSystem.Kind, File.Exists, () => FontconfigQuery.Default.Match(FontconfigPattern), WindowsFontsFolder());
+
+    /// <summary>The existing font files for a system, best first; fontconfig is asked on Linux only.</summary>
+    public static IReadOnlyList<string> Find(HostSystem system, Func<string, bool> exists, Func<string?> fontconfig, string windowsFonts)
     {
-        try
-        {
-            // lang=ru makes fontconfig prefer a face that covers Russian if DejaVu itself is missing.
-            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", "DejaVu Sans:style=Bold:lang=ru"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000)) return null;
-            return process.ExitCode == 0 && IsTrueType(path) && File.Exists(path) ? path : null;
-        }
-        catch (Exception error) when (error is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            return null; // no fontconfig on this machine
-        }
+        var found = new List<string>();
+        if (system == HostSystem.Linux && fontconfig() is { } matched && IsTrueType(matched) && exists(matched)) found.Add(matched);
+        foreach (var path in KnownFiles(system, windowsFonts))
+            if (exists(path) && !found.Contains(path)) found.Add(path);
+        return found;
     }
 
+    /// <summary>Where a system was searched, for the one line that says the built-in font is used instead.</summary>
+    public static string Searched(HostSystem system, string windowsFonts) => system switch
+    {
+        HostSystem.Windows => $"Segoe UI and Arial in {windowsFonts}",
+        HostSystem.MacOS => "Arial in /System/Library/Fonts/Supplemental and /Library/Fonts",
+        _ => "fontconfig's choice and DejaVu Sans in /usr/share/fonts; install DejaVu Sans",
+    };
+
+    public static string WindowsFontsFolder()
+    {
+        var folder = OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.Fonts) : "";
+        return folder == "" ? DefaultWindowsFonts : folder;
+    }
+
+    private static IEnumerable<string> KnownFiles(HostSystem system, string windowsFonts) => system switch
+    {
+        HostSystem.Windows => WindowsFiles.Select(name => windowsFonts.TrimEnd('\\') + "\\" + name),
+        HostSystem.MacOS => MacFiles,
+        _ => LinuxFiles,
+    };
+
+    /// <summary>Only single TrueType and OpenType files load; collections (.ttc) and bitmap fonts do not.</summary>
     private static bool IsTrueType(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 }

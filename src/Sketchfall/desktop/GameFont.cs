@@ -23,9 +23,10 @@ public sealed class GameFont : IDisposable
 
     public static GameFont Load(TextWriter log)
     {
-        var path = FontLocator.Find();
-        if (path is not null && TryLoad(path, out var font)) return new GameFont(font, owned: true);
-        log.WriteLine("sketchfall: no system font with Cyrillic found (install DejaVu Sans); using the built-in font, Latin only.");
+        foreach (var path in FontLocator.Find())
+            if (TryLoad(path, out var font)) return new GameFont(font, owned: true);
+        var searched = FontLocator.Searched(CurrentSystem.Kind, FontLocator.WindowsFontsFolder());
+        log.WriteLine($"sketchfall: no system font with Cyrillic found (looked for {searched}); using raylib's built-in font, Latin only.");
         return new GameFont(Raylib.GetFontDefault(), owned: false);
     }
 

@@ -35,6 +35,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow((int)VirtualSize.X, (int)VirtualSize.Y, title);
         if (!Raylib.IsWindowReady()) throw new StartupException(DisplayCheck.NoDisplay);
+        SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc must not end a game by accident; the menu has a quit button
         Raylib.SetWindowMinSize((int)VirtualSize.X / 3, (int)VirtualSize.Y / 3);
         FitToMonitor();
@@ -112,6 +113,19 @@ public sealed class GameWindow : IDisposable
             if (pressed == KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter)) asked = !asked;
         }
         return asked;
+    }
+
+    /// <summary>The window's own icon; on macOS windows have none (the dock shows the program's), so it is left out there.</summary>
+    private static unsafe void SetIcon()
+    {
+        if (OperatingSystem.IsMacOS()) return;
+        const int pixels = 64;
+        var rgba = GameIcon.Rgba(pixels);
+        fixed (byte* data = rgba)
+        {
+            // The window system copies the pixels, so they need to stay put only for this call.
+            Raylib.SetWindowIcon(new Image { Data = data, Width = pixels, Height = pixels, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     /// <summary>A screen shorter than the window (a small laptop) gets a smaller window of the same shape.</summary>

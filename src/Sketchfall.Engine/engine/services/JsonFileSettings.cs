@@ -30,15 +30,6 @@ public sealed class JsonFileSettings : ISettingsStore
     /// <summary>Where an unreadable file was moved, when that happened at start.</summary>
     public string? SetAsidePath { get; private set; }
 
-    public static string DefaultFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var root = string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config")
-            : xdg;
-        return Path.Combine(root, "sketchfall");
-    }
-
     public int GetInt(string key) => _values.TryGetValue(key, out var v) ? v : 0;
     public bool HasKey(string key) => _values.ContainsKey(key);
 

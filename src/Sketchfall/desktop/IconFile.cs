@@ -1,0 +1,23 @@
+using StbImageWriteSharp;
+
+namespace Sketchfall.Desktop;
+
+/// <summary>Writes the game's icon as a PNG, for the desktop menu entry that install.sh makes.</summary>
+public static class IconFile
+{
+    /// <summary>Exit code 0 when written; otherwise one line on the error writer and 2.</summary>
+    public static int Write(string path, TextWriter errors)
+    {
+        try
+        {
+            using var stream = File.Create(path);
+            new ImageWriter().WritePng(GameIcon.Rgba(GameIcon.DesktopPixels), GameIcon.DesktopPixels, GameIcon.DesktopPixels, ColorComponents.RedGreenBlueAlpha, stream);
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"sketchfall: cannot write the icon {path}: {error.Message}");
+            return 2;
+        }
+    }
+}
