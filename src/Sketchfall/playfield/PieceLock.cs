@@ -18,7 +18,7 @@ public static class PieceLock
         if (obj.Transform.ChildCount == 0) return;
         var rows = EnterRows(piece);
         Trace(piece, rows);
-        if (ReachesTop(obj)) Block0(obj).PauseO!.Require<Pause>().Gamever();
+        if (ReachesTop(obj)) Block0(obj).PauseO!.Require<Pause>().Gamever(GameOverReason.StackReachedTop);
         Settle(obj, piece.Map);
         var cleared = RowClearing.ClearFull(0, Spawner.Rows - 1);
         var root = obj.Parent!;
