@@ -19,10 +19,11 @@ public static class CommandLine
         var exitOnGameOver = new Option<bool>("--exit-on-gameover") { Description = "Quit when the game is over." };
         var trace = new Option<string?>("--trace") { Description = "Write every game event as one JSON line to this file." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player draw the figures and arrows." };
+        var multiStroke = new Option<bool>("--multi-stroke") { Description = "Turn on drawing in several strokes (stored in the settings, as the pause panel's switch does)." };
 
         var root = new RootCommand("Sketchfall: a falling-blocks puzzle played by drawing.")
         {
-            seed, lang, configDir, noAds, scene, frames, screenshot, headless, seconds, exitOnGameOver, trace, autoplay,
+            seed, lang, configDir, noAds, scene, frames, screenshot, headless, seconds, exitOnGameOver, trace, autoplay, multiStroke,
             Cli.ClassifyCommand.Build(),
             Cli.SoakCommand.Build(),
         };
@@ -47,6 +48,7 @@ public static class CommandLine
                 ExitOnGameOver = parsed.GetValue(exitOnGameOver),
                 TracePath = parsed.GetValue(trace),
                 Autoplay = parsed.GetValue(autoplay),
+                MultiStroke = parsed.GetValue(multiStroke),
             };
             return Program.Run(options);
         });

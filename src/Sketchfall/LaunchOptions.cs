@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public string? TracePath { get; init; }
     public bool Autoplay { get; init; }
 
+    /// <summary>Switches drawing in several strokes on, in the stored settings.</summary>
+    public bool MultiStroke { get; init; }
+
     /// <summary>The seed to run with: the one asked for, or one from the clock.</summary>
     public int EffectiveSeed { get; init; } = Environment.TickCount;
 }
