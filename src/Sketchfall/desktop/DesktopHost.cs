@@ -19,7 +19,7 @@ public static class DesktopHost
         var pointer = new RaylibPointer(window.Mapping);
         // With autoplay the bot's own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
         var bot = options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable) : null;
-        using var world = CreateWorld(options, bot is null ? pointer : bot.Pointer, audio, trace);
+        using var world = CreateWorld(options, bot is null ? pointer : bot.Pointer, window.Keys, audio, trace);
         world.UnusedAssetsReleased += uploads.ReleaseUnused;
         GameBoot.Start(world, options);
 
@@ -34,11 +34,12 @@ public static class DesktopHost
         return 0;
     }
 
-    private static World CreateWorld(LaunchOptions options, IPointerInput pointer, IAudioOutput audio, Trace? trace)
+    private static World CreateWorld(LaunchOptions options, IPointerInput pointer, IKeyInput keys, IAudioOutput audio, Trace? trace)
     {
         var services = new Services
         {
             Pointer = pointer,
+            Keys = keys,
             Audio = audio,
             Settings = SettingsFactory.Open(options, Console.Error),
             Language = new SystemLanguage(options.Language),

@@ -51,8 +51,20 @@ public sealed class Pause : Component
         if (sBut is not null && SoundOn is not null && SoundOff is not null) Sound.Apply(World, sBut, SoundOn, SoundOff);
     }
 
-    /// <summary>A press on the button opens the pause panel, unless a panel already stops play.</summary>
-    protected override void OnPointerDown()
+    /// <summary>A press on the button opens the pause panel.</summary>
+    protected override void OnPointerDown() => OpenPausePanel();
+
+    /// <summary>Esc or P does what the button and the panel's continue button do: pause, and resume again.</summary>
+    protected override void Update()
+    {
+        var keys = World.Services.Keys;
+        if (!keys.WasPressed(Key.Escape) && !keys.WasPressed(Key.P)) return;
+        if (IsShown(PauseCanv)) Resume();
+        else OpenPausePanel();
+    }
+
+    /// <summary>Opens the pause panel, unless a panel already stops play.</summary>
+    public void OpenPausePanel()
     {
         // Resuming from over the game-over panel or the first-run help would let the game run on beneath it.
         if (PanelUp) return;
