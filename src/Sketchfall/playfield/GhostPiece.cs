@@ -14,7 +14,7 @@ public sealed class GhostPiece : Component
 {
     public const string SettingKey = "Ghost";
     public const int DefaultSetting = 1;
-    public const byte Opacity = 70;
+    public const byte Opacity = 105;
 
     public Spawner spawner = null!;
 

@@ -18,6 +18,9 @@ public static class HowToPlayPanel
 
     private const int Layer = MenuStyle.PanelLayer;
     private static readonly Vector2 PanelSize = new(17f, 25f);
+
+    /// <summary>The whole screen and some margin, so a letter-boxed window shows no undimmed edge.</summary>
+    private static readonly Vector2 ScreenCover = new(20f, 34f);
     public const string ArrowDrawingName = "Arrow drawing";
 
     /// <summary>Turn, drop, left, right: the order the dispatch numbers the commands in.</summary>
@@ -30,6 +33,7 @@ public static class HowToPlayPanel
     public static HowToPlayParts Build(World world, Action ok)
     {
         var panel = MenuWidgets.Slab(world, "How To Play", Vector2.Zero, PanelSize, MenuStyle.PanelFill, MenuStyle.Gold, Layer);
+        Backdrop(world, panel);
         var txt1 = Step(world, panel, 1, Txt1English, 10.4f, 0.95f);
         Figures(world, panel);
         var txt2 = Step(world, panel, 2, Txt2English, 0.2f, 0.95f);
@@ -38,6 +42,13 @@ public static class HowToPlayPanel
         var button = MenuWidgets.TextButton(world, "OK", "OK", new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, ok, panel);
         panel.SetActive(false);
         return new HowToPlayParts(panel, txt1, txt2, button);
+    }
+
+    /// <summary>Dims everything behind the card (the title, the rain of blocks), so the card reads on its own.</summary>
+    private static void Backdrop(World world, SceneObject panel)
+    {
+        var backdrop = MenuWidgets.Node(world, "Backdrop", Vector2.Zero, Layer - 1, panel);
+        backdrop.AddComponent(new Panel { Size = ScreenCover, Fill = MenuStyle.Backdrop, BorderWidth = 0f, CornerRadius = 0f });
     }
 
     /// <summary>A number badge above an instruction label; returns the label.</summary>
