@@ -16,7 +16,8 @@ public static class DesktopHost
         using var font = GameFont.Load(Console.Error);
         using var pictures = new PictureBook(Console.Error);
         using var uploads = new TextureUploads();
-        var pointer = new RaylibPointer(window.Mapping);
+        using var rawButtons = RawButtonEvents.Open();
+        var pointer = new RaylibPointer(window.Mapping, rawButtons);
         // With autoplay the bot's own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
         var bot = options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable) : null;
         using var world = CreateWorld(options, bot is null ? pointer : bot.Pointer, window.Keys, audio, trace);
