@@ -49,9 +49,6 @@ public sealed class Paint : Component
     /// <summary>When the drawing waiting for more strokes is handed over, in unscaled time; none while nothing waits.</summary>
     private double? _handOverAt;
 
-    /// <summary>True while a released drawing waits for a further stroke.</summary>
-    public bool WaitingForStroke => _handOverAt is not null;
-
     protected override void Start()
     {
         var renderer = Owner.Require<MeshRenderer>();
