@@ -21,10 +21,11 @@ public static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player draw the figures and arrows." };
         var steer = new Option<string?>("--steer") { Description = "Who draws the commands: bot (as --autoplay) or random (random figures and commands at random frames)." };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to this PNG file and quit (for install.sh).", Hidden = true };
+        var multiStroke = new Option<bool>("--multi-stroke") { Description = "Turn on drawing in several strokes (stored in the settings, as the pause panel's switch does)." };
 
         var root = new RootCommand("Sketchfall: a falling-blocks puzzle played by drawing.")
         {
-            seed, lang, configDir, noAds, scene, frames, screenshot, headless, seconds, exitOnGameOver, trace, autoplay, steer,
+            seed, lang, configDir, noAds, scene, frames, screenshot, headless, seconds, exitOnGameOver, trace, autoplay, steer, multiStroke,
             Cli.ClassifyCommand.Build(),
             Cli.SoakCommand.Build(),
         };
@@ -55,6 +56,7 @@ public static class CommandLine
                 TracePath = parsed.GetValue(trace),
                 Autoplay = parsed.GetValue(autoplay) || steering == Bot.SteerMode.Bot,
                 SteerRandom = steering == Bot.SteerMode.Random,
+                MultiStroke = parsed.GetValue(multiStroke),
             };
             return Program.Run(options);
         });

@@ -34,6 +34,7 @@ public static class GameBoot
     public static void Start(World world, LaunchOptions options)
     {
         ProcessState.Reset();
+        if (options.MultiStroke) world.Services.Settings.SetInt(Paint.MultiStrokeKey, 1);
         world.SceneLoaded += index =>
         {
             if (index == SceneIndex.Game) GameSession.Of(world).GameStarted();

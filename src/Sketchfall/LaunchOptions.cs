@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     /// <summary>Random figures and random commands at random frames, drawn through the pointer.</summary>
     public bool SteerRandom { get; init; }
 
+    /// <summary>Switches drawing in several strokes on, in the stored settings.</summary>
+    public bool MultiStroke { get; init; }
+
     /// <summary>The seed to run with: the one asked for, or one from the clock.</summary>
     public int EffectiveSeed { get; init; } = Environment.TickCount;
 }

@@ -19,6 +19,9 @@ public static class SpriteKeys
     public const string IconLeft = "icon.left";
     public const string IconRight = "icon.right";
 
+    /// <summary>A diagonal cross, laid over an icon whose figure cannot come in.</summary>
+    public const string Cross = "cross";
+
     public const string Pause = "pause";
     public const string SoundOn = "sound.on";
     public const string SoundOff = "sound.off";

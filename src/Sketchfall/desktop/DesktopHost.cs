@@ -16,11 +16,12 @@ public static class DesktopHost
         using var font = GameFont.Load(Console.Error);
         using var pictures = new PictureBook(Console.Error);
         using var uploads = new TextureUploads();
-        var pointer = new RaylibPointer(window.Mapping);
+        using var rawButtons = RawButtonEvents.Open();
+        var pointer = new RaylibPointer(window.Mapping, rawButtons);
         // With autoplay the bot's own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
         IPointerPlayer? bot = options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable)
             : options.SteerRandom ? new RandomSteering(new ScriptedPointer(), options.EffectiveSeed, 1.0 / Gesture.ModModel.FrameRate) : null;
-        using var world = CreateWorld(options, bot is null ? pointer : bot.Pointer, audio, trace);
+        using var world = CreateWorld(options, bot is null ? pointer : bot.Pointer, window.Keys, audio, trace);
         world.UnusedAssetsReleased += uploads.ReleaseUnused;
         GameBoot.Start(world, options);
 
@@ -36,11 +37,12 @@ public static class DesktopHost
         return 0;
     }
 
-    private static World CreateWorld(LaunchOptions options, IPointerInput pointer, IAudioOutput audio, Trace? trace)
+    private static World CreateWorld(LaunchOptions options, IPointerInput pointer, IKeyInput keys, IAudioOutput audio, Trace? trace)
     {
         var services = new Services
         {
             Pointer = pointer,
+            Keys = keys,
             Audio = audio,
             Settings = SettingsFactory.Open(options, Console.Error),
             Language = new SystemLanguage(options.Language),

@@ -26,6 +26,9 @@ public sealed class GameWindow : IDisposable
 
     public ScreenMapping Mapping { get; }
 
+    /// <summary>The keyboard, sampled at the start of every frame.</summary>
+    public RaylibKeys Keys { get; } = new();
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public static GameWindow Open(string title)
@@ -36,18 +39,19 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow((int)VirtualSize.X, (int)VirtualSize.Y, title);
         if (!Raylib.IsWindowReady()) throw new StartupException(DisplayCheck.NoDisplay);
         SetIcon();
-        Raylib.SetExitKey(KeyboardKey.Null); // Esc must not end a game by accident; the menu has a quit button
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must not end a game by accident, the menu has a quit button
         Raylib.SetWindowMinSize((int)VirtualSize.X / 3, (int)VirtualSize.Y / 3);
         FitToMonitor();
         return new GameWindow();
     }
 
-    /// <summary>Runs before the world steps: frame rate, fullscreen keys, and the window's current size.</summary>
+    /// <summary>Runs before the world steps: frame rate, the keys (with the fullscreen switch), and the window's current size.</summary>
     public void BeginFrame(int targetFrameRate)
     {
         var rate = targetFrameRate > 0 ? targetFrameRate : 60;
         if (rate != _targetFrameRate) Raylib.SetTargetFPS(_targetFrameRate = rate);
-        if (FullscreenAsked()) Raylib.ToggleBorderlessWindowed();
+        Keys.Sample();
+        if (Keys.FullscreenAsked) Raylib.ToggleBorderlessWindowed();
         FollowWindowSize();
     }
 
@@ -100,20 +104,6 @@ public sealed class GameWindow : IDisposable
 
     private void FollowWindowSize() =>
         Mapping.Resize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-
-    /// <summary>Reads the queue of keys pressed since the last frame, so a tap shorter than a frame still counts.</summary>
-    private static bool FullscreenAsked()
-    {
-        var asked = false;
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            var pressed = (KeyboardKey)key;
-            alt |= pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
-            if (pressed == KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter)) asked = !asked;
-        }
-        return asked;
-    }
 
     /// <summary>The window's own icon; on macOS windows have none (the dock shows the program's), so it is left out there.</summary>
     private static unsafe void SetIcon()

@@ -41,6 +41,13 @@ public static class IconArt
         pen.Triangle(new(56, 20), new(56, 80), new(90, 50), White);
     }
 
+    /// <summary>Two thick diagonal strokes corner to corner.</summary>
+    public static void Cross(Pen pen)
+    {
+        pen.Line(14, 14, 86, 86, 11, White);
+        pen.Line(14, 86, 86, 14, 11, White);
+    }
+
     /// <summary>Two bars in a rounded square with a light rim.</summary>
     public static void Pause(Pen pen)
     {

@@ -11,4 +11,15 @@ public static class EnglishTexts
     public const string GameOverTitle = "Game over";
     public const string GameOverNewGame = "New game";
     public const string GameOverMenu = "Menu";
+    public const string GameOverNoFigures = "No figures left";
+    public const string GameOverStackTop = "The stack reached the top";
+
+    public const string CaptionFigure = "Draw a figure";
+    public const string CaptionArrow = "Draw an arrow";
+
+    public const string SwitchOn = "on";
+    public const string SwitchOff = "off";
+    public const string MultiStrokeSwitch = "Several strokes";
+    public const string GhostSwitch = "Landing shadow";
+    public const string MultiStrokeNote = "Off: draw each figure and arrow in one stroke.\nOn: the drawing is read 0.4 s after its last stroke.";
 }

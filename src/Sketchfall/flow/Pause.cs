@@ -34,6 +34,9 @@ public sealed class Pause : Component
     /// <summary>The game-over panel's score line.</summary>
     public SceneObject? FinalScore;
 
+    /// <summary>The game-over panel's line that says why the game ended.</summary>
+    public SceneObject? EndReason;
+
     static Pause() => ProcessState.Register(() => { pause = false; choosing = false; });
 
     /// <summary>The order matters: the picture is remembered before the first-run help clears it.</summary>
@@ -48,8 +51,20 @@ public sealed class Pause : Component
         if (sBut is not null && SoundOn is not null && SoundOff is not null) Sound.Apply(World, sBut, SoundOn, SoundOff);
     }
 
-    /// <summary>A press on the button opens the pause panel, unless a panel already stops play.</summary>
-    protected override void OnPointerDown()
+    /// <summary>A press on the button opens the pause panel.</summary>
+    protected override void OnPointerDown() => OpenPausePanel();
+
+    /// <summary>Esc or P does what the button and the panel's continue button do: pause, and resume again.</summary>
+    protected override void Update()
+    {
+        var keys = World.Services.Keys;
+        if (!keys.WasPressed(Key.Escape) && !keys.WasPressed(Key.P)) return;
+        if (IsShown(PauseCanv)) Resume();
+        else OpenPausePanel();
+    }
+
+    /// <summary>Opens the pause panel, unless a panel already stops play.</summary>
+    public void OpenPausePanel()
     {
         // Resuming from over the game-over panel or the first-run help would let the game run on beneath it.
         if (PanelUp) return;
@@ -90,11 +105,12 @@ public sealed class Pause : Component
     /// <summary>The panels' new-game button: the loaded advertisement first, if there is one, else a fresh game at once.</summary>
     public void NewGame() => NewGameFlow.Request(World, GetComponent<AudioSource>(), Adnik);
 
-    /// <summary>Ends the game: the game-over panel goes up and play freezes.</summary>
-    public void Gamever()
+    /// <summary>Ends the game: the game-over panel goes up, says why, and play freezes. A second call keeps the first reason.</summary>
+    public void Gamever(GameOverReason reason)
     {
         var alreadyOver = pause && Gamover is { ActiveSelf: true };
         ShowFinalScore();
+        if (!alreadyOver) ShowReason(reason);
         Gamover?.SetActive(true);
         Stop();
         if (alreadyOver) return;
@@ -106,7 +122,7 @@ public sealed class Pause : Component
     public IEnumerator<Wait> Checking()
     {
         yield return Wait.For(CheckInterval);
-        if (choosing && !AnyFigureLeft()) Gamever();
+        if (choosing && !AnyFigureLeft()) Gamever(GameOverReason.NoFiguresLeft);
         StartRoutine(Checking());
     }
 
@@ -158,6 +174,15 @@ public sealed class Pause : Component
         var label = FinalScore?.GetComponent<TextLabel>();
         if (label is null) return;
         label.Text = "Points:" + Owner.Parent!.Require<Spawner>().PointsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void ShowReason(GameOverReason reason)
+    {
+        if (EndReason?.GetComponent<TextLabel>() is not { } label) return;
+        var russian = World.Services.Language.IsRussian;
+        label.Text = reason == GameOverReason.NoFiguresLeft
+            ? (russian ? RussianTexts.GameOverNoFigures : EnglishTexts.GameOverNoFigures)
+            : (russian ? RussianTexts.GameOverStackTop : EnglishTexts.GameOverStackTop);
     }
 
     private void TraceEvent(string ev)

@@ -19,6 +19,17 @@ public static class RussianTexts
     public const string GameOverTitle = "Игра окончена";
     public const string GameOverNewGame = "Новая игра";
     public const string GameOverMenu = "Меню";
+    public const string GameOverNoFigures = "Фигуры закончились";
+    public const string GameOverStackTop = "Блоки дошли до верха";
+
+    public const string CaptionFigure = "Нарисуйте фигуру";
+    public const string CaptionArrow = "Нарисуйте стрелку";
+
+    public const string SwitchOn = "вкл";
+    public const string SwitchOff = "выкл";
+    public const string MultiStrokeSwitch = "Несколько штрихов";
+    public const string GhostSwitch = "Тень падения";
+    public const string MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается через 0,4 с после последнего штриха.";
 
     public const string AdTitle = "Sketchfall";
     public const string AdLine1 = "Спасибо, что играете!";

@@ -5,6 +5,7 @@ namespace Sketchfall.Gesture;
 /// <summary>
 /// The feedback icon beside the canvas: each command the drawing carried out shows its icon for half a second
 /// of game time. An earlier icon's timer is not cancelled, so it clears whatever icon is up when it runs out.
+/// A figure that cannot come in shows its icon under a cross.
 /// </summary>
 public sealed class Logo : Component
 {
@@ -17,6 +18,9 @@ public sealed class Logo : Component
 
     /// <summary>Rotate, drop, left, right, then the seven figure kinds.</summary>
     public Sprite?[] sprites = [];
+
+    /// <summary>The cross laid over an icon whose figure cannot come in; none in a scene without it.</summary>
+    public SpriteRenderer? cross;
 
     public static int FigureIcon(int kind) => 4 + kind;
 
@@ -36,12 +40,21 @@ public sealed class Logo : Component
         StartRoutine(LogoT());
         var sprite = (uint)i < (uint)sprites.Length ? sprites[i] : null;
         Renderer.Sprite = sprite ?? throw new InvalidOperationException($"Feedback icon {i} has no picture.");
+        if (cross is not null) cross.Enabled = false;
+    }
+
+    /// <summary>Shows icon <paramref name="i"/> crossed out, for half a second like any icon.</summary>
+    public void Refused(int i)
+    {
+        Logotype(i);
+        if (cross is not null) cross.Enabled = true;
     }
 
     public IEnumerator<Wait> LogoT()
     {
         yield return Wait.For(ShowTime);
         Renderer.Sprite = null;
+        if (cross is not null) cross.Enabled = false;
     }
 
     private SpriteRenderer Renderer => Owner.Require<SpriteRenderer>();

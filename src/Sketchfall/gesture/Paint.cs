@@ -6,11 +6,19 @@ namespace Sketchfall.Gesture;
 /// <summary>
 /// The drawing canvas. While the pointer is held over it, every frame stamps one brush disc under the pointer
 /// (no line between frames). Releasing a press that began on the canvas hands the drawing to the classifier on
-/// the parent object and starts a fresh blank drawing. Nothing is drawn while play is paused.
+/// the parent object and starts a fresh blank drawing. Nothing is drawn while play is paused. With the player's
+/// setting for several strokes on, a release only starts a short wait: a new press on the canvas within it adds
+/// to the same drawing, and the drawing is handed over when the wait runs out.
 /// </summary>
 public sealed class Paint : Component
 {
     public const float MaxRayDistance = 100f;
+
+    /// <summary>The player's setting: non-zero to draw a figure or an arrow in several strokes.</summary>
+    public const string MultiStrokeKey = "MultiStroke";
+
+    /// <summary>How long after a release a new stroke still joins the drawing, in unscaled seconds (a pause does not stretch it).</summary>
+    public const float MultiStrokeWait = 0.4f;
 
     /// <summary>Side of the square drawing texture, in pixels.</summary>
     public int _textureSize = 224;
@@ -35,6 +43,12 @@ public sealed class Paint : Component
     /// <summary>The current drawing: always the main texture of the canvas's material.</summary>
     public Texture text = null!;
 
+    /// <summary>Shows the handed-over drawing fading out over the fresh one; none in a scene without it.</summary>
+    public DrawingFade? fade;
+
+    /// <summary>When the drawing waiting for more strokes is handed over, in unscaled time; none while nothing waits.</summary>
+    private double? _handOverAt;
+
     protected override void Start()
     {
         var renderer = Owner.Require<MeshRenderer>();
@@ -46,6 +60,11 @@ public sealed class Paint : Component
     /// <summary>One disc under the pointer while it is held on the canvas.</summary>
     protected override void Update()
     {
+        if (_handOverAt is { } due && World.UnscaledTime >= due)
+        {
+            _handOverAt = null;
+            HandOver();
+        }
         if (Pause.pause || obj is not { IsAlive: true } || !World.Pointer.Held) return;
         if (_camera is null || _collider is null)
             throw new InvalidOperationException("The drawing canvas has no camera or no surface to draw on.");
@@ -60,11 +79,23 @@ public sealed class Paint : Component
     /// <summary>Stamps a filled disc of the brush colour centred on pixel (rayX, rayY); off-texture pixels are skipped.</summary>
     public void DrawCircle(int rayX, int rayY) => DiscBrush.Stamp(text, rayX, rayY, _brushSize, _color);
 
-    /// <summary>The hand-over: a failed classification keeps the drawing, so the next strokes add to it.</summary>
+    /// <summary>A press on the canvas while a drawing waits for more strokes makes it part of that drawing.</summary>
+    protected override void OnPointerDown() => _handOverAt = null;
+
+    /// <summary>The release of a press on the canvas: the hand-over now, or after the wait for a further stroke.</summary>
     protected override void OnPointerUp()
     {
-        Owner.Parent!.Require<ModModel>().ExecuteML(text);
+        if (World.Services.Settings.GetInt(MultiStrokeKey) != 0) _handOverAt = World.UnscaledTime + MultiStrokeWait;
+        else HandOver();
+    }
+
+    /// <summary>A failed classification keeps the drawing, so the next strokes add to it.</summary>
+    private void HandOver()
+    {
+        var drawing = text;
+        Owner.Parent!.Require<ModModel>().ExecuteML(drawing);
         text = FreshDrawing(Owner.Require<MeshRenderer>());
+        fade?.Show(drawing);
     }
 
     private Texture FreshDrawing(MeshRenderer renderer)

@@ -70,7 +70,7 @@ public sealed class Line : Component
         Transform.Position = new(X_Coordinates[x].Position.X, Y_Coordinates[0].Position.Y, Depth);
         if (!Fits(Transform.Position, Transform.EulerAngles.Z))
         {
-            World.FindWithTag(Tags.Pause)?.GetComponent<Pause>()?.Gamever();
+            World.FindWithTag(Tags.Pause)?.GetComponent<Pause>()?.Gamever(GameOverReason.StackReachedTop);
             World.Destroy(Owner);
             return;
         }

@@ -25,7 +25,7 @@ public static class PieceLock
         if (rows is not null) for (var k = 0; k < cells.Length; k++) cells[k].Row = rows[k];
         var unlisted = EnterRows(piece, rows, cells);
         Trace(piece, rows, cells);
-        if (ReachesTop(obj) || unlisted) pause.Gamever();
+        if (ReachesTop(obj) || unlisted) pause.Gamever(GameOverReason.StackReachedTop);
         Settle(obj, piece.Map);
         var cleared = RowClearing.ClearFull(0, Spawner.Rows - 1);
         if (cleared > 0) spawner.CountPoints(cleared);

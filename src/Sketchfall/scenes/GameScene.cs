@@ -8,7 +8,7 @@ namespace Sketchfall.Scenes;
 /// <summary>
 /// The game: the root with the <see cref="Spawner"/> and the move sound, the countdown as its first child, the
 /// well with its anchors, the HUD, the pause button, the game-over panel, the drawing canvas with the
-/// classifier on the root and its feedback icon, and the 19 piece templates.
+/// classifier on the root, its caption and feedback icon, the landing shadow, and the 19 piece templates.
 /// </summary>
 public static class GameScene
 {
@@ -28,6 +28,8 @@ public static class GameScene
         var sound = SoundButtonBuilder.Build(world, root);
         PauseButtonBuilder.Build(world, root, new(gameOver, pausePanel, firstRun, sound));
         CanvasBuilder.Build(world, root);
+        CanvasCaptionBuilder.Build(world, root);
+        GhostBuilder.Build(world, root, spawner, board.Map);
         classifier.cTimer = countdown;
         classifier.Logoty = FeedbackIconBuilder.Build(world, root);
         spawner.Figures = PieceTemplates.Build(world);

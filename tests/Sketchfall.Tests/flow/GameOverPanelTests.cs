@@ -19,8 +19,8 @@ public sealed class GameOverPanelTests
         game.Host.RunSeconds(1.5);
         var digit = game.CountdownLabel.Text;
 
-        game.Pause.Gamever();
-        game.Pause.Gamever();
+        game.Pause.Gamever(GameOverReason.StackReachedTop);
+        game.Pause.Gamever(GameOverReason.StackReachedTop);
         game.Host.RunSeconds(10);
 
         Assert.True(game.Pause.Gamover!.ActiveSelf);

@@ -53,10 +53,10 @@ public sealed class GameOverTests
         using var host = TestGame.Start(SceneIndex.Game, trace: new Trace(trace));
         host.Step();
         var game = new GameDriver(host);
-        game.Pause.Gamever();
+        game.Pause.Gamever(GameOverReason.StackReachedTop);
         host.Step();
 
-        game.Pause.Gamever();
+        game.Pause.Gamever(GameOverReason.StackReachedTop);
         host.Step();
 
         Assert.True(game.GameOverPanel.ActiveSelf);

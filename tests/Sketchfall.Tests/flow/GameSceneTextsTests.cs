@@ -10,8 +10,8 @@ public sealed class GameSceneTextsTests
     {
         { "ru", ["Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой", "Новая игра", "Меню", "Продолжить", "Новая Игра", "Меню"] },
         { "ru-RU", ["Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой", "Новая игра", "Меню", "Продолжить", "Новая Игра", "Меню"] },
-        { "en", ["Draw a figure in one stroke", "Draw arrows to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },
-        { "de", ["Draw a figure in one stroke", "Draw arrows to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },
+        { "en", ["Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },
+        { "de", ["Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },
     };
 
     [Theory]

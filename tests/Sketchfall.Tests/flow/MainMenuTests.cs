@@ -24,7 +24,7 @@ public sealed class MainMenuTests
 
     public static TheoryData<string, string[]> MenuTexts => new()
     {
-        { "en", ["Start", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows to steer it"] },
+        { "en", ["Start", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it"] },
         { "ru", ["Старт", "Как Играть", "Выход", "Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой"] },
     };
 

@@ -18,7 +18,7 @@ public sealed class PanelNewGameTests
         host.Step();
         var game = new GameDriver(host);
         if (from == From.PausePanel) game.Click(game.PauseButton);
-        else game.Pause.Gamever();
+        else game.Pause.Gamever(GameOverReason.StackReachedTop);
         return (host, game, from == From.PausePanel ? game.PausePanel : game.GameOverPanel);
     }
 

@@ -49,7 +49,7 @@ public sealed class PauseTests
         using var host = TestGame.Start(SceneIndex.Game, settings: panel == StoppingPanel.FirstRunHelp ? new MemorySettings() : null);
         host.Step();
         var game = new GameDriver(host);
-        if (panel == StoppingPanel.GameOver) game.Pause.Gamever();
+        if (panel == StoppingPanel.GameOver) game.Pause.Gamever(GameOverReason.StackReachedTop);
 
         game.Click(game.PauseButton);
         host.RunSeconds(3);
@@ -69,7 +69,7 @@ public sealed class PauseTests
         host.Step();
         var game = new GameDriver(host);
         SceneObject panel;
-        if (fromGameOver) { game.Pause.Gamever(); panel = game.GameOverPanel; }
+        if (fromGameOver) { game.Pause.Gamever(GameOverReason.StackReachedTop); panel = game.GameOverPanel; }
         else { game.Click(game.PauseButton); panel = game.PausePanel; }
 
         game.Click(GameDriver.ButtonOf(panel, fromGameOver ? 2 : 3));

@@ -19,9 +19,11 @@ internal sealed class GestureGame : IDisposable
     private readonly StringWriter _trace = new();
 
     /// <summary>With no classifiers given, the shipped models read the drawings.</summary>
-    public GestureGame(GestureClassifiers? classifiers = null, int seed = 1)
+    public GestureGame(GestureClassifiers? classifiers = null, int seed = 1, bool multiStroke = false)
     {
-        Host = TestGame.Start(SceneIndex.Game, seed, trace: new Trace(_trace),
+        var settings = TestGame.SeasonedPlayer();
+        if (multiStroke) settings.SetInt(Paint.MultiStrokeKey, 1);
+        Host = TestGame.Start(SceneIndex.Game, seed, settings, trace: new Trace(_trace),
             configure: classifiers is null ? null : services => services.With(classifiers));
         Host.Step();
         Root = World.FindWithTag(Tags.Pause)!.Parent!;
@@ -70,6 +72,17 @@ internal sealed class GestureGame : IDisposable
         {
             Trace(stroke);
             Lift();
+        }
+    }
+
+    /// <summary>Draws each stroke and lifts the pointer after it for <paramref name="gapFrames"/> frames before the next.</summary>
+    public void DrawWithGaps(Sketch sketch, int gapFrames)
+    {
+        foreach (var stroke in sketch.Strokes)
+        {
+            Trace(stroke);
+            Lift();
+            Host.Step(gapFrames - 1);
         }
     }
 

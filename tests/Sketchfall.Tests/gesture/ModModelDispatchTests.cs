@@ -15,24 +15,24 @@ public sealed class ModModelDispatchTests
 
     private GestureGame Start() => new(new GestureClassifiers(_figures, _arrows));
 
-    public static TheoryData<int, int[], int?, int?> FigureCases => new()
+    public static TheoryData<int, int[], int?, int?, bool> FigureCases => new()
     {
-        // drawn class, counters 0..6, icon shown, kind spawned
-        { 0, [1, 1, 1, 1, 1, 1, 1], 4, 0 },
-        { 4, [1, 1, 1, 1, 1, 1, 1], 8, 4 },
-        { 2, [1, 1, 0, 2, 1, 1, 1], 7, 3 },
-        { 3, [1, 1, 1, 0, 1, 1, 1], 6, 2 },
-        { 6, [1, 1, 1, 1, 1, 3, 0], 9, 5 },
-        { 2, [1, 1, 0, 0, 1, 1, 1], 6, null },
-        { 5, [1, 1, 1, 1, 1, 0, 0], 9, null },
-        { 0, [0, 1, 1, 1, 1, 1, 1], null, null },
-        { 4, [1, 1, 1, 1, 0, 1, 1], null, null },
-        { 7, [1, 1, 1, 1, 1, 1, 1], null, null },
+        // drawn class, counters 0..6, icon shown, kind spawned, icon crossed out
+        { 0, [1, 1, 1, 1, 1, 1, 1], 4, 0, false },
+        { 4, [1, 1, 1, 1, 1, 1, 1], 8, 4, false },
+        { 2, [1, 1, 0, 2, 1, 1, 1], 7, 3, false },
+        { 3, [1, 1, 1, 0, 1, 1, 1], 6, 2, false },
+        { 6, [1, 1, 1, 1, 1, 3, 0], 9, 5, false },
+        { 2, [1, 1, 0, 0, 1, 1, 1], 6, null, true },
+        { 5, [1, 1, 1, 1, 1, 0, 0], 9, null, true },
+        { 0, [0, 1, 1, 1, 1, 1, 1], 4, null, true },
+        { 4, [1, 1, 1, 1, 0, 1, 1], 8, null, true },
+        { 7, [1, 1, 1, 1, 1, 1, 1], null, null, false },
     };
 
     [Theory]
     [MemberData(nameof(FigureCases))]
-    public void DrawnFigureBringsInItsKindOrItsTwinOrOnlyShowsItsIcon(int drawnClass, int[] counts, int? icon, int? spawned)
+    public void DrawnFigureBringsInItsKindOrItsTwinOrShowsItCrossedOut(int drawnClass, int[] counts, int? icon, int? spawned, bool crossed)
     {
         using var game = Start();
         counts.CopyTo(game.Spawner.FiguresCount, 0);
@@ -41,6 +41,7 @@ public sealed class ModModelDispatchTests
         game.Tap();
 
         Assert.Equal(icon is { } i ? Logo.DefaultSprites()[i] : null, game.Icon.Sprite);
+        Assert.Equal(crossed, game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
         Assert.Equal(spawned, game.Piece is { } piece ? FigureVariants.KindOf(piece.id) : null);
         Assert.Equal(spawned is null, Pause.choosing);
         Assert.Equal(spawned is null, game.Timer.mozhno);
@@ -62,6 +63,7 @@ public sealed class ModModelDispatchTests
         game.Host.RunSeconds(0.6);
 
         Assert.Null(game.Icon.Sprite);
+        Assert.False(game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
         Assert.True(game.Host.RunUntil(() => game.Piece is not null, 6));
         Assert.EndsWith("\"by\":\"countdown\"}", game.Events("spawn").Single());
     }

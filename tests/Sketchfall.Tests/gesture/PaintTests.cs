@@ -15,7 +15,7 @@ public sealed class PaintTests
 
     private readonly ScriptedClassifier _figures = new(7);
 
-    private GestureGame Start() => new(new GestureClassifiers(_figures, new ScriptedClassifier(3)));
+    private GestureGame Start(bool multiStroke = false) => new(new GestureClassifiers(_figures, new ScriptedClassifier(3)), multiStroke: multiStroke);
 
     [Theory]
     [InlineData(28, 577)]
@@ -142,5 +142,57 @@ public sealed class PaintTests
         game.Host.Step();
 
         Assert.Equal(0, game.InkedPixels());
+    }
+
+    [Fact]
+    public void WithSeveralStrokesAReleaseWaitsAndAPressWithinTheWaitAddsToTheSameDrawing()
+    {
+        using var game = Start(multiStroke: true);
+        var waitFrames = game.Host.FramesFor(Paint.MultiStrokeWait);
+
+        game.Tap(60, 60);
+        game.Host.Step(waitFrames - 2);
+        Assert.Empty(_figures.Seen);
+        game.Tap(170, 170); // the wait starts again from this release
+        game.Host.Step(waitFrames - 2);
+        Assert.Empty(_figures.Seen);
+        game.Host.Step(3);
+
+        var drawing = Assert.Single(_figures.Seen);
+        Assert.Equal(2 * 577, drawing.Pixels.ToArray().Count(p => p != Color32.White));
+        Assert.Equal(0, game.InkedPixels());
+    }
+
+    [Fact]
+    public void TheWaitForAFurtherStrokeRunsOnWhilePlayIsPaused()
+    {
+        using var game = Start(multiStroke: true);
+
+        game.Tap();
+        Pause.pause = true;
+        game.World.TimeScale = 0f;
+        game.Host.RunSeconds(Paint.MultiStrokeWait + 0.05);
+
+        Assert.Single(_figures.Seen);
+    }
+
+    [Fact]
+    public void HandedOverDrawingFadesOutOverTheFreshCanvas()
+    {
+        using var game = Start();
+        var fade = game.Canvas.GetChild(0).Require<DrawingFade>();
+        var overlay = fade.Owner.Require<MeshRenderer>();
+
+        game.Tap(80, 90);
+
+        var shown = overlay.Material!.MainTexture!;
+        Assert.Equal(1f, fade.Opacity, 2);
+        Assert.Equal(577, shown.Pixels.ToArray().Count(p => p == Color32.Black));
+        Assert.Equal(224 * 224 - 577, shown.Pixels.ToArray().Count(p => p.A == 0)); // the fresh canvas shows through
+        game.Host.RunSeconds(DrawingFade.FadeTime / 2);
+        Assert.InRange(fade.Opacity, 0.3f, 0.7f);
+        game.Host.RunSeconds(DrawingFade.FadeTime / 2 + 0.02);
+        Assert.Equal(0f, fade.Opacity);
+        Assert.False(overlay.Enabled);
     }
 }

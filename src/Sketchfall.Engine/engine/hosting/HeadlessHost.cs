@@ -10,10 +10,12 @@ public sealed class HeadlessHost : IDisposable
     {
         Options = options;
         Pointer = new ScriptedPointer();
+        Keys = new ScriptedKeys();
         Audio = new RecordedAudio();
         var services = new Services
         {
             Pointer = Pointer,
+            Keys = Keys,
             Audio = Audio,
             Settings = options.Settings ?? new MemorySettings(),
             Language = new SystemLanguage(options.Language),
@@ -29,6 +31,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessOptions Options { get; }
     public World World { get; }
     public ScriptedPointer Pointer { get; }
+    public ScriptedKeys Keys { get; }
     public RecordedAudio Audio { get; }
 
     /// <summary>Runs after every frame: where tests hang their invariant checks.</summary>
@@ -39,6 +42,7 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             World.Step(Options.FixedStep);
+            Keys.FrameDone();
             AfterFrame?.Invoke(World);
         }
     }

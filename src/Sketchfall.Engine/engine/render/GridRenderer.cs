@@ -13,5 +13,9 @@ public sealed class GridRenderer : Renderer
     public Color32 Frame { get; set; } = new(150, 160, 200);
     public float FrameWidth { get; set; } = 0.18f;
 
+    /// <summary>Rows drawn above the well inside its frame, where a new piece can first show: part of the well to the eye.</summary>
+    public int EntryRows { get; set; }
+    public Color32 EntryFill { get; set; } = new(22, 25, 40);
+
     public Vector2 Size => new(Columns * CellSize, Rows * CellSize);
 }

@@ -4,6 +4,9 @@ namespace Sketchfall.Engine;
 public sealed class Services
 {
     public required IPointerInput Pointer { get; init; }
+
+    /// <summary>The keyboard; a host without one has no key pressed, ever.</summary>
+    public IKeyInput Keys { get; init; } = new ScriptedKeys();
     public required IAudioOutput Audio { get; init; }
     public required ISettingsStore Settings { get; init; }
     public required SystemLanguage Language { get; init; }

@@ -18,7 +18,8 @@ public static class BoardBuilder
         map.Tag = Tags.Map;
         map.SortingOrder = GameLayout.WellOrder;
         map.Transform.Position = new(GameLayout.BoardCentre, 0f);
-        map.AddComponent(new GridRenderer { Columns = GameLayout.Columns, Rows = GameLayout.Rows });
+        // A new piece shows up to one row above the top row, so that row is drawn as the well's entry.
+        map.AddComponent(new GridRenderer { Columns = GameLayout.Columns, Rows = GameLayout.Rows, EntryRows = 1 });
         AddWalls(world, root);
         return new Board(map, Anchors(world, root, "Columns", GameLayout.Columns, c => new(GameLayout.CellCentre(c, 0).X, 0f)),
             Anchors(world, root, "Rows", GameLayout.Rows, r => new(0f, GameLayout.CellCentre(0, r).Y)));

@@ -20,6 +20,7 @@ public static class CanvasBuilder
         var surface = canvas.AddComponent(new QuadCollider { Size = size });
         canvas.AddComponent(new Paint
         {
+            fade = Fade(world, canvas, size),
             _material = material,
             _collider = surface,
             obj = canvas,
@@ -28,5 +29,14 @@ public static class CanvasBuilder
             _textureSize = 224,
         });
         return canvas;
+    }
+
+    /// <summary>Over the canvas, with no frame of its own: the handed-over drawing fading out.</summary>
+    private static DrawingFade Fade(World world, SceneObject canvas, Vector2 size)
+    {
+        var overlay = world.CreateObject("Handed-over drawing", canvas);
+        overlay.SortingOrder = GameLayout.WellOrder + 1;
+        overlay.AddComponent(new MeshRenderer { Material = new Material(), Size = size, Frame = Color32.Clear });
+        return overlay.AddComponent(new DrawingFade());
     }
 }

@@ -46,8 +46,9 @@ public static class GameLayout
     public static readonly Vector2 CountdownCentre = new(0f, 1f);
     public const float CountdownUnitsPerPoint = 8f / 3000f;
 
-    /// <summary>Draw order: the well, then blocks, the countdown digit, the HUD, and panels on top.</summary>
+    /// <summary>Draw order: the well, the landing shadow, then blocks, the countdown digit, the HUD, and panels on top.</summary>
     public const int WellOrder = 0;
+    public const int GhostOrder = 5;
     public const int BlockOrder = 10;
     public const int CountdownOrder = 20;
     public const int HudOrder = 30;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
+using Sketchfall.Flow;
 
 namespace Sketchfall.Scenes.Game;
 
@@ -17,6 +18,9 @@ public static class PanelWidgets
     public static readonly Color32 ButtonFill = new(70, 78, 120);
     public static readonly Color32 AccentFill = new(230, 120, 60);
     public static readonly Color32 TitleColour = new(255, 214, 102);
+    public static readonly Vector2 SwitchSize = new(9.4f, 1.5f);
+    public const float SwitchTextHeight = 0.72f;
+    public static readonly Color32 SwitchFill = new(46, 52, 84);
 
     /// <summary>The panel's root: a dimmed screen over the game, hidden by the caller once the panel is built.</summary>
     public static SceneObject Backdrop(World world, SceneObject root, string name, int order)
@@ -47,6 +51,21 @@ public static class PanelWidgets
         button.AddComponent(new PointerArea { Size = ButtonSize });
         button.AddComponent(new Engine.Button());
         Text(world, button, "Text", text, Vector2.Zero, ButtonTextHeight, HudBuilder.TextColour);
+        return button;
+    }
+
+    /// <summary>A wide button that turns one of the player's settings on and off, with its click.</summary>
+    public static SceneObject Switch(World world, SceneObject card, SettingSwitch setting, Vector2 offset)
+    {
+        var button = Button(world, card, setting.EnglishName, offset, SwitchFill);
+        button.Require<Panel>().Size = SwitchSize;
+        button.Require<PointerArea>().Size = SwitchSize;
+        var label = button.GetChild(0).Require<TextLabel>();
+        label.FontSize = SwitchTextHeight;
+        label.MaxWidth = SwitchSize.X - 0.6f; // the Russian names are longer
+        button.AddComponent(new AudioSource { Clip = SoundClips.Click });
+        button.AddComponent(setting);
+        button.Require<Engine.Button>().Clicked += setting.Toggle;
         return button;
     }
 

@@ -38,6 +38,7 @@ public static class PauseButtonBuilder
             SoundOn = new Sprite(SpriteKeys.SoundOn),
             SoundOff = new Sprite(SpriteKeys.SoundOff),
             FinalScore = panels.GameOver.Score,
+            EndReason = panels.GameOver.Reason,
         });
         Bind(panels, pause);
         return button;

@@ -6,23 +6,26 @@ namespace Sketchfall.Scenes.Game;
 
 /// <summary>
 /// The pause panel, hidden until the pause button is pressed: a dimmed screen and a card (child 0) holding the
-/// title and the buttons continue, new game and menu (children 1 to 3, each with its text as child 0).
+/// title and the buttons continue, new game and menu (children 1 to 3, each with its text as child 0), then the
+/// switches for drawing in several strokes and for the landing shadow.
 /// </summary>
 public static class PausePanelBuilder
 {
-    private static readonly Vector2 CardSize = new(11f, 10f);
+    private static readonly Vector2 CardSize = new(11f, 14.4f);
 
-    public sealed record PausePanel(SceneObject Panel, SceneObject Resume, SceneObject NewGame, SceneObject Menu);
+    public sealed record PausePanel(SceneObject Panel, SceneObject Resume, SceneObject NewGame, SceneObject Menu, SceneObject MultiStroke, SceneObject Ghost);
 
     public static PausePanel Build(World world, SceneObject root)
     {
         var panel = PanelWidgets.Backdrop(world, root, "Pause panel", GameLayout.PanelOrder);
-        var card = PanelWidgets.Card(world, panel, CardSize, 2f);
-        PanelWidgets.Text(world, card, "Title", EnglishTexts.PauseTitle, new(0f, 3.3f), 1.5f, PanelWidgets.TitleColour);
-        var resume = PanelWidgets.Button(world, card, EnglishTexts.PauseContinue, new(0f, 1f), PanelWidgets.AccentFill);
-        var newGame = PanelWidgets.Button(world, card, EnglishTexts.PauseNewGame, new(0f, -1.2f), PanelWidgets.ButtonFill);
-        var menu = PanelWidgets.Button(world, card, EnglishTexts.PauseMenu, new(0f, -3.4f), PanelWidgets.ButtonFill);
+        var card = PanelWidgets.Card(world, panel, CardSize, -0.2f);
+        PanelWidgets.Text(world, card, "Title", EnglishTexts.PauseTitle, new(0f, 5.5f), 1.5f, PanelWidgets.TitleColour);
+        var resume = PanelWidgets.Button(world, card, EnglishTexts.PauseContinue, new(0f, 3.2f), PanelWidgets.AccentFill);
+        var newGame = PanelWidgets.Button(world, card, EnglishTexts.PauseNewGame, new(0f, 1f), PanelWidgets.ButtonFill);
+        var menu = PanelWidgets.Button(world, card, EnglishTexts.PauseMenu, new(0f, -1.2f), PanelWidgets.ButtonFill);
+        var multiStroke = PanelWidgets.Switch(world, card, Switches.MultiStroke(), new(0f, -3.6f));
+        var ghost = PanelWidgets.Switch(world, card, Switches.Ghost(), new(0f, -5.5f));
         panel.SetActive(false);
-        return new PausePanel(panel, resume, newGame, menu);
+        return new PausePanel(panel, resume, newGame, menu, multiStroke, ghost);
     }
 }

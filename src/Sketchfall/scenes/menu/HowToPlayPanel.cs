@@ -1,31 +1,54 @@
 using System.Numerics;
 using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Gesture.Drawing;
 
 namespace Sketchfall.Scenes.Menu;
 
 /// <summary>
-/// Teaches the game in two pictures: the seven figures to draw, then the four arrows that steer a figure,
-/// each under its numbered instruction; the OK button closes it. Hidden until asked for.
+/// Teaches the game in two pictures: the seven figures to draw, then the four arrows that steer a figure (drawn
+/// on little canvases exactly as a player draws them: turn, drop, left, right), each under its numbered
+/// instruction; then the switch for drawing in several strokes with a word on what it does, and the OK button
+/// that closes it. Hidden until asked for.
 /// </summary>
 public static class HowToPlayPanel
 {
     public const string Txt1English = "Draw a figure in one stroke";
-    public const string Txt2English = "Draw arrows to steer it";
+    public const string Txt2English = "Draw arrows in one stroke to steer it";
 
     private const int Layer = MenuStyle.PanelLayer;
     private static readonly Vector2 PanelSize = new(17f, 25f);
-    private static readonly string[] Arrows = [SpriteKeys.IconRotate, SpriteKeys.IconDrop, SpriteKeys.IconLeft, SpriteKeys.IconRight];
+
+    /// <summary>The whole screen and some margin, so a letter-boxed window shows no undimmed edge.</summary>
+    private static readonly Vector2 ScreenCover = new(20f, 34f);
+    public const string ArrowDrawingName = "Arrow drawing";
+
+    /// <summary>Turn, drop, left, right: the order the dispatch numbers the commands in.</summary>
+    public static readonly ArrowDirection[] ArrowOrder = [ArrowDirection.Up, ArrowDirection.Down, ArrowDirection.Left, ArrowDirection.Right];
+
+    /// <summary>Drawn once per process: nothing ever writes to them.</summary>
+    private static readonly Lazy<Texture[]> ArrowDrawings = new(() => ArrowOrder.Select(HelpDrawings.Arrow).ToArray());
+    private static readonly Color32 DrawingFrame = new(120, 130, 170);
 
     public static HowToPlayParts Build(World world, Action ok)
     {
         var panel = MenuWidgets.Slab(world, "How To Play", Vector2.Zero, PanelSize, MenuStyle.PanelFill, MenuStyle.Gold, Layer);
+        Backdrop(world, panel);
         var txt1 = Step(world, panel, 1, Txt1English, 10.4f, 0.95f);
         Figures(world, panel);
         var txt2 = Step(world, panel, 2, Txt2English, 0.2f, 0.95f);
         ArrowRow(world, panel);
-        var button = MenuWidgets.TextButton(world, "OK", "OK", new(0, -9.8f), new(6f, 2.2f), MenuStyle.AccentFill, Layer + 1, ok, panel);
+        MultiStrokeSwitch(world, panel);
+        var button = MenuWidgets.TextButton(world, "OK", "OK", new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, ok, panel);
         panel.SetActive(false);
         return new HowToPlayParts(panel, txt1, txt2, button);
+    }
+
+    /// <summary>Dims everything behind the card (the title, the rain of blocks), so the card reads on its own.</summary>
+    private static void Backdrop(World world, SceneObject panel)
+    {
+        var backdrop = MenuWidgets.Node(world, "Backdrop", Vector2.Zero, Layer - 1, panel);
+        backdrop.AddComponent(new Panel { Size = ScreenCover, Fill = MenuStyle.Backdrop, BorderWidth = 0f, CornerRadius = 0f });
     }
 
     /// <summary>A number badge above an instruction label; returns the label.</summary>
@@ -51,11 +74,29 @@ public static class HowToPlayPanel
         }
     }
 
-    /// <summary>The four arrows (rotate, drop, left, right) on a slate.</summary>
+    /// <summary>The four arrows (rotate, drop, left, right) on a slate, each a drawing on its own little canvas.</summary>
     private static void ArrowRow(World world, SceneObject panel)
     {
         MenuWidgets.Slab(world, "Arrows", new(0, -4f), new(14.5f, 4.6f), MenuStyle.SlateFill, MenuStyle.ButtonBorder, Layer + 1, panel);
-        for (var i = 0; i < Arrows.Length; i++)
-            MenuWidgets.Picture(world, "Arrow", new Sprite(Arrows[i]), new((i - 1.5f) * 3.3f, -4f), 2.6f, Layer + 2, panel);
+        var drawings = ArrowDrawings.Value;
+        for (var i = 0; i < drawings.Length; i++)
+        {
+            var picture = MenuWidgets.Node(world, ArrowDrawingName, new((i - 1.5f) * 3.3f, -4f), Layer + 2, panel);
+            picture.AddComponent(new MeshRenderer { Material = new Material { MainTexture = drawings[i] }, Size = new(2.9f, 2.9f), Frame = DrawingFrame });
+        }
+    }
+
+    /// <summary>The switch for drawing in several strokes, and under it what each state asks of the player.</summary>
+    private static void MultiStrokeSwitch(World world, SceneObject panel)
+    {
+        var setting = Switches.MultiStroke();
+        var size = new Vector2(12f, 1.4f);
+        var button = MenuWidgets.TextButton(world, "Several strokes", setting.EnglishName, new(0, -7.5f), size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
+        button.GetChild(0).Require<TextLabel>().MaxWidth = size.X - 0.8f;
+        button.AddComponent(new AudioSource { Clip = SoundClips.Click });
+        button.AddComponent(setting);
+        var note = MenuWidgets.Label(world, "Several strokes note", EnglishTexts.MultiStrokeNote, new(0, -9.2f), 0.52f, MenuStyle.SoftText, Layer + 1, panel);
+        note.Require<TextLabel>().MaxWidth = PanelSize.X - 1.4f;
+        note.AddComponent(new LocalisedText { English = EnglishTexts.MultiStrokeNote, Russian = RussianTexts.MultiStrokeNote });
     }
 }

@@ -11,7 +11,8 @@ public static class MenuStyle
     public static readonly Color32 ButtonFill = new(52, 58, 92, 235);
     public static readonly Color32 ButtonBorder = new(120, 130, 170);
     public static readonly Color32 AccentFill = new(230, 120, 60);
-    public static readonly Color32 PanelFill = new(34, 38, 60, 250);
+    public static readonly Color32 PanelFill = new(34, 38, 60, 255);
+    public static readonly Color32 Backdrop = new(8, 10, 18, 225);
     public static readonly Color32 SlateFill = new(52, 58, 92);
     public static readonly Color32 BadgeText = new(34, 38, 60);
 

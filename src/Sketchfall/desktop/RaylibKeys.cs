@@ -1,0 +1,40 @@
+using Raylib_cs;
+using Sketchfall.Engine;
+
+namespace Sketchfall.Desktop;
+
+/// <summary>
+/// The keyboard, read once a frame from raylib's queue of keys pressed since the last frame, so a tap shorter
+/// than a frame still counts: the game's keys, and F11 or Alt+Enter for the window's fullscreen switch.
+/// </summary>
+public sealed class RaylibKeys : IKeyInput
+{
+    private bool _escape;
+    private bool _p;
+
+    /// <summary>True when F11 or Alt+Enter was pressed an odd number of times since the last frame.</summary>
+    public bool FullscreenAsked { get; private set; }
+
+    public bool WasPressed(Key key) => key switch
+    {
+        Key.Escape => _escape,
+        Key.P => _p,
+        _ => false,
+    };
+
+    public void Sample()
+    {
+        _escape = _p = false;
+        var fullscreen = false;
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            var pressed = (KeyboardKey)key;
+            alt |= pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
+            if (pressed == KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter)) fullscreen = !fullscreen;
+            _escape |= pressed == KeyboardKey.Escape;
+            _p |= pressed == KeyboardKey.P;
+        }
+        FullscreenAsked = fullscreen;
+    }
+}

@@ -1,0 +1,24 @@
+using Sketchfall.Gesture;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Flow;
+
+/// <summary>The player's two drawing switches, as the pause panel and the how-to-play panel show them.</summary>
+public static class Switches
+{
+    public static SettingSwitch MultiStroke() => new()
+    {
+        Key = Paint.MultiStrokeKey,
+        Default = 0,
+        EnglishName = EnglishTexts.MultiStrokeSwitch,
+        RussianName = RussianTexts.MultiStrokeSwitch,
+    };
+
+    public static SettingSwitch Ghost() => new()
+    {
+        Key = GhostPiece.SettingKey,
+        Default = GhostPiece.DefaultSetting,
+        EnglishName = EnglishTexts.GhostSwitch,
+        RussianName = RussianTexts.GhostSwitch,
+    };
+}

@@ -1,0 +1,113 @@
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Scenes.Game;
+
+namespace Sketchfall.Playfield;
+
+/// <summary>
+/// A faint copy of the falling piece where it would land if dropped now: its cells moved straight down until
+/// one more row would leave the well or meet a block. Worked out each frame from where the blocks are (the
+/// settled and released blocks in the well, the piece's own cells), so it needs no bookkeeping of its own.
+/// Its object's four children show the cells. The player's setting can hide it.
+/// </summary>
+public sealed class GhostPiece : Component
+{
+    public const string SettingKey = "Ghost";
+    public const int DefaultSetting = 1;
+    public const byte Opacity = 105;
+
+    public Spawner spawner = null!;
+
+    /// <summary>The board holder: every settled and released block is its child.</summary>
+    public SceneObject map = null!;
+
+    private readonly bool[] _taken = new bool[GameLayout.Columns * GameLayout.Rows];
+    private readonly int[] _columns = new int[4];
+    private readonly int[] _rows = new int[4];
+    private readonly Sprite[] _looks = new Sprite[Spawner.Kinds];
+
+    /// <summary>How many rows the piece would fall if dropped now; -1 while no ghost is shown.</summary>
+    public int Drop { get; private set; } = -1;
+
+    protected override void Awake()
+    {
+        for (var kind = 0; kind < _looks.Length; kind++)
+            _looks[kind] = new Sprite(SpriteKeys.Block, FigurePalette.Of(kind).WithAlpha(Opacity));
+    }
+
+    protected override void Update()
+    {
+        var piece = spawner.CurrentPiece;
+        if (Pause.choosing || piece is not { IsAlive: true } || piece.Transform.ChildCount != 4
+            || !SettingSwitch.IsOn(World.Services.Settings, SettingKey, DefaultSetting))
+        {
+            Show(false);
+            return;
+        }
+        ReadWell();
+        ReadPiece(piece);
+        Drop = FreeRowsBelow();
+        var look = _looks[FigureVariants.KindOf(piece.Require<Line>().id)];
+        for (var k = 0; k < 4; k++)
+        {
+            var cell = Owner.GetChild(k);
+            cell.Transform.Position = new(GameLayout.BoardCentre + GameLayout.CellCentre(_columns[k], _rows[k] + Drop), 0f);
+            var renderer = cell.Require<SpriteRenderer>();
+            renderer.Sprite = look;
+            renderer.Enabled = true;
+        }
+    }
+
+    private void ReadWell()
+    {
+        Array.Clear(_taken);
+        for (var i = 0; i < map.Transform.ChildCount; i++)
+        {
+            var block = map.GetChild(i);
+            if (block.IsDestroyed || (block.Tag != Tags.StaticBlock && block.Tag != Tags.FallenBlockech)) continue;
+            var at = block.Transform.Position;
+            var column = GameLayout.ColumnAt(at.X - GameLayout.BoardCentre.X);
+            var row = GameLayout.RowAt(at.Y - GameLayout.BoardCentre.Y);
+            if (InWell(column, row)) _taken[row * GameLayout.Columns + column] = true;
+        }
+    }
+
+    private void ReadPiece(SceneObject piece)
+    {
+        for (var k = 0; k < 4; k++)
+        {
+            var at = piece.GetChild(k).Transform.Position;
+            _columns[k] = GameLayout.ColumnAt(at.X - GameLayout.BoardCentre.X);
+            _rows[k] = GameLayout.RowAt(at.Y - GameLayout.BoardCentre.Y);
+        }
+    }
+
+    /// <summary>Rows the cells can move down together; rows above the well are open, the floor and walls are not.</summary>
+    private int FreeRowsBelow()
+    {
+        var drop = 0;
+        while (CanMoveDown(drop + 1)) drop++;
+        return drop;
+    }
+
+    private bool CanMoveDown(int rows)
+    {
+        for (var k = 0; k < 4; k++)
+        {
+            var column = _columns[k];
+            var row = _rows[k] + rows;
+            if (column < 0 || column >= GameLayout.Columns || row >= GameLayout.Rows) return false;
+            if (row >= 0 && _taken[row * GameLayout.Columns + column]) return false;
+        }
+        return true;
+    }
+
+    private void Show(bool shown)
+    {
+        Drop = -1;
+        for (var k = 0; k < Owner.Transform.ChildCount; k++) Owner.GetChild(k).Require<SpriteRenderer>().Enabled = shown;
+    }
+
+    private static bool InWell(int column, int row) =>
+        column >= 0 && column < GameLayout.Columns && row >= 0 && row < GameLayout.Rows;
+}

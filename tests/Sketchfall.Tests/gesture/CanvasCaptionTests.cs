@@ -1,0 +1,44 @@
+using Sketchfall.Engine;
+using Sketchfall.Gesture;
+using Sketchfall.Playfield;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Gesture;
+
+/// <summary>The caption beside the canvas says what a drawing does now, in the player's language, and nothing under a panel.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class CanvasCaptionTests
+{
+    public enum Moment { AwaitingFigure, PieceFalling, Paused }
+
+    public static TheoryData<string, Moment, string> Cases => new()
+    {
+        { "en", Moment.AwaitingFigure, "Draw a figure" },
+        { "en", Moment.PieceFalling, "Draw an arrow" },
+        { "en", Moment.Paused, " " },
+        { "ru", Moment.AwaitingFigure, "Нарисуйте фигуру" },
+        { "ru", Moment.PieceFalling, "Нарисуйте стрелку" },
+        { "ru", Moment.Paused, " " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void CaptionSaysWhatTheCanvasExpects(string language, Moment moment, string caption)
+    {
+        using var host = TestGame.Start(SceneIndex.Game, language: language);
+        host.Step();
+        var pauseButton = host.World.FindWithTag(Tags.Pause)!;
+        if (moment == Moment.PieceFalling) pauseButton.Parent!.Require<Spawner>().Spawn(1);
+        if (moment == Moment.Paused)
+        {
+            host.Pointer.Press(host.World.MainCamera!.WorldToScreen(pauseButton.Transform.Position));
+            host.Step();
+            host.Pointer.Release();
+        }
+
+        host.Step();
+
+        var label = host.World.Objects.Single(o => o.GetComponent<CanvasCaption>() is not null).Require<TextLabel>();
+        Assert.Equal(caption, label.Text);
+    }
+}

@@ -1,0 +1,107 @@
+using Sketchfall.Gesture;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Gesture;
+
+/// <summary>
+/// Drawings of several strokes played through the pointer stroke by stroke onto the real canvas and read by the
+/// shipped models: with the setting on they are one drawing and one command, with it off every release is one.
+/// </summary>
+[Collection(SceneCollection.Name)]
+public sealed class MultiStrokeTests
+{
+    /// <summary>A quick player lifts the pen for a tenth of a second between the shaft and the head.</summary>
+    private const int GapFrames = 6;
+
+    public static TheoryData<ArrowDirection, string> Arrows => new()
+    {
+        { ArrowDirection.Right, "right" },
+        { ArrowDirection.Left, "left" },
+        { ArrowDirection.Down, "drop" },
+        { ArrowDirection.Up, "rotate" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arrows))]
+    public void TwoStrokeArrowIsOneCommandWithTheSettingOnAndTwoWithItOff(ArrowDirection direction, string command)
+    {
+        using (var joined = BringInPiece(multiStroke: true))
+        {
+            joined.DrawWithGaps(TwoStrokeArrow(direction), GapFrames);
+            joined.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+
+            Assert.Equal([$"\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":{ArrowClass(command)},\"command\":\"{command}\"}}"],
+                ArrowEvents(joined));
+        }
+        using var separate = BringInPiece(multiStroke: false);
+
+        separate.DrawWithGaps(TwoStrokeArrow(direction), GapFrames);
+        separate.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+
+        Assert.Equal(2, ArrowEvents(separate).Count);
+    }
+
+    public static TheoryData<int, FigureStyle> Figures => new()
+    {
+        { 1, FigureStyle.Squares },
+        { 3, FigureStyle.Squares },
+        { 4, FigureStyle.Squares },
+        { 5, FigureStyle.Squares },
+        { 2, FigureStyle.Squares },
+        { 0, FigureStyle.CentreLine },
+    };
+
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void FigureInSeveralStrokesComesInWholeWithTheSettingOnAndIsReadStrokeByStrokeWithItOff(int kind, FigureStyle style)
+    {
+        var figure = new DrawingSynthesizer(300 + kind).Figure(kind, 0, style, oneStroke: false, extent: 160f);
+        Assert.True(figure.Strokes.Count >= 2, "the drawing came out in one stroke");
+        using (var joined = new GestureGame(multiStroke: true))
+        {
+            joined.DrawWithGaps(figure, GapFrames);
+            Assert.Null(joined.Piece); // nothing is read while the drawing may still grow
+            joined.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+
+            Assert.Equal(kind, FigureVariants.KindOf(joined.Piece!.id));
+            Assert.Single(joined.Events("classify"));
+        }
+        using var separate = new GestureGame(multiStroke: false);
+
+        separate.DrawWithGaps(figure, GapFrames);
+
+        Assert.Equal(figure.Strokes.Count, separate.Events("classify").Count);
+    }
+
+    private static string ArrowClass(string command) => command switch
+    {
+        "rotate" => "0",
+        "drop" => "1",
+        _ => "2",
+    };
+
+    private static List<string> ArrowEvents(GestureGame game) =>
+        game.Events("classify").Where(e => e.Contains("\"mode\":\"arrows\"", StringComparison.Ordinal)).ToList();
+
+    private static Sketch TwoStrokeArrow(ArrowDirection direction)
+    {
+        var arrow = new DrawingSynthesizer(21 + (int)direction).Arrow(direction, oneStroke: false, length: 150f);
+        Assert.Equal(2, arrow.Strokes.Count);
+        return arrow;
+    }
+
+    /// <summary>A game with a piece that a one-stroke drawing brought in, clear of both walls and high in the well.</summary>
+    private static GestureGame BringInPiece(bool multiStroke)
+    {
+        var game = new GestureGame(multiStroke: multiStroke);
+        game.Draw(new DrawingSynthesizer(101).Figure(1, 1, FigureStyle.CentreLine, oneStroke: true, extent: 150f));
+        game.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+        var line = game.Piece ?? throw new InvalidOperationException("the figure drawing brought nothing in");
+        line.x = 4;
+        line.Transform.Position = line.Transform.Position with { X = game.Spawner.XS[4].Position.X };
+        game.Host.Step();
+        return game;
+    }
+}
