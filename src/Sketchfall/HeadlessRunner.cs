@@ -9,7 +9,7 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen).");
-        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors);
         var settings = SettingsFactory.Open(options, errors);
         var hostOptions = new HeadlessOptions
         {

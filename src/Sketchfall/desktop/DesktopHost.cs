@@ -9,7 +9,7 @@ public static class DesktopHost
     public static int Run(LaunchOptions options)
     {
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
-        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error);
         using var window = GameWindow.Open("Sketchfall");
         var audio = RaylibAudio.Open(Console.Error);
         using var audioDevice = audio as IDisposable;

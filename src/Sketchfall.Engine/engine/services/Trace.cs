@@ -6,21 +6,43 @@ namespace Sketchfall.Engine;
 /// <summary>
 /// The game's event trace: one JSON object per line, each with the scaled game time "t" (3 decimals) and
 /// the event name "ev". Callers test <see cref="Enabled"/> first, so a run without a trace builds nothing.
+/// A frame's lines are written out together at its end, so a run that is killed loses at most its last frame
+/// and never leaves half a line. A trace that cannot be written fails open: one warning, then tracing stops
+/// and the game plays on.
 /// </summary>
 public sealed class Trace : IDisposable
 {
+    /// <summary>Far more than a frame ever writes, so each frame's lines leave in one write.</summary>
+    private const int FrameBufferChars = 1 << 16;
+
     public static readonly Trace Disabled = new(null);
 
-    private readonly TextWriter? _writer;
     private readonly StringBuilder _line = new(128);
+    private readonly TextWriter _warnings;
+    private readonly string _name;
+    private TextWriter? _writer;
+    private bool _unflushed;
 
-    public Trace(TextWriter? writer) => _writer = writer;
+    public Trace(TextWriter? writer, TextWriter? warnings = null, string name = "the trace")
+    {
+        _writer = writer;
+        _warnings = warnings ?? TextWriter.Null;
+        _name = name;
+    }
 
     public Func<double> Clock { get; set; } = () => 0;
     public bool Enabled => _writer is not null;
 
-    public static Trace ToFile(string path) =>
-        new(new StreamWriter(path, append: false, new UTF8Encoding(false)) { NewLine = "\n", AutoFlush = false });
+    /// <summary>True once a write failed and tracing stopped.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>A trace file; the file stream itself keeps no buffer, so a flush is a single write of whole lines.</summary>
+    public static Trace ToFile(string path, TextWriter warnings)
+    {
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        var writer = new StreamWriter(stream, new UTF8Encoding(false), FrameBufferChars) { NewLine = "\n", AutoFlush = false };
+        return new Trace(writer, warnings, path);
+    }
 
     public TraceLine Event(string ev)
     {
@@ -59,12 +81,59 @@ public sealed class Trace : IDisposable
     internal void End()
     {
         _line.Append('}');
-        _writer?.WriteLine(_line.ToString());
+        if (_writer is null) return;
+        try
+        {
+            _writer.WriteLine(_line.ToString());
+            _unflushed = true;
+        }
+        catch (IOException error) { Fail(error); }
     }
 
-    public void Flush() => _writer?.Flush();
+    /// <summary>The host calls this after each frame: the lines of a frame that wrote any go out together.</summary>
+    public void EndFrame()
+    {
+        if (_unflushed) Flush();
+    }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Flush()
+    {
+        if (_writer is null) return;
+        try
+        {
+            _writer.Flush();
+            _unflushed = false;
+        }
+        catch (IOException error) { Fail(error); }
+    }
+
+    public void Dispose()
+    {
+        Flush();
+        var writer = _writer;
+        _writer = null;
+        if (writer is null) return;
+        try { writer.Dispose(); }
+        catch (IOException error) { Warn(error); }
+    }
+
+    /// <summary>Stops tracing for good after a failed write; the lines still buffered are given up.</summary>
+    private void Fail(IOException error)
+    {
+        var writer = _writer;
+        _writer = null;
+        _unflushed = false;
+        Warn(error);
+        try { writer?.Dispose(); }
+        catch (IOException) { } // the same failure again while closing: already reported above
+    }
+
+    private void Warn(IOException error)
+    {
+        if (Failed) return;
+        Failed = true;
+        _warnings.WriteLine($"sketchfall: cannot write {_name} ({error.Message}); tracing stopped, the game goes on.");
+    }
 
     private void AppendName(string name)
     {
