@@ -6,7 +6,7 @@ namespace Sketchfall.Desktop;
 /// <summary>The game in a Raylib window: the window, its pointer and sound, the world stepped with the real frame time.</summary>
 public static class DesktopHost
 {
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, StopSignals signals)
     {
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error);
@@ -23,7 +23,7 @@ public static class DesktopHost
         world.UnusedAssetsReleased += uploads.ReleaseUnused;
         GameBoot.Start(world, options);
 
-        RunFrames(world, window, pointer, bot, new SceneRenderer(font, pictures, uploads), RunLimits.From(options));
+        RunFrames(world, window, pointer, bot, new SceneRenderer(font, pictures, uploads), RunLimits.From(options), signals);
 
         trace?.Flush();
         if (options.Screenshot is { } path)
@@ -31,7 +31,8 @@ public static class DesktopHost
             var (width, height) = window.VirtualPixels;
             ScreenshotFile.Write(path, window.ReadVirtualScreen(), width, height);
         }
-        return 0;
+        signals.Report(Console.Error);
+        return signals.ExitCode;
     }
 
     private static World CreateWorld(LaunchOptions options, IPointerInput pointer, IAudioOutput audio, Trace? trace)
@@ -52,12 +53,12 @@ public static class DesktopHost
     }
 
     /// <summary>One loop turn per frame: input, one world step of the real frame time, drawing, until something ends the run.</summary>
-    private static void RunFrames(World world, GameWindow window, RaylibPointer pointer, AutoPlayer? bot, SceneRenderer renderer, RunLimits limits)
+    private static void RunFrames(World world, GameWindow window, RaylibPointer pointer, AutoPlayer? bot, SceneRenderer renderer, RunLimits limits, StopSignals signals)
     {
         var session = GameSession.Of(world);
         long frames = 0;
         Action draw = () => renderer.Draw(world);
-        while (!window.CloseRequested && !world.QuitRequested && !limits.Reached(frames, world.UnscaledTime, session.GameOver))
+        while (!window.CloseRequested && !signals.Requested && !world.QuitRequested && !limits.Reached(frames, world.UnscaledTime, session.GameOver))
         {
             window.BeginFrame(world.TargetFrameRate);
             pointer.Sample();
