@@ -21,6 +21,8 @@ public sealed class Trace : IDisposable
     private readonly TextWriter _warnings;
     private readonly string _name;
     private TextWriter? _writer;
+    private FileStream? _file;
+    private long _wholeLinesLength;
     private bool _unflushed;
 
     public Trace(TextWriter? writer, TextWriter? warnings = null, string name = "the trace")
@@ -41,7 +43,7 @@ public sealed class Trace : IDisposable
     {
         var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         var writer = new StreamWriter(stream, new UTF8Encoding(false), FrameBufferChars) { NewLine = "\n", AutoFlush = false };
-        return new Trace(writer, warnings, path);
+        return new Trace(writer, warnings, path) { _file = stream };
     }
 
     public TraceLine Event(string ev)
@@ -103,6 +105,7 @@ public sealed class Trace : IDisposable
         {
             _writer.Flush();
             _unflushed = false;
+            if (_file is not null) _wholeLinesLength = _file.Position;
         }
         catch (IOException error) { Fail(error); }
     }
@@ -117,15 +120,33 @@ public sealed class Trace : IDisposable
         catch (IOException error) { Warn(error); }
     }
 
-    /// <summary>Stops tracing for good after a failed write; the lines still buffered are given up.</summary>
+    /// <summary>
+    /// Stops tracing for good after a failed write. The lines still buffered are given up, and a file is cut back
+    /// to its last whole line, so what was written stays readable to its end.
+    /// </summary>
     private void Fail(IOException error)
     {
         var writer = _writer;
         _writer = null;
         _unflushed = false;
         Warn(error);
+        if (_file is { } file)
+        {
+            _file = null;
+            // Only a file that took part of a line has anything to cut (a device or a kernel file has no length);
+            // cutting gives space back, so it works on a full disk.
+            if (file.CanSeek && file.Length > _wholeLinesLength) TryCutBack(file);
+            file.Dispose(); // the writer above it is dropped with its buffer: closing it would write that again
+            return;
+        }
         try { writer?.Dispose(); }
-        catch (IOException) { } // the same failure again while closing: already reported above
+        catch (IOException again) { _warnings.WriteLine($"sketchfall: closing {_name} failed too ({again.Message})."); }
+    }
+
+    private void TryCutBack(FileStream file)
+    {
+        try { file.SetLength(_wholeLinesLength); }
+        catch (IOException cut) { _warnings.WriteLine($"sketchfall: {_name} could not be cut back to its last whole line ({cut.Message})."); }
     }
 
     private void Warn(IOException error)
