@@ -10,6 +10,7 @@ public static class DesktopHost
     {
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error);
+        var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
         using var window = GameWindow.Open("Sketchfall");
         var audio = RaylibAudio.Open(Console.Error);
         using var audioDevice = audio as IDisposable;
@@ -19,7 +20,7 @@ public static class DesktopHost
         var pointer = new RaylibPointer(window.Mapping);
         // With autoplay the bot's own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
         var bot = options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable) : null;
-        using var world = CreateWorld(options, bot is null ? pointer : bot.Pointer, audio, trace);
+        using var world = CreateWorld(options, settings, bot is null ? pointer : bot.Pointer, audio, trace);
         world.UnusedAssetsReleased += uploads.ReleaseUnused;
         GameBoot.Start(world, options);
 
@@ -35,13 +36,13 @@ public static class DesktopHost
         return signals.ExitCode;
     }
 
-    private static World CreateWorld(LaunchOptions options, IPointerInput pointer, IAudioOutput audio, Trace? trace)
+    private static World CreateWorld(LaunchOptions options, ISettingsStore settings, IPointerInput pointer, IAudioOutput audio, Trace? trace)
     {
         var services = new Services
         {
             Pointer = pointer,
             Audio = audio,
-            Settings = SettingsFactory.Open(options, Console.Error),
+            Settings = settings,
             Language = new SystemLanguage(options.Language),
             Random = new SeededRandom(options.EffectiveSeed),
             Trace = trace ?? Trace.Disabled,
