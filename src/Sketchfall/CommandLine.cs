@@ -48,6 +48,11 @@ public static class CommandLine
                 TracePath = parsed.GetValue(trace),
                 Autoplay = parsed.GetValue(autoplay),
             };
+            if (OptionChecks.Problem(options) is { } problem)
+            {
+                Console.Error.WriteLine($"sketchfall: {problem}");
+                return 2;
+            }
             return Program.Run(options);
         });
         return root;
