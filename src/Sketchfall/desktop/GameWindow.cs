@@ -30,7 +30,7 @@ public sealed class GameWindow : IDisposable
 
     public static GameWindow Open(string title)
     {
-        if (!DisplayCheck.Available()) throw new StartupException(DisplayCheck.NoDisplay);
+        if (DisplayCheck.Problem() is { } problem) throw new StartupException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow((int)VirtualSize.X, (int)VirtualSize.Y, title);
