@@ -108,6 +108,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     private static InferenceSession OpenSession(string path)
     {
         if (!File.Exists(path)) throw new ClassifierLoadException($"The model file {path} is missing.");
+        InferenceRuntime.Ready();
         using var options = new SessionOptions
         {
             IntraOpNumThreads = 1,
