@@ -65,7 +65,7 @@ public static class DesktopHost
             pointer.Sample();
             bot?.BeforeFrame(world);
             world.Step(Raylib_cs.Raylib.GetFrameTime());
-            window.DrawVirtual(draw);
+            if (!window.Minimised) window.DrawVirtual(draw);
             window.Present();
             frames++;
         }
