@@ -10,8 +10,8 @@ public static class HeadlessRunner
     {
         signals ??= StopSignals.None;
         if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen).");
-        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors);
         var settings = SettingsFactory.Open(options, errors);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors);
         var hostOptions = new HeadlessOptions
         {
             Seed = options.EffectiveSeed,

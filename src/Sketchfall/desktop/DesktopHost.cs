@@ -9,8 +9,8 @@ public static class DesktopHost
     public static int Run(LaunchOptions options, StopSignals signals)
     {
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
-        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error);
         var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error);
         using var window = GameWindow.Open("Sketchfall");
         var audio = RaylibAudio.Open(Console.Error);
         using var audioDevice = audio as IDisposable;
