@@ -27,6 +27,21 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
         AssertClosedBySignal(game, signal, exitCode);
     }
 
+    /// <summary>No close at all: the lines of every frame but the last are on disk, and none is cut.</summary>
+    [Fact]
+    public void KilledRunKeepsItsTraceInWholeLines()
+    {
+        using var game = new RunningGame(
+            ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--seconds", "60000", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(game.WaitUntil(() => TraceText().Split('\n').Length > 200), "the game never got far");
+
+        game.Signal("KILL");
+        Assert.Equal(137, game.WaitForExit().ExitCode);
+
+        AssertWholeLines(TraceText());
+    }
+
     [WindowTheory]
     [MemberData(nameof(Signals))]
     public void WindowClosesItsTraceAndExits(string signal, int exitCode)
@@ -65,7 +80,11 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
 
         Assert.True(run.ExitCode == exitCode, run.Errors);
         Assert.Contains($"sketchfall: stopped by SIG{signal}.", run.ErrorLines);
-        var text = TraceText();
+        AssertWholeLines(TraceText());
+    }
+
+    private static void AssertWholeLines(string text)
+    {
         Assert.EndsWith("\n", text);
         foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
             Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(line).RootElement.ValueKind);
