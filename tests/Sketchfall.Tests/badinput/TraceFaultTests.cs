@@ -38,6 +38,24 @@ public sealed class TraceFaultTests : IDisposable
             Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(line).RootElement.ValueKind);
     }
 
+    /// <summary>The lock writes the best score and the trace in one step; both failing on a full disk still leave the game going to its end.</summary>
+    [RootTheory]
+    [InlineData("8k")]
+    public void FullDiskUnderTraceAndSettingsStillEndsAtGameOver(string size)
+    {
+        using var disk = new SmallDisk(size);
+        var trace = disk.PathOf("trace.jsonl");
+        var config = disk.PathOf("config");
+
+        var (code, _, errors) = _copy.Run("--headless", "--autoplay", "--scene", "game", "--seed", "-1", "--exit-on-gameover",
+            "--trace", trace, "--config-dir", config);
+
+        Assert.Equal(0, code);
+        Assert.Equal(2, errors.Length);
+        Assert.Contains(errors, e => e.StartsWith($"sketchfall: cannot write {trace} (", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith($"sketchfall: cannot write settings to {config} (", StringComparison.Ordinal));
+    }
+
     public void Dispose() => _copy.Dispose();
 
     private void AssertPlaysOnWithOneWarning(string trace)
