@@ -6,11 +6,12 @@ namespace Sketchfall;
 /// <summary>Runs the game with no window at the fixed step, for scripts: frames, seconds, game over, trace.</summary>
 public static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, StopSignals? signals = null)
     {
+        signals ??= StopSignals.None;
         if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen).");
-        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath);
         var settings = SettingsFactory.Open(options, errors);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors);
         var hostOptions = new HeadlessOptions
         {
             Seed = options.EffectiveSeed,
@@ -29,7 +30,7 @@ public static class HeadlessRunner
         long maxFrames = options.Frames ?? long.MaxValue;
         if (options.Seconds is { } s) maxFrames = Math.Min(maxFrames, host.FramesFor(s));
         if (maxFrames == long.MaxValue && !options.ExitOnGameOver) maxFrames = host.FramesFor(60);
-        for (long frame = 0; frame < maxFrames && !host.World.QuitRequested; frame++)
+        for (long frame = 0; frame < maxFrames && !host.World.QuitRequested && !signals.Requested; frame++)
         {
             bot?.BeforeFrame(host.World);
             host.Step();
@@ -37,6 +38,7 @@ public static class HeadlessRunner
         }
         TraceEnd.Write(host.World);
         trace?.Flush();
-        return 0;
+        signals.Report(errors);
+        return signals.ExitCode;
     }
 }

@@ -24,7 +24,8 @@ public static class Program
     {
         try
         {
-            return options.Headless ? HeadlessRunner.Run(options, Console.Out, Console.Error) : DesktopHost.Run(options);
+            using var signals = StopSignals.Listen();
+            return options.Headless ? HeadlessRunner.Run(options, Console.Out, Console.Error, signals) : DesktopHost.Run(options, signals);
         }
         catch (StartupException error)
         {

@@ -2,12 +2,12 @@ using Sketchfall.Engine;
 
 namespace Sketchfall;
 
-/// <summary>Opens the event trace a run was asked to write.</summary>
+/// <summary>Opens the event trace a run was asked to write; a file that cannot even be opened stops the start.</summary>
 public static class TraceFile
 {
-    public static Trace Open(string path)
+    public static Trace Open(string path, TextWriter warnings)
     {
-        try { return Trace.ToFile(path); }
+        try { return Trace.ToFile(path, warnings); }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new StartupException($"cannot write the trace file {path}: {error.Message}", error);

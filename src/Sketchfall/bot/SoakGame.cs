@@ -6,15 +6,15 @@ namespace Sketchfall.Bot;
 /// <summary>
 /// One seeded game at the fixed step, from the first frame of the game scene to game over: the bot (or random
 /// steering) plays by drawing, random taps get in its way, and after every frame the board and the block count are checked.
-/// An exception, a broken rule or a game that does not end in time ends the run with the problem noted.
+/// An exception, a broken rule or a stall (see <see cref="StallWatch"/>) ends the run with the problem noted;
+/// a long game that keeps moving is no fault.
 /// </summary>
 public static class SoakGame
 {
-    /// <summary>Enough for the longest games the bot plays; a game that runs past it counts as stalled.</summary>
-    public const double MaxGameSeconds = 3 * 3600;
     private const int MaxProblems = 5;
 
-    public static SoakResult Play(int seed, float randomPressChance = 0.004f, SteerMode steer = SteerMode.Bot)
+    /// <summary>Plays one game; <paramref name="stop"/>, asked once a frame, ends it early as interrupted.</summary>
+    public static SoakResult Play(int seed, float randomPressChance = 0.004f, SteerMode steer = SteerMode.Bot, Func<bool>? stop = null)
     {
         var counter = new EventCounter();
         var options = new LaunchOptions { Scene = SceneIndex.Game, Seed = seed, EffectiveSeed = seed, NoAds = true, Headless = true, Language = "en" };
@@ -27,20 +27,22 @@ public static class SoakGame
         GameBoot.Start(host.World, options);
         IPointerPlayer bot = steer == SteerMode.Random ? new RandomSteering(host.Pointer, seed, hostOptions.FixedStep) : new AutoPlayer(host.Pointer, seed, BotPace.Brisk);
         var presses = new RandomPresses(host.Pointer, seed ^ 0x5eed, randomPressChance);
-        Run(host, bot, presses, ledger, counter, problems);
+        var interrupted = Run(host, bot, presses, ledger, counter, problems, stop ?? (() => false));
         TraceEnd.Write(host.World);
         var spawner = host.World.FindWithTag(Tags.Pause)?.Parent?.GetComponent<Spawner>();
         return new SoakResult(seed, host.World.FrameCount, host.World.UnscaledTime, counter.Count("spawn"), counter.Count("clear"),
-            spawner?.PointsCount ?? 0, presses.Presses, problems);
+            spawner?.PointsCount ?? 0, presses.Presses, problems) { Interrupted = interrupted };
     }
 
-    private static void Run(HeadlessHost host, IPointerPlayer bot, RandomPresses presses, BlockLedger ledger, EventCounter counter, List<string> problems)
+    /// <summary>True when <paramref name="stop"/> ended the game before its end.</summary>
+    private static bool Run(HeadlessHost host, IPointerPlayer bot, RandomPresses presses, BlockLedger ledger, EventCounter counter,
+        List<string> problems, Func<bool> stop)
     {
         var world = host.World;
-        var frames = host.FramesFor(MaxGameSeconds);
-        for (var frame = 0; frame < frames; frame++)
+        var stall = new StallWatch();
+        while (counter.Count("gameover") == 0)
         {
-            if (counter.Count("gameover") > 0) return;
+            if (stop()) return true;
             try
             {
                 if (presses.BeforeFrame(world, bot.Busy)) bot.Interrupt();
@@ -54,10 +56,15 @@ public static class SoakGame
             catch (Exception error)
             {
                 problems.Add($"frame {world.FrameCount}: {error.GetType().Name}: {error.Message}");
-                return;
+                return false;
             }
-            if (problems.Count >= MaxProblems) return;
+            if (problems.Count >= MaxProblems) return false;
+            if (stall.Observe(counter.Count("spawn") + counter.Count("lock") + counter.Count("clear"), world.UnscaledTime))
+            {
+                problems.Add($"stalled: no spawn, lock or clear for {StallWatch.QuietSeconds:F0} seconds of play, at t={world.Time:F3}");
+                return false;
+            }
         }
-        problems.Add($"no game over within {MaxGameSeconds} seconds of play");
+        return false;
     }
 }

@@ -9,6 +9,7 @@ namespace Sketchfall.Cli;
 /// name, a tab, and the figure class or the arrow command. Each file is a square picture, top row at the top of
 /// the drawing, of any size (resampled to the canvas's 224 pixels). A file that cannot be read gets one line on
 /// standard error and the others are still classified; the exit code is then 1, and 2 when a model is missing.
+/// A name with a newline or a tab in it is printed quoted (<see cref="ShownFileName"/>).
 /// </summary>
 public static class ClassifyCommand
 {
@@ -42,7 +43,7 @@ public static class ClassifyCommand
             var failed = false;
             foreach (var file in files)
             {
-                try { output.WriteLine($"{file}\t{Classify(model, kind, file)}"); }
+                try { output.WriteLine($"{ShownFileName.Of(file)}\t{Classify(model, kind, file)}"); }
                 catch (InvalidDataException error)
                 {
                     errors.WriteLine($"sketchfall: {error.Message}");
@@ -55,9 +56,9 @@ public static class ClassifyCommand
 
     private static string Classify(ClassifierModel model, ClassifierKind kind, string file)
     {
-        var drawing = DrawingImage.Load(file);
+        var drawing = DrawingImage.Load(file, ShownFileName.Of(file));
         if (drawing.Width != drawing.Height)
-            throw new InvalidDataException($"{file}: the drawing is {drawing.Width} x {drawing.Height}; it must be square.");
+            throw new InvalidDataException($"{ShownFileName.Of(file)}: the drawing is {drawing.Width} x {drawing.Height}; it must be square.");
         using var worker = model.CreateWorker();
         if (kind == ClassifierKind.Figures) return worker.Run(drawing).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return ArrowReading.Name(ArrowReading.Read(worker, drawing).Command);

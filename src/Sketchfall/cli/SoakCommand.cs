@@ -23,32 +23,40 @@ public static class SoakCommand
             SteerMode mode;
             try { mode = SteerModes.Parse(parsed.GetValue(steer)); }
             catch (ArgumentException error) { Console.Out.WriteLine($"sketchfall: {error.Message}"); return 2; }
-            return Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out, mode);
+            using var signals = StopSignals.Listen();
+            return Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out, mode, signals);
         });
         return command;
     }
 
-    public static int Run(int games, int firstSeed, TextWriter output, SteerMode steer = SteerMode.Bot)
+    /// <summary>A signal ends the game under way, which is left out, and prints the summary of the games finished.</summary>
+    public static int Run(int games, int firstSeed, TextWriter output, SteerMode steer = SteerMode.Bot, StopSignals? signals = null)
     {
+        signals ??= StopSignals.None;
         if (games < 1)
         {
             output.WriteLine("sketchfall: --games must be at least 1.");
             return 2;
         }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {games} games from seed {firstSeed}"));
+        output.Flush();
         var clock = Stopwatch.StartNew();
         var results = new List<SoakResult>(games);
         for (var i = 0; i < games; i++)
         {
-            var result = SoakGame.Play(firstSeed + i, steer: steer);
+            var result = SoakGame.Play(firstSeed + i, steer: steer, stop: () => signals.Requested);
+            if (result.Interrupted) break;
             results.Add(result);
             if (!result.Passed) output.WriteLine($"seed {result.Seed}: {string.Join("; ", result.Problems)}");
         }
         output.WriteLine(Summary(results, clock.Elapsed));
+        signals.Report(output);
+        if (signals.Requested) return signals.ExitCode;
         return results.TrueForAll(r => r.Passed) ? 0 : 1;
     }
 
     private static string Summary(List<SoakResult> results, TimeSpan elapsed) => string.Create(CultureInfo.InvariantCulture,
         $"{results.Count(r => r.Passed)} of {results.Count} games passed; {results.Sum(r => r.Frames)} frames, "
         + $"{results.Sum(r => r.GameSeconds) / 3600:F1} hours of play, {results.Sum(r => r.Pieces)} pieces, {results.Sum(r => r.Clears)} clears, "
-        + $"{results.Sum(r => r.RandomPresses)} random presses, best score {results.Max(r => r.Score)}; {elapsed.TotalSeconds:F0} s");
+        + $"{results.Sum(r => r.RandomPresses)} random presses, best score {results.Select(r => r.Score).DefaultIfEmpty().Max()}; {elapsed.TotalSeconds:F0} s");
 }

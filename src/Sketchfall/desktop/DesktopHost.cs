@@ -6,10 +6,11 @@ namespace Sketchfall.Desktop;
 /// <summary>The game in a Raylib window: the window, its pointer and sound, the world stepped with the real frame time.</summary>
 public static class DesktopHost
 {
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, StopSignals signals)
     {
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
-        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath);
+        var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error);
         using var window = GameWindow.Open("Sketchfall");
         var audio = RaylibAudio.Open(Console.Error);
         using var audioDevice = audio as IDisposable;
@@ -21,11 +22,11 @@ public static class DesktopHost
         // With autoplay the bot's own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
         IPointerPlayer? bot = options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable)
             : options.SteerRandom ? new RandomSteering(new ScriptedPointer(), options.EffectiveSeed, 1.0 / Gesture.ModModel.FrameRate) : null;
-        using var world = CreateWorld(options, bot is null ? pointer : bot.Pointer, window.Keys, audio, trace);
+        using var world = CreateWorld(options, settings, bot is null ? pointer : bot.Pointer, window.Keys, audio, trace);
         world.UnusedAssetsReleased += uploads.ReleaseUnused;
         GameBoot.Start(world, options);
 
-        RunFrames(world, window, pointer, bot, new SceneRenderer(font, pictures, uploads), RunLimits.From(options));
+        RunFrames(world, window, pointer, bot, new SceneRenderer(font, pictures, uploads), RunLimits.From(options), signals);
 
         TraceEnd.Write(world);
         trace?.Flush();
@@ -34,17 +35,18 @@ public static class DesktopHost
             var (width, height) = window.VirtualPixels;
             ScreenshotFile.Write(path, window.ReadVirtualScreen(), width, height);
         }
-        return 0;
+        signals.Report(Console.Error);
+        return signals.ExitCode;
     }
 
-    private static World CreateWorld(LaunchOptions options, IPointerInput pointer, IKeyInput keys, IAudioOutput audio, Trace? trace)
+    private static World CreateWorld(LaunchOptions options, ISettingsStore settings, IPointerInput pointer, IKeyInput keys, IAudioOutput audio, Trace? trace)
     {
         var services = new Services
         {
             Pointer = pointer,
             Keys = keys,
             Audio = audio,
-            Settings = SettingsFactory.Open(options, Console.Error),
+            Settings = settings,
             Language = new SystemLanguage(options.Language),
             Random = new SeededRandom(options.EffectiveSeed),
             Trace = trace ?? Trace.Disabled,
@@ -56,18 +58,18 @@ public static class DesktopHost
     }
 
     /// <summary>One loop turn per frame: input, one world step of the real frame time, drawing, until something ends the run.</summary>
-    private static void RunFrames(World world, GameWindow window, RaylibPointer pointer, IPointerPlayer? bot, SceneRenderer renderer, RunLimits limits)
+    private static void RunFrames(World world, GameWindow window, RaylibPointer pointer, IPointerPlayer? bot, SceneRenderer renderer, RunLimits limits, StopSignals signals)
     {
         var session = GameSession.Of(world);
         long frames = 0;
         Action draw = () => renderer.Draw(world);
-        while (!window.CloseRequested && !world.QuitRequested && !limits.Reached(frames, world.UnscaledTime, session.GameOver))
+        while (!window.CloseRequested && !signals.Requested && !world.QuitRequested && !limits.Reached(frames, world.UnscaledTime, session.GameOver))
         {
             window.BeginFrame(world.TargetFrameRate);
             pointer.Sample();
             bot?.BeforeFrame(world);
             world.Step(Raylib_cs.Raylib.GetFrameTime());
-            window.DrawVirtual(draw);
+            if (!window.Minimised) window.DrawVirtual(draw);
             window.Present();
             frames++;
         }

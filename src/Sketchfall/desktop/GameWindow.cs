@@ -13,6 +13,9 @@ public sealed class GameWindow : IDisposable
     public static readonly Vector2 VirtualSize = new(540, 960);
     private static readonly Color Bars = new(8, 8, 12, 255);
 
+    /// <summary>Enough to keep the game and its events going while nobody can see it; drawing at full rate costs a core.</summary>
+    public const int MinimisedFrameRate = 5;
+
     private readonly RenderTexture2D _screen;
     private int _targetFrameRate = -1;
 
@@ -31,9 +34,12 @@ public sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Nothing of the window shows: the game skips its drawing and runs at <see cref="MinimisedFrameRate"/>.</summary>
+    public bool Minimised => Raylib.IsWindowMinimized();
+
     public static GameWindow Open(string title)
     {
-        if (!DisplayCheck.Available()) throw new StartupException(DisplayCheck.NoDisplay);
+        if (DisplayCheck.Problem() is { } problem) throw new StartupException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow((int)VirtualSize.X, (int)VirtualSize.Y, title);
@@ -48,7 +54,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs before the world steps: frame rate, the keys (with the fullscreen switch), and the window's current size.</summary>
     public void BeginFrame(int targetFrameRate)
     {
-        var rate = targetFrameRate > 0 ? targetFrameRate : 60;
+        var rate = Minimised ? MinimisedFrameRate : targetFrameRate > 0 ? targetFrameRate : 60;
         if (rate != _targetFrameRate) Raylib.SetTargetFPS(_targetFrameRate = rate);
         Keys.Sample();
         if (Keys.FullscreenAsked) Raylib.ToggleBorderlessWindowed();

@@ -44,6 +44,7 @@ public sealed class Pause : Component
     {
         Adnik = World.FindWithTag(QuorvelAdses.Tag);
         PausePic = Picture.Sprite;
+        Play(); // a fresh game starts in play, whatever the scene before it left behind
         if (World.Services.Language.IsRussian) GameSceneTexts.PutRussian(this);
         if (FirstRunHelpDue()) ShowFirstRunHelp();
         StartRoutine(Checking());

@@ -20,10 +20,10 @@ public sealed class GestureClassifiers(IDrawingClassifier figures, IDrawingClass
     /// <summary>Loads both classifiers from their files; any unusable file ends the start with one sentence naming it.</summary>
     public static GestureClassifiers Load(string figuresModel, string figuresLabels, string arrowsModel, string arrowsLabels)
     {
-        var loadedFigures = Open(figuresModel, figuresLabels);
+        var loadedFigures = Open(figuresModel, figuresLabels, ClassifierKind.Figures);
         try
         {
-            return new GestureClassifiers(loadedFigures, Open(arrowsModel, arrowsLabels));
+            return new GestureClassifiers(loadedFigures, Open(arrowsModel, arrowsLabels, ClassifierKind.Arrows));
         }
         catch
         {
@@ -36,11 +36,11 @@ public sealed class GestureClassifiers(IDrawingClassifier figures, IDrawingClass
         ClassifierAssets.ModelPath(ClassifierKind.Figures), ClassifierAssets.LabelsPath(ClassifierKind.Figures),
         ClassifierAssets.ModelPath(ClassifierKind.Arrows), ClassifierAssets.LabelsPath(ClassifierKind.Arrows));
 
-    private static ClassifierModel Open(string model, string labels)
+    private static ClassifierModel Open(string model, string labels, ClassifierKind kind)
     {
         try
         {
-            return ClassifierModel.Load(model, labels);
+            return ClassifierModel.Load(model, labels, kind);
         }
         catch (ClassifierLoadException error)
         {

@@ -35,6 +35,32 @@ public sealed class BrokenAssetTests
         }
     }
 
+    /// <summary>A model in the other's slot loads and runs, but would read every drawing as something else.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ModelInTheWrongSlotStopsTheStart(bool labelsSwappedToo)
+    {
+        using var copy = new GameCopy();
+        Swap(copy.PathOf("assets/models/figures.onnx"), copy.PathOf("assets/models/arrows.onnx"));
+        if (labelsSwappedToo) Swap(copy.PathOf("assets/labels/figures.txt"), copy.PathOf("assets/labels/arrows.txt"));
+
+        var (code, output, errors) = copy.Run("--headless", "--scene", "game", "--frames", "5", "--config-dir", copy.PathOf("config"));
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors);
+        Assert.Equal($"sketchfall: The model file {copy.PathOf("assets/models/figures.onnx")} gives 3 classes but the figures classifier has 7; is it the other model?", line);
+        Assert.Equal("", output);
+    }
+
+    private static void Swap(string a, string b)
+    {
+        var aside = a + ".swap";
+        File.Move(a, aside);
+        File.Move(b, a);
+        File.Move(aside, b);
+    }
+
     private static void Break(string path, string breakage)
     {
         switch (breakage)

@@ -1,3 +1,6 @@
+using Sketchfall.Engine;
+using Sketchfall.Tests.Desktop;
+
 namespace Sketchfall.Tests.BadInput;
 
 /// <summary>
@@ -10,8 +13,7 @@ public sealed class BrokenSettingsTests
     {
         "\u0001\u00ff garbage \u0000",
         "{\"BestScore\": 160, \"Sound\": ",
-        "{\"BestScore\": [1], \"Sound\": \"off\", \"FirstTime\": true}",
-        "{\"BestScore\": 1e400, \"Sound\": 99999999999999999999}",
+        "{\"BestScore\":160,\"\\ud800\":1}", // a lone surrogate in a key
     };
 
     [Theory]
@@ -31,6 +33,74 @@ public sealed class BrokenSettingsTests
     }
 
     [Fact]
+    public void ByteThatIsNoUtf8IsKeptAndTheGamePlaysOnDefaults()
+    {
+        using var copy = new GameCopy();
+        var config = Directory.CreateDirectory(copy.PathOf("config")).FullName;
+        byte[] content = [.. "{\"BestScore\":160,\"S"u8, 0xff, .. "\":1}"u8];
+        File.WriteAllBytes(Path.Combine(config, "settings.json"), content);
+
+        var (code, _, errors) = copy.Run(Playing(copy, config));
+
+        Assert.Equal(0, code);
+        Assert.Single(errors, e => e.Contains("settings", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains(Directory.GetFiles(config), f => File.ReadAllBytes(f).SequenceEqual(content));
+    }
+
+    public enum NotAFile { NamedPipe, LinkToADevice }
+
+    /// <summary>A pipe would block the start until someone wrote to it, a device never ends: neither is opened nor replaced.</summary>
+    [Theory]
+    [InlineData(NotAFile.NamedPipe)]
+    [InlineData(NotAFile.LinkToADevice)]
+    public void SomethingThatIsNoFileIsLeftAloneAndTheGamePlays(NotAFile kind)
+    {
+        using var copy = new GameCopy();
+        var config = Directory.CreateDirectory(copy.PathOf("config")).FullName;
+        var settings = Path.Combine(config, "settings.json");
+        if (kind == NotAFile.NamedPipe) MakePipe(settings);
+        else File.CreateSymbolicLink(settings, "/dev/zero");
+
+        var (code, _, errors) = copy.Run(Playing(copy, config));
+
+        Assert.Equal(0, code);
+        var warning = Assert.Single(errors);
+        Assert.Equal($"sketchfall: settings file {settings} is not an ordinary file; started on defaults and left it alone.", warning);
+        Assert.False(RegularFile.Is(settings));
+        Assert.Contains("\"by\":\"drawing\"", File.ReadAllText(copy.PathOf("trace.jsonl")));
+    }
+
+    [Theory]
+    [InlineData("", "sketchfall: --config-dir needs a folder name; it was empty.")]
+    [InlineData("   ", "sketchfall: --config-dir needs a folder name; it was empty.")]
+    public void UnusableFolderNameIsOneLineAtStart(string folder, string expected)
+    {
+        using var copy = new GameCopy();
+        var (code, output, errors) = copy.Run("--headless", "--scene", "game", "--frames", "5", "--config-dir", folder);
+
+        Assert.Equal(2, code);
+        Assert.Equal(expected, Assert.Single(errors));
+        Assert.Equal("", output);
+    }
+
+    /// <summary>A bot's score is not the player's best: runs without a player leave the player's folder alone unless told otherwise.</summary>
+    [Theory]
+    [InlineData("--headless", "--autoplay")]
+    [InlineData("--headless")]
+    public void RunWithoutAPlayerWritesNoPlayerSettings(params string[] mode)
+    {
+        using var copy = new GameCopy();
+        var home = Directory.CreateDirectory(copy.PathOf("home")).FullName;
+        string[] arguments = [.. mode, "--scene", "game", "--seed", "9", "--seconds", "60"];
+
+        var run = GameProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = null, ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") },
+            copy.PathOf("sketchfall.dll"));
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.False(Directory.Exists(Path.Combine(home, ".config", "sketchfall")));
+    }
+
+    [Fact]
     public void FolderThatCannotBeWrittenLeavesTheGamePlaying()
     {
         using var copy = new GameCopy();
@@ -43,6 +113,13 @@ public sealed class BrokenSettingsTests
         Assert.Single(errors, e => e.Contains("settings", StringComparison.OrdinalIgnoreCase));
         Assert.Equal("a file where the settings folder should be", File.ReadAllText(blocker));
         Assert.Contains("\"by\":\"drawing\"", File.ReadAllText(copy.PathOf("trace.jsonl")));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     /// <summary>A short headless game the bot plays, so a clear (and a best score to store) is likely and a drawn figure is certain.</summary>

@@ -77,6 +77,46 @@ public sealed class ClassifyCommandTests : IDisposable
         Assert.StartsWith($"{good}\t", _output.ToString());
     }
 
+    public enum Refused { PictureTooLarge, Device, NamedPipe, FileTooLarge }
+
+    /// <summary>Each is refused from its header or its kind alone, before anything is decoded, and the next file is still read.</summary>
+    [Theory]
+    [InlineData(Refused.PictureTooLarge, ": the picture is 5000 x 4; drawings over 4096 x 4096 are not read.")]
+    [InlineData(Refused.Device, ": not an ordinary file (a pipe or a device), so it is not read.")]
+    [InlineData(Refused.NamedPipe, ": not an ordinary file (a pipe or a device), so it is not read.")]
+    [InlineData(Refused.FileTooLarge, ": 209715200 bytes is far too large for a drawing.")]
+    public void FilesThatWouldHangOrExhaustMemoryAreRefusedWithOneLine(Refused kind, string reason)
+    {
+        var file = kind switch
+        {
+            Refused.PictureTooLarge => SavePng("long.png", new Texture(5000, 4)),
+            Refused.Device => "/dev/zero",
+            Refused.NamedPipe => MakePipe(_folder.PathOf("pipe.png")),
+            _ => Sparse(_folder.PathOf("huge.png"), 200L << 20),
+        };
+        var good = SavePng("good.png", CanvasLook.BlankTexture());
+
+        Assert.Equal(1, Run(ClassifierKind.Figures, file, good));
+
+        Assert.Equal($"sketchfall: {file}{reason}", Assert.Single(_errors.ToString().TrimEnd().Split(Environment.NewLine)));
+        Assert.StartsWith($"{good}\t", _output.ToString());
+    }
+
+    [Fact]
+    public void NamesWithANewlineOrATabStillTakeOneLineEach()
+    {
+        var odd = SavePng("two\nlines\tand a tab.png", CanvasLook.BlankTexture());
+        var missing = _folder.PathOf("gone\n.png");
+
+        Assert.Equal(1, Run(ClassifierKind.Figures, odd, missing));
+
+        var line = Assert.Single(_output.ToString().TrimEnd().Split(Environment.NewLine));
+        var quoted = "\"" + odd.Replace("\n", "\\n").Replace("\t", "\\t") + "\"";
+        Assert.Matches("^[0-6]$", line[(quoted.Length + 1)..]);
+        Assert.StartsWith(quoted + "\t", line);
+        Assert.Equal($"sketchfall: \"{missing.Replace("\n", "\\n")}\": no such file.", Assert.Single(_errors.ToString().TrimEnd().Split(Environment.NewLine)));
+    }
+
     [Fact]
     public void MissingModelEndsWithOneSentenceAndCodeTwo()
     {
@@ -95,6 +135,22 @@ public sealed class ClassifyCommandTests : IDisposable
     {
         Assert.NotEqual(0, Classify(mode));
         Assert.NotEmpty(_errors.ToString());
+    }
+
+    private static string MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+        return path;
+    }
+
+    /// <summary>A file of that length that takes no room on disk.</summary>
+    private static string Sparse(string path, long length)
+    {
+        using var file = File.Create(path);
+        file.SetLength(length);
+        return path;
     }
 
     private static Texture Shrink(Texture drawing)

@@ -35,7 +35,7 @@ public static class GameProcess
         return process;
     }
 
-    private static ProcessStartInfo StartInfo(string game, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
+    internal static ProcessStartInfo StartInfo(string game, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -27,5 +27,20 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Equal("", run.Output);
     }
 
+    /// <summary>Without GLX the window library would crash with no message; the display check finds it first.</summary>
+    [XvfbFact]
+    public void ServerWithoutOpenGlIsOneSentence()
+    {
+        using var display = VirtualDisplay.OwnServer("-extension", "GLX");
+        Assert.NotNull(display.Name);
+
+        var run = GameProcess.Run(["--frames", "5", "--config-dir", Path.Combine(_folder, "config")],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("sketchfall: the X display has no OpenGL (its server lacks the GLX extension), which the game window needs.", Assert.Single(run.ErrorLines));
+        Assert.Equal("", run.Output);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

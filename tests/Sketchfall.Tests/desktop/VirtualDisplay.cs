@@ -10,10 +10,12 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? _server;
 
-    public VirtualDisplay()
+    public VirtualDisplay() : this(useExisting: true, []) { }
+
+    private VirtualDisplay(bool useExisting, string[] serverArguments)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (useExisting && !string.IsNullOrEmpty(existing))
         {
             Name = existing;
             return;
@@ -22,7 +24,7 @@ public sealed class VirtualDisplay : IDisposable
         for (var number = 90; number < 140 && _server is null; number++)
         {
             if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var server = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            var server = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", .. serverArguments])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -32,6 +34,9 @@ public sealed class VirtualDisplay : IDisposable
             else StopServer(server);
         }
     }
+
+    /// <summary>An Xvfb server of our own, started with extra arguments (such as "-extension GLX" to take OpenGL away).</summary>
+    public static VirtualDisplay OwnServer(params string[] serverArguments) => new(useExisting: false, serverArguments);
 
     /// <summary>The DISPLAY to give the game, or null when no display could be had.</summary>
     public string? Name { get; }

@@ -185,11 +185,18 @@ public sealed class World : IDisposable
         RunUpdates();
         _now += Math.Min(realDelta, MaxFrameTime) * TimeScale; // the time scale may have changed in the hooks
         _timeContext = _now;
-        Routines.RunDue(_now);
+        if (!LoadPending) Routines.RunDue(_now);
         _timeContext = _now;
-        Contacts.Run(this);
+        if (!LoadPending) Contacts.Run(this);
         Flush();
+        Services.Trace.EndFrame();
     }
+
+    /// <summary>
+    /// True once a scene load was asked for in this frame: nothing more of the outgoing scene runs, so it cannot
+    /// change the process-wide state the new scene starts from.
+    /// </summary>
+    public bool LoadPending => _pendingScene is not null;
 
     internal SceneObject? TopmostUnderPointer(Vector2 screen)
     {
@@ -327,7 +334,7 @@ public sealed class World : IDisposable
     private void RunUpdates()
     {
         var count = _live.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < count && !LoadPending; i++)
         {
             var obj = _live[i];
             if (!obj.IsStarted || obj.IsDestroyed || !obj.ActiveInHierarchy) continue;

@@ -1,33 +1,49 @@
 using System.Runtime.InteropServices;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Sketchfall.Engine;
 
 /// <summary>
-/// Settings kept as one flat JSON object of integers in settings.json, so a person can read and edit it.
-/// Every change is written to a temporary file in the same folder, flushed and renamed over the old one,
-/// so a crash never leaves half a file. A file that cannot be read is moved aside, never overwritten, and
-/// the game starts on defaults; a folder that cannot be written leaves the settings in memory. Each says so once.
+/// Settings kept as one flat JSON object in settings.json, so a person can read and edit it. The game's values
+/// are whole numbers; any other value (another version's key, a hand edit) reads 0 and is kept as it is.
+/// A change rewrites only its own key: under a lock on a lock file it reads the file's current values, changes
+/// the one key (a key that only rises, such as the best score, never goes down), writes a temporary file,
+/// flushes it and renames it over the old one, so two games sharing the folder lose nothing and a crash never
+/// leaves half a file. A link is written through to its target. A write that fails is said once and tried
+/// again at the next change. A file that cannot be read is moved aside, never overwritten, and the game starts
+/// on defaults; something that is not an ordinary file (a pipe, a device) is never opened nor replaced.
 /// </summary>
 public sealed class JsonFileSettings : ISettingsStore
 {
     public const string FileName = "settings.json";
+    private const string LockName = "." + FileName + ".lock";
+    private const string TemporaryPattern = "." + FileName + ".*.tmp";
+    private const int LargestFile = 1 << 20;
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(3);
 
-    private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
+    private SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
+    private Dictionary<string, string> _kept = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _rising;
     private readonly TextWriter _warnings;
-    private bool _writable = true;
+    private bool _mayWrite = true;
+    private bool _failing;
 
-    public JsonFileSettings(string folder, TextWriter warnings)
+    /// <param name="risingKeys">Keys whose stored value only ever rises, whichever game writes last.</param>
+    public JsonFileSettings(string folder, TextWriter warnings, IEnumerable<string>? risingKeys = null)
     {
         Folder = folder;
         _warnings = warnings;
+        _rising = new HashSet<string>(risingKeys ?? [], StringComparer.Ordinal);
+        RemoveStaleTemporaries();
         Load();
     }
 
     public string Folder { get; }
     public string FilePath => Path.Combine(Folder, FileName);
 
-    /// <summary>Where an unreadable file was moved, when that happened at start.</summary>
+    /// <summary>Where an unreadable file was moved, when that happened.</summary>
     public string? SetAsidePath { get; private set; }
 
     public int GetInt(string key) => _values.TryGetValue(key, out var v) ? v : 0;
@@ -35,43 +51,68 @@ public sealed class JsonFileSettings : ISettingsStore
 
     public void SetInt(string key, int value)
     {
-        if (_values.TryGetValue(key, out var old) && old == value && File.Exists(FilePath)) return;
+        if (_values.TryGetValue(key, out var old) && old == value && _unsaved.Count == 0 && File.Exists(FilePath)) return;
         _values[key] = value;
+        _kept.Remove(key);
+        _unsaved.Add(key);
         Save();
     }
+
+    // ---- reading ----
 
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
+        if (RegularFile.IsSomethingElse(FilePath))
+        {
+            _mayWrite = false;
+            _warnings.WriteLine($"sketchfall: settings file {FilePath} is not an ordinary file; started on defaults and left it alone.");
+            return;
+        }
+        var read = TryRead(FilePath);
+        if (read.Error is not null) SetAside(read.Error);
+        else (_values, _kept) = (read.Values!, read.Kept!);
+    }
+
+    private static SettingsFileContent TryRead(string path)
+    {
         try
         {
-            var parsed = Parse(File.ReadAllBytes(FilePath));
-            foreach (var (k, v) in parsed) _values[k] = v;
+            var length = new FileInfo(path).Length;
+            if (length > LargestFile) return new SettingsFileContent(null, null, $"it is {length} bytes, far too large for settings");
+            return Parse(File.ReadAllBytes(path));
         }
-        catch (Exception error) when (error is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is JsonException or InvalidDataException or InvalidOperationException)
         {
-            SetAside(error.Message);
+            // InvalidOperationException: a key that is no text, such as a lone surrogate escape.
+            return new SettingsFileContent(null, null, error.Message);
         }
     }
 
-    private static Dictionary<string, int> Parse(byte[] bytes)
+    private static SettingsFileContent Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..]; // a byte-order mark, as some editors write
+        using var doc = JsonDocument.Parse(json);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("it is not a JSON object");
-        var result = new Dictionary<string, int>(StringComparer.Ordinal);
+        var values = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        var kept = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var property in doc.RootElement.EnumerateObject())
         {
-            if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
-                throw new InvalidDataException($"\"{property.Name}\" is not a whole number in range");
-            result[property.Name] = value;
+            var name = property.Name;
+            values.Remove(name);
+            kept.Remove(name);
+            if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value)) values[name] = value;
+            else kept[name] = property.Value.GetRawText();
         }
-        return result;
+        return new SettingsFileContent(values, kept, null);
     }
 
     private void SetAside(string reason)
     {
-        var aside = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 1; File.Exists(aside); n++) aside = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
+        var stamp = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        var aside = stamp;
+        for (var n = 1; File.Exists(aside); n++) aside = $"{stamp}-{n}";
         try
         {
             File.Move(FilePath, aside);
@@ -80,50 +121,140 @@ public sealed class JsonFileSettings : ISettingsStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            _writable = false; // never overwrite a file we could not move aside
+            _mayWrite = false; // never overwrite a file we could not move aside
             _warnings.WriteLine($"sketchfall: settings file {FilePath} could not be read ({reason}) nor moved aside; settings stay in memory this time.");
         }
     }
 
+    // ---- writing ----
+
     private void Save()
     {
-        if (!_writable) return;
+        if (!_mayWrite) return;
         try
         {
             Directory.CreateDirectory(Folder);
-            var temp = Path.Combine(Folder, $".{FileName}.{Environment.ProcessId}.tmp");
+            using (TakeLock())
+            {
+                var target = Target();
+                if (RegularFile.IsSomethingElse(target)) throw new IOException($"{target} is not an ordinary file");
+                MergeWithFile(target);
+                Write(target);
+            }
+            _unsaved.Clear();
+            if (_failing) _warnings.WriteLine($"sketchfall: settings are saved to {Folder} again.");
+            _failing = false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (!_failing) _warnings.WriteLine($"sketchfall: cannot write settings to {Folder} ({error.Message}); they stay in memory and saving is tried again at the next change.");
+            _failing = true;
+        }
+    }
+
+    /// <summary>The file's current values, with this game's unsaved changes laid over them.</summary>
+    private void MergeWithFile(string target)
+    {
+        if (!File.Exists(target)) return;
+        var current = TryRead(target);
+        if (current.Error is not null)
+        {
+            SetAside(current.Error); // spoiled while the game ran: kept, and ours written in its place
+            if (!_mayWrite) throw new IOException("the unreadable file could not be moved aside");
+            return;
+        }
+        var values = current.Values!;
+        var kept = current.Kept!;
+        foreach (var key in _unsaved)
+        {
+            var mine = _values.GetValueOrDefault(key);
+            values[key] = _rising.Contains(key) && values.TryGetValue(key, out var theirs) ? Math.Max(theirs, mine) : mine;
+            kept.Remove(key);
+        }
+        (_values, _kept) = (values, kept);
+    }
+
+    private void Write(string target)
+    {
+        var folder = Path.GetDirectoryName(target) ?? Folder;
+        var temp = Path.Combine(folder, $".{FileName}.{Environment.ProcessId}.tmp");
+        try
+        {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
                 {
                     writer.WriteStartObject();
-                    foreach (var (k, v) in _values) writer.WriteNumber(k, v);
+                    foreach (var key in _values.Keys.Concat(_kept.Keys).Order(StringComparer.Ordinal))
+                    {
+                        if (_values.TryGetValue(key, out var value)) writer.WriteNumber(key, value);
+                        else
+                        {
+                            writer.WritePropertyName(key);
+                            writer.WriteRawValue(_kept[key]);
+                        }
+                    }
                     writer.WriteEndObject();
                 }
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, FilePath, overwrite: true);
-            FlushFolder();
+            File.Move(temp, target, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp); // a write cut short leaves nothing behind
+        }
+        FlushFolder(folder);
+    }
+
+    /// <summary>The file a write replaces: settings.json itself, or the file its link leads to.</summary>
+    private string Target()
+    {
+        var link = new FileInfo(FilePath).LinkTarget is null ? null : File.ResolveLinkTarget(FilePath, returnFinalTarget: true);
+        return link?.FullName ?? FilePath;
+    }
+
+    /// <summary>
+    /// An exclusive lock on the lock file (an advisory flock on Unix), held while a write reads and replaces the
+    /// file. Another game holds it only for a moment, so a busy lock is tried again for a little while.
+    /// </summary>
+    private FileStream TakeLock()
+    {
+        var path = Path.Combine(Folder, LockName);
+        var deadline = DateTime.UtcNow + LockPatience;
+        while (true)
+        {
+            try { return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None); }
+            catch (IOException) when (DateTime.UtcNow < deadline) { Thread.Sleep(10); }
+        }
+    }
+
+    /// <summary>
+    /// A game killed mid-write leaves its temporary file. Temporary files exist only while their writer holds the
+    /// lock, so any found while holding it are left over and go.
+    /// </summary>
+    private void RemoveStaleTemporaries()
+    {
+        if (!Directory.Exists(Folder) || !Directory.EnumerateFiles(Folder, TemporaryPattern).Any()) return;
+        try
+        {
+            using (TakeLock())
+                foreach (var stale in Directory.EnumerateFiles(Folder, TemporaryPattern)) File.Delete(stale);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            _writable = false;
-            _warnings.WriteLine($"sketchfall: cannot write settings to {Folder} ({error.Message}); they stay in memory until the game closes.");
+            _warnings.WriteLine($"sketchfall: cannot remove old temporary settings files from {Folder} ({error.Message}).");
         }
     }
 
     /// <summary>Makes the rename itself durable; a best effort where the platform allows it.</summary>
-    private void FlushFolder()
+    private static void FlushFolder(string folder)
     {
         if (!OperatingSystem.IsLinux()) return;
-        try
-        {
-            var fd = open(Folder, 0 /* O_RDONLY */);
-            if (fd < 0) return;
-            fsync(fd);
-            close(fd);
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException) { }
+        var fd = open(folder, 0 /* O_RDONLY */);
+        if (fd < 0) return;
+        fsync(fd);
+        close(fd);
     }
 
     [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

@@ -1,10 +1,14 @@
 namespace Sketchfall.Engine;
 
-/// <summary>Stands in for an online game service on the desktop: it accepts the calls and reports "not signed in".</summary>
+/// <summary>
+/// Stands in for an online game service on the desktop: it accepts the calls and reports "not signed in".
+/// The game signs in at every game start; the debug line says so once, for the process's one client.
+/// </summary>
 public sealed class LocalGameServicesClient : IGameServicesClient
 {
     private readonly TextWriter _debug;
     private bool _debugLog;
+    private bool _told;
 
     public LocalGameServicesClient(TextWriter debug) => _debug = debug;
 
@@ -14,7 +18,8 @@ public sealed class LocalGameServicesClient : IGameServicesClient
 
     public void Authenticate(Action<bool> completed)
     {
-        if (_debugLog) _debug.WriteLine("sketchfall: game services: no online service on this machine, not signed in.");
+        if (_debugLog && !_told) _debug.WriteLine("sketchfall: game services: no online service on this machine, not signed in.");
+        _told |= _debugLog;
         completed(false);
     }
 }

@@ -1,6 +1,10 @@
 namespace Sketchfall.Engine;
 
-/// <summary>Random numbers from a seed: the same seed gives the same game.</summary>
+/// <summary>
+/// Random numbers from a seed: the same seed gives the same game, and every seed its own. Seeds from 0 up use
+/// System.Random, as they always have; negative seeds, which System.Random would fold onto their positive
+/// twins, use <see cref="FullSeedRandom"/>.
+/// </summary>
 public sealed class SeededRandom : IRandomSource
 {
     private const int RealSteps = 1 << 24;
@@ -9,7 +13,7 @@ public sealed class SeededRandom : IRandomSource
     public SeededRandom(int seed)
     {
         Seed = seed;
-        _random = new Random(seed);
+        _random = seed >= 0 ? new Random(seed) : new FullSeedRandom(seed);
     }
 
     public int Seed { get; }

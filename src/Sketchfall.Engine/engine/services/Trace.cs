@@ -6,21 +6,45 @@ namespace Sketchfall.Engine;
 /// <summary>
 /// The game's event trace: one JSON object per line, each with the scaled game time "t" (3 decimals) and
 /// the event name "ev". Callers test <see cref="Enabled"/> first, so a run without a trace builds nothing.
+/// A frame's lines are written out together at its end, so a run that is killed loses at most its last frame
+/// and never leaves half a line. A trace that cannot be written fails open: one warning, then tracing stops
+/// and the game plays on.
 /// </summary>
 public sealed class Trace : IDisposable
 {
+    /// <summary>Far more than a frame ever writes, so each frame's lines leave in one write.</summary>
+    private const int FrameBufferChars = 1 << 16;
+
     public static readonly Trace Disabled = new(null);
 
-    private readonly TextWriter? _writer;
     private readonly StringBuilder _line = new(128);
+    private readonly TextWriter _warnings;
+    private readonly string _name;
+    private TextWriter? _writer;
+    private FileStream? _file;
+    private long _wholeLinesLength;
+    private bool _unflushed;
 
-    public Trace(TextWriter? writer) => _writer = writer;
+    public Trace(TextWriter? writer, TextWriter? warnings = null, string name = "the trace")
+    {
+        _writer = writer;
+        _warnings = warnings ?? TextWriter.Null;
+        _name = name;
+    }
 
     public Func<double> Clock { get; set; } = () => 0;
     public bool Enabled => _writer is not null;
 
-    public static Trace ToFile(string path) =>
-        new(new StreamWriter(path, append: false, new UTF8Encoding(false)) { NewLine = "\n", AutoFlush = false });
+    /// <summary>True once a write failed and tracing stopped.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>A trace file; the file stream itself keeps no buffer, so a flush is a single write of whole lines.</summary>
+    public static Trace ToFile(string path, TextWriter warnings)
+    {
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        var writer = new StreamWriter(stream, new UTF8Encoding(false), FrameBufferChars) { NewLine = "\n", AutoFlush = false };
+        return new Trace(writer, warnings, path) { _file = stream };
+    }
 
     public TraceLine Event(string ev)
     {
@@ -94,12 +118,78 @@ public sealed class Trace : IDisposable
     internal void End()
     {
         _line.Append('}');
-        _writer?.WriteLine(_line.ToString());
+        if (_writer is null) return;
+        try
+        {
+            _writer.WriteLine(_line.ToString());
+            _unflushed = true;
+        }
+        catch (IOException error) { Fail(error); }
     }
 
-    public void Flush() => _writer?.Flush();
+    /// <summary>The host calls this after each frame: the lines of a frame that wrote any go out together.</summary>
+    public void EndFrame()
+    {
+        if (_unflushed) Flush();
+    }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Flush()
+    {
+        if (_writer is null) return;
+        try
+        {
+            _writer.Flush();
+            _unflushed = false;
+            if (_file is not null) _wholeLinesLength = _file.Position;
+        }
+        catch (IOException error) { Fail(error); }
+    }
+
+    public void Dispose()
+    {
+        Flush();
+        var writer = _writer;
+        _writer = null;
+        if (writer is null) return;
+        try { writer.Dispose(); }
+        catch (IOException error) { Warn(error); }
+    }
+
+    /// <summary>
+    /// Stops tracing for good after a failed write. The lines still buffered are given up, and a file is cut back
+    /// to its last whole line, so what was written stays readable to its end.
+    /// </summary>
+    private void Fail(IOException error)
+    {
+        var writer = _writer;
+        _writer = null;
+        _unflushed = false;
+        Warn(error);
+        if (_file is { } file)
+        {
+            _file = null;
+            // Only a file that took part of a line has anything to cut (a device or a kernel file has no length);
+            // cutting gives space back, so it works on a full disk.
+            if (file.CanSeek && file.Length > _wholeLinesLength) TryCutBack(file);
+            file.Dispose(); // the writer above it is dropped with its buffer: closing it would write that again
+            return;
+        }
+        try { writer?.Dispose(); }
+        catch (IOException again) { _warnings.WriteLine($"sketchfall: closing {_name} failed too ({again.Message})."); }
+    }
+
+    private void TryCutBack(FileStream file)
+    {
+        try { file.SetLength(_wholeLinesLength); }
+        catch (IOException cut) { _warnings.WriteLine($"sketchfall: {_name} could not be cut back to its last whole line ({cut.Message})."); }
+    }
+
+    private void Warn(IOException error)
+    {
+        if (Failed) return;
+        Failed = true;
+        _warnings.WriteLine($"sketchfall: cannot write {_name} ({error.Message}); tracing stopped, the game goes on.");
+    }
 
     private void AppendName(string name)
     {

@@ -34,8 +34,15 @@ public sealed class RoutineScheduler
         _due.Clear();
         while (_waiting.TryPeek(out _, out var key) && key.Due <= now)
             _due.Add(_waiting.Dequeue());
-        foreach (var routine in _due)
+        for (var i = 0; i < _due.Count; i++)
         {
+            var routine = _due[i];
+            if (_world.LoadPending)
+            {
+                // The outgoing scene runs no further; a routine of an object that outlives the load waits for the next frame.
+                _waiting.Enqueue(routine, (routine.DueTime, routine.Sequence));
+                continue;
+            }
             if (routine.IsFinished || routine.Owner.IsDestroyed) { routine.IsFinished = true; continue; }
             _world.SetTimeContext(routine.DueTime);
             Advance(routine, routine.DueTime);

@@ -10,25 +10,50 @@ namespace Sketchfall.Gesture.Drawing;
 /// </summary>
 public static class DrawingImage
 {
+    /// <summary>The largest drawing read, either way: a bigger picture would take gigabytes to decode.</summary>
+    public const int LargestSide = 4096;
+
+    /// <summary>More than any picture of <see cref="LargestSide"/> pixels needs, even stored without compression.</summary>
+    public const long LargestFileBytes = 80L << 20;
+
     /// <summary>
     /// Reads a PNG (or any picture StbImageSharp reads) into an opaque texture; see-through pixels are laid over
-    /// the canvas's white. A missing file or one that is no picture raises <see cref="InvalidDataException"/> with one sentence.
+    /// the canvas's white. Only an ordinary file is opened, and its header is read first, so a pipe, a device,
+    /// a huge file or a picture over <see cref="LargestSide"/> pixels is refused before any decoding. Every
+    /// problem raises <see cref="InvalidDataException"/> with one sentence that begins with <paramref name="shownAs"/>.
     /// </summary>
-    public static Texture Load(string path)
+    public static Texture Load(string path, string? shownAs = null)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
-        { throw new InvalidDataException($"{path}: no such file.", error); }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        { throw new InvalidDataException($"{path}: cannot be read ({error.Message}).", error); }
-
+        var name = shownAs ?? path;
+        var bytes = ReadFile(path, name);
         ImageResult image;
-        try { image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha); }
+        try
+        {
+            var info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
+            if (info is not { Width: > 0, Height: > 0 } header) throw new InvalidDataException($"{name}: not an image.");
+            if (header.Width > LargestSide || header.Height > LargestSide)
+                throw new InvalidDataException($"{name}: the picture is {header.Width} x {header.Height}; drawings over {LargestSide} x {LargestSide} are not read.");
+            image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        }
         catch (Exception error) when (error is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
-        { throw new InvalidDataException($"{path}: not an image.", error); }
-        if (image?.Data is null || image.Width < 1 || image.Height < 1) throw new InvalidDataException($"{path}: not an image.");
+        { throw new InvalidDataException($"{name}: not an image.", error); }
+        if (image?.Data is null || image.Width < 1 || image.Height < 1) throw new InvalidDataException($"{name}: not an image.");
         return ToTexture(image);
+    }
+
+    private static byte[] ReadFile(string path, string name)
+    {
+        try
+        {
+            if (RegularFile.IsSomethingElse(path)) throw new InvalidDataException($"{name}: not an ordinary file (a pipe or a device), so it is not read.");
+            var length = new FileInfo(path).Length;
+            if (length > LargestFileBytes) throw new InvalidDataException($"{name}: {length} bytes is far too large for a drawing.");
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        { throw new InvalidDataException($"{name}: no such file.", error); }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        { throw new InvalidDataException($"{name}: cannot be read ({error.Message}).", error); }
     }
 
     /// <summary>Writes a texture as a PNG, top row first.</summary>

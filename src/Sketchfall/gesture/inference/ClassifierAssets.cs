@@ -9,8 +9,8 @@ public static class ClassifierAssets
     public static string LabelsPath(ClassifierKind kind) =>
         Path.Combine(AppContext.BaseDirectory, "assets", "labels", FileStem(kind) + ".txt");
 
-    /// <summary>Loads the shipped classifier of a kind; see <see cref="ClassifierModel.Load"/>.</summary>
-    public static ClassifierModel Load(ClassifierKind kind) => ClassifierModel.Load(ModelPath(kind), LabelsPath(kind));
+    /// <summary>Loads the shipped classifier of a kind; see <see cref="ClassifierModel.Load(string, string, ClassifierKind)"/>.</summary>
+    public static ClassifierModel Load(ClassifierKind kind) => ClassifierModel.Load(ModelPath(kind), LabelsPath(kind), kind);
 
     private static string FileStem(ClassifierKind kind) => kind == ClassifierKind.Figures ? "figures" : "arrows";
 }

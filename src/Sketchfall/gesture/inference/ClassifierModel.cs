@@ -65,6 +65,20 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
         }
     }
 
+    /// <summary>
+    /// Loads the model and labels of one role (see <see cref="Load(string, string)"/>) and checks the model gives
+    /// that role's number of classes, so the figures model in the arrows slot, or the reverse, stops the start.
+    /// </summary>
+    public static ClassifierModel Load(string modelPath, string labelsPath, ClassifierKind kind)
+    {
+        var model = Load(modelPath, labelsPath);
+        var expected = ClassifierRole.ClassCount(kind);
+        if (model.ClassCount == expected) return model;
+        model.Dispose();
+        throw new ClassifierLoadException(
+            $"The model file {modelPath} gives {model.ClassCount} classes but the {ClassifierRole.Name(kind)} classifier has {expected}; is it the other model?");
+    }
+
     /// <summary>A run context for one classification. Only one may be open at a time; dispose it when done.</summary>
     public ClassifierWorker CreateWorker()
     {
@@ -94,6 +108,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     private static InferenceSession OpenSession(string path)
     {
         if (!File.Exists(path)) throw new ClassifierLoadException($"The model file {path} is missing.");
+        InferenceRuntime.Ready();
         using var options = new SessionOptions
         {
             IntraOpNumThreads = 1,

@@ -1,0 +1,25 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall;
+
+/// <summary>Options that parse but make no sense, each refused with one line before anything starts.</summary>
+public static class OptionChecks
+{
+    private static readonly string[] SpokenLanguages = ["en", "ru"];
+
+    /// <summary>What is wrong with the options, or null when nothing is.</summary>
+    public static string? Problem(LaunchOptions options)
+    {
+        if (options.Frames is < 1) return $"--frames must be 1 or more; it was {options.Frames}.";
+        if (options.Seconds is { } s && !(double.IsFinite(s) && s > 0)) return $"--seconds must be a number above 0; it was {s.ToString(System.Globalization.CultureInfo.InvariantCulture)}.";
+        if (options.Screenshot is { } shot && string.IsNullOrWhiteSpace(shot)) return "--screenshot needs a file name; it was empty.";
+        if (options.Language is { } lang && !Speaks(lang)) return $"--lang {lang}: the game speaks {string.Join(" and ", SpokenLanguages)}.";
+        return null;
+    }
+
+    private static bool Speaks(string code)
+    {
+        try { return SpokenLanguages.Contains(new SystemLanguage(code).Code); }
+        catch (ArgumentException) { return false; }
+    }
+}

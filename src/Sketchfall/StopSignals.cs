@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+
+namespace Sketchfall;
+
+/// <summary>
+/// Ctrl+C (SIGINT) and SIGTERM ask a run to end. The hosts look at <see cref="Requested"/> once a frame and then
+/// close exactly as they do when the window is closed, so the settings and the trace are left whole; the run's
+/// exit code is then 128 plus the signal's number. A second signal while closing ends the process at once.
+/// </summary>
+public sealed class StopSignals : IDisposable
+{
+    private const int SigInt = 2;
+    private const int SigTerm = 15;
+
+    private readonly List<PosixSignalRegistration> _registrations = new();
+    private volatile int _received;
+
+    private StopSignals() { }
+
+    /// <summary>A source that no signal ever sets: for runs inside another program, such as the tests.</summary>
+    public static StopSignals None { get; } = new();
+
+    public bool Requested => _received != 0;
+
+    /// <summary>130 after SIGINT, 143 after SIGTERM, 0 when no signal came.</summary>
+    public int ExitCode => _received == 0 ? 0 : 128 + _received;
+
+    /// <summary>After the run has closed: one line saying which signal ended it, if one did.</summary>
+    public void Report(TextWriter errors)
+    {
+        if (Requested) errors.WriteLine($"sketchfall: stopped by {(_received == SigInt ? "SIGINT" : "SIGTERM")}.");
+    }
+
+    public static StopSignals Listen()
+    {
+        var signals = new StopSignals();
+        signals.Handle(PosixSignal.SIGINT, SigInt);
+        signals.Handle(PosixSignal.SIGTERM, SigTerm);
+        return signals;
+    }
+
+    public void Dispose()
+    {
+        foreach (var registration in _registrations) registration.Dispose();
+        _registrations.Clear();
+    }
+
+    private void Handle(PosixSignal signal, int number) =>
+        _registrations.Add(PosixSignalRegistration.Create(signal, context =>
+        {
+            if (_received != 0) return; // the second one: let the default action end the process
+            _received = number;
+            context.Cancel = true;
+        }));
+}

@@ -1,0 +1,28 @@
+namespace Sketchfall.Bot;
+
+/// <summary>
+/// Tells a stalled game from a long one: a game stalls when nothing moves on (no spawn, lock or clear) for
+/// <see cref="QuietSeconds"/> of play, however long it has run before.
+/// </summary>
+public sealed class StallWatch
+{
+    public const double QuietSeconds = 10 * 60;
+
+    private long _lastProgress = -1;
+    private double _lastProgressAt;
+
+    /// <summary>Seconds of play without progress at the last observation.</summary>
+    public double QuietFor { get; private set; }
+
+    /// <summary>Called after each frame with the count of progress events so far and the seconds played; true once stalled.</summary>
+    public bool Observe(long progressEvents, double secondsPlayed)
+    {
+        if (progressEvents != _lastProgress)
+        {
+            _lastProgress = progressEvents;
+            _lastProgressAt = secondsPlayed;
+        }
+        QuietFor = secondsPlayed - _lastProgressAt;
+        return QuietFor >= QuietSeconds;
+    }
+}

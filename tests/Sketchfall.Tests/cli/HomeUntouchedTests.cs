@@ -1,0 +1,37 @@
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Tests.Desktop;
+
+namespace Sketchfall.Tests.Cli;
+
+/// <summary>Runs without a player leave the home folder as they found it: no settings, and no telemetry files of the inference runtime.</summary>
+public sealed class HomeUntouchedTests : IDisposable
+{
+    private readonly string _home = Directory.CreateTempSubdirectory("sketchfall-home-").FullName;
+
+    public static TheoryData<string> Commands() => new() { "headless game", "classify" };
+
+    [Theory]
+    [MemberData(nameof(Commands))]
+    public void NothingIsWrittenUnderHome(string command)
+    {
+        var drawing = Path.Combine(Path.GetTempPath(), $"sketchfall-blank-{Guid.NewGuid():N}.png");
+        DrawingImage.Save(CanvasLook.BlankTexture(), drawing);
+        string[] arguments = command == "classify" ? ["classify", "figures", drawing] : ["--headless", "--autoplay", "--scene", "game", "--seconds", "20"];
+        try
+        {
+            var run = GameProcess.Run(arguments, new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = null, ["HOME"] = _home, ["XDG_CONFIG_HOME"] = null, ["XDG_CACHE_HOME"] = null, ["ORT_DISABLE_TELEMETRY"] = null,
+            });
+
+            Assert.True(run.ExitCode == 0, run.Errors);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(_home, "*", SearchOption.AllDirectories));
+        }
+        finally
+        {
+            File.Delete(drawing);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(_home, recursive: true);
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Sketchfall.Tests.Desktop;
+
+/// <summary>
+/// Ctrl+C and SIGTERM sent to the real executable end a run within moments, through the same close as the
+/// window's: the trace whole to its last line, the exit code 128 plus the signal, and a soak's summary printed.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class SignalTests(VirtualDisplay display) : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-signal-").FullName;
+
+    private string TracePath => Path.Combine(_folder, "trace.jsonl");
+
+    public static TheoryData<string, int> Signals() => new() { { "INT", 130 }, { "TERM", 143 } };
+
+    [Theory]
+    [MemberData(nameof(Signals))]
+    public void HeadlessRunClosesItsTraceAndExits(string signal, int exitCode)
+    {
+        // Far longer than any test would wait for: only the signal can end it.
+        using var game = new RunningGame(
+            ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--seconds", "60000", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        AssertClosedBySignal(game, signal, exitCode);
+    }
+
+    /// <summary>No close at all: the lines of every frame but the last are on disk, and none is cut.</summary>
+    [Fact]
+    public void KilledRunKeepsItsTraceInWholeLines()
+    {
+        using var game = new RunningGame(
+            ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--seconds", "60000", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(game.WaitUntil(() => TraceText().Split('\n').Length > 200), "the game never got far");
+
+        game.Signal("KILL");
+        Assert.Equal(137, game.WaitForExit().ExitCode);
+
+        AssertWholeLines(TraceText());
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Signals))]
+    public void WindowClosesItsTraceAndExits(string signal, int exitCode)
+    {
+        Assert.NotNull(display.Name);
+        using var game = new RunningGame(
+            ["--autoplay", "--scene", "game", "--seed", "3", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        AssertClosedBySignal(game, signal, exitCode);
+    }
+
+    [Theory]
+    [MemberData(nameof(Signals))]
+    public void SoakPrintsTheSummarySoFar(string signal, int exitCode)
+    {
+        using var game = new RunningGame(["soak", "--games", "100000", "--seed", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(game.WaitUntil(() => game.Output.StartsWith("soak: ", StringComparison.Ordinal)), "the soak never started");
+
+        game.Signal(signal);
+        var run = game.WaitForExit();
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains($"sketchfall: stopped by SIG{signal}.", run.Output);
+        Assert.Matches(@"(?m)^\d+ of \d+ games passed; .* s$", run.Output);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private void AssertClosedBySignal(RunningGame game, string signal, int exitCode)
+    {
+        Assert.True(game.WaitUntil(() => TraceText().Contains("\"ev\":\"spawn\"", StringComparison.Ordinal)), "the game never got under way");
+
+        game.Signal(signal);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == exitCode, run.Errors);
+        Assert.Contains($"sketchfall: stopped by SIG{signal}.", run.ErrorLines);
+        AssertWholeLines(TraceText());
+    }
+
+    private static void AssertWholeLines(string text)
+    {
+        Assert.EndsWith("\n", text);
+        foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(line).RootElement.ValueKind);
+    }
+
+    private string TraceText()
+    {
+        if (!File.Exists(TracePath)) return "";
+        using var stream = new FileStream(TracePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+}
