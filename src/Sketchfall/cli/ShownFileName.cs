@@ -9,8 +9,8 @@ namespace Sketchfall.Cli;
 /// </summary>
 public static class ShownFileName
 {
-    private static readonly JsonSerializerOptions Quoting = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     public static string Of(string name) =>
-        name.StartsWith('"') || name.Any(char.IsControl) ? JsonSerializer.Serialize(name, Quoting) : name;
+        name.StartsWith('"') || name.Any(char.IsControl) ? Quoted(name) : name;
+
+    private static string Quoted(string name) => $"\"{JsonEncodedText.Encode(name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"";
 }
