@@ -29,6 +29,9 @@ public static class RussianTexts
     public const string SwitchOff = "выкл";
     public const string MultiStrokeSwitch = "Несколько штрихов";
     public const string GhostSwitch = "Тень падения";
+    /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
+    public static readonly string[] ArrowCommands = ["поворот", "вниз", "влево", "вправо"];
+
     public const string MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается через 0,4 с после последнего штриха.";
 
     public const string AdTitle = "Sketchfall";

@@ -24,8 +24,8 @@ public sealed class MainMenuTests
 
     public static TheoryData<string, string[]> MenuTexts => new()
     {
-        { "en", ["Start", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it"] },
-        { "ru", ["Старт", "Как Играть", "Выход", "Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой"] },
+        { "en", ["Start", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right"] },
+        { "ru", ["Старт", "Как Играть", "Выход", "Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой", "поворот", "вниз", "влево", "вправо"] },
     };
 
     [Theory]
@@ -41,6 +41,7 @@ public sealed class MainMenuTests
         [
             driver.TextOf(menu.Resu.GetChild(0)), driver.TextOf(menu.MaMe.GetChild(0)), driver.TextOf(menu.Qui.GetChild(0)),
             driver.TextOf(menu.Txt1), driver.TextOf(menu.Txt2),
+            .. host.World.Objects.Where(o => o.Name == "Arrow command").Select(driver.TextOf),
         ];
         Assert.Equal(expected, shown);
     }

@@ -74,15 +74,19 @@ public static class HowToPlayPanel
         }
     }
 
-    /// <summary>The four arrows (rotate, drop, left, right) on a slate, each a drawing on its own little canvas.</summary>
+    /// <summary>The four arrows (rotate, drop, left, right) on a slate, each a drawing on its own little canvas over its word.</summary>
     private static void ArrowRow(World world, SceneObject panel)
     {
         MenuWidgets.Slab(world, "Arrows", new(0, -4f), new(14.5f, 4.6f), MenuStyle.SlateFill, MenuStyle.ButtonBorder, Layer + 1, panel);
         var drawings = ArrowDrawings.Value;
         for (var i = 0; i < drawings.Length; i++)
         {
-            var picture = MenuWidgets.Node(world, ArrowDrawingName, new((i - 1.5f) * 3.3f, -4f), Layer + 2, panel);
+            var x = (i - 1.5f) * 3.3f;
+            var picture = MenuWidgets.Node(world, ArrowDrawingName, new(x, -3.6f), Layer + 2, panel);
             picture.AddComponent(new MeshRenderer { Material = new Material { MainTexture = drawings[i] }, Size = new(2.9f, 2.9f), Frame = DrawingFrame });
+            // An up arrow that turns is not self-evident: each drawing says what it does.
+            var word = MenuWidgets.Label(world, "Arrow command", EnglishTexts.ArrowCommands[i], new(x, -5.6f), 0.5f, MenuStyle.SoftText, Layer + 2, panel);
+            word.AddComponent(new LocalisedText { English = EnglishTexts.ArrowCommands[i], Russian = RussianTexts.ArrowCommands[i] });
         }
     }
 
