@@ -14,7 +14,7 @@ public static class SoakGame
     public const double MaxGameSeconds = 3 * 3600;
     private const int MaxProblems = 5;
 
-    public static SoakResult Play(int seed, float randomPressChance = 0.004f)
+    public static SoakResult Play(int seed, float randomPressChance = 0.004f, string planner = BotPlannerNames.Lookahead)
     {
         var counter = new EventCounter();
         var options = new LaunchOptions { Scene = SceneIndex.Game, Seed = seed, EffectiveSeed = seed, NoAds = true, Headless = true, Language = "en" };
@@ -25,12 +25,11 @@ public static class SoakGame
         var ledger = new BlockLedger();
         host.World.SceneLoaded += _ => ledger.Reset();
         GameBoot.Start(host.World, options);
-        var bot = new AutoPlayer(host.Pointer, seed, BotPace.Brisk);
+        var bot = new AutoPlayer(host.Pointer, seed, BotPace.Brisk, BotPlannerNames.Create(planner));
         var presses = new RandomPresses(host.Pointer, seed ^ 0x5eed, randomPressChance);
         Run(host, bot, presses, ledger, counter, problems);
-        var spawner = host.World.FindWithTag(Tags.Pause)?.Parent?.GetComponent<Spawner>();
         return new SoakResult(seed, host.World.FrameCount, host.World.UnscaledTime, counter.Count("spawn"), counter.Count("clear"),
-            spawner?.PointsCount ?? 0, presses.Presses, problems);
+            counter.BestPoints, counter.BestLevel, presses.Presses, problems);
     }
 
     private static void Run(HeadlessHost host, AutoPlayer bot, RandomPresses presses, BlockLedger ledger, EventCounter counter, List<string> problems)

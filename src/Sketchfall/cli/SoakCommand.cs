@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using System.Globalization;
 using Sketchfall.Bot;
 
@@ -16,32 +15,60 @@ public static class SoakCommand
     {
         var games = new Option<int>("--games") { Description = "How many games to play.", DefaultValueFactory = _ => 50 };
         var seed = new Option<int>("--seed") { Description = "Seed of the first game; each next game takes the next seed.", DefaultValueFactory = _ => 1 };
-        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed };
-        command.SetAction(parsed => Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out));
+        var bot = new Option<string>("--bot") { Description = "Which planner plays: lookahead or simple (the first one, for comparison).", DefaultValueFactory = _ => BotPlannerNames.Lookahead };
+        var results = new Option<string?>("--results") { Description = "Write one CSV line per game to this file." };
+        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, bot, results };
+        command.SetAction(parsed => Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out,
+            parsed.GetValue(bot) ?? BotPlannerNames.Lookahead, parsed.GetValue(results), inPlace: !Console.IsOutputRedirected));
         return command;
     }
 
-    public static int Run(int games, int firstSeed, TextWriter output)
+    public static int Run(int games, int firstSeed, TextWriter output, string planner = BotPlannerNames.Lookahead, string? resultsPath = null, bool inPlace = false)
     {
         if (games < 1)
         {
             output.WriteLine("sketchfall: --games must be at least 1.");
             return 2;
         }
-        var clock = Stopwatch.StartNew();
-        var results = new List<SoakResult>(games);
+        if (!BotPlannerNames.All.Contains(planner))
+        {
+            output.WriteLine($"sketchfall: there is no bot '{planner}'; choose {string.Join(" or ", BotPlannerNames.All)}.");
+            return 2;
+        }
+        using var csv = resultsPath is null ? null : new StreamWriter(resultsPath);
+        csv?.WriteLine("seed,passed,pieces,clears,score,level,frames");
+        var progress = new SoakProgress(output, games, inPlace);
+        var played = new List<SoakResult>(games);
         for (var i = 0; i < games; i++)
         {
-            var result = SoakGame.Play(firstSeed + i);
-            results.Add(result);
-            if (!result.Passed) output.WriteLine($"seed {result.Seed}: {string.Join("; ", result.Problems)}");
+            var result = SoakGame.Play(firstSeed + i, planner: planner);
+            played.Add(result);
+            csv?.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{result.Seed},{(result.Passed ? 1 : 0)},{result.Pieces},{result.Clears},{result.Score},{result.Level},{result.Frames}"));
+            if (!result.Passed) progress.Say($"seed {result.Seed}: {string.Join("; ", result.Problems)}");
+            progress.GameDone(result.Passed);
         }
-        output.WriteLine(Summary(results, clock.Elapsed));
-        return results.TrueForAll(r => r.Passed) ? 0 : 1;
+        progress.Finish();
+        output.WriteLine(Summary(played, progress.Elapsed));
+        output.WriteLine(Standing(played));
+        return played.TrueForAll(r => r.Passed) ? 0 : 1;
     }
 
     private static string Summary(List<SoakResult> results, TimeSpan elapsed) => string.Create(CultureInfo.InvariantCulture,
         $"{results.Count(r => r.Passed)} of {results.Count} games passed; {results.Sum(r => r.Frames)} frames, "
         + $"{results.Sum(r => r.GameSeconds) / 3600:F1} hours of play, {results.Sum(r => r.Pieces)} pieces, {results.Sum(r => r.Clears)} clears, "
-        + $"{results.Sum(r => r.RandomPresses)} random presses, best score {results.Max(r => r.Score)}; {elapsed.TotalSeconds:F0} s");
+        + $"{results.Sum(r => r.RandomPresses)} random presses; {elapsed.TotalSeconds:F0} s");
+
+    /// <summary>How well the bot played: the games that cleared a row, the median and best score and level.</summary>
+    private static string Standing(List<SoakResult> results) => string.Create(CultureInfo.InvariantCulture,
+        $"games with a clear {100.0 * results.Count(r => r.Clears > 0) / results.Count:F1}%; "
+        + $"score median {Median(results.Select(r => r.Score))}, best {results.Max(r => r.Score)}; "
+        + $"level median {Median(results.Select(r => r.Level))}, best {results.Max(r => r.Level)}");
+
+    private static double Median(IEnumerable<int> values)
+    {
+        var sorted = values.Order().ToArray();
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2.0;
+    }
 }
