@@ -11,7 +11,7 @@ public static class BotPlannerNames
     public static IBotPlanner Create(string name) => name switch
     {
         Simple => new SimplePlanner(),
-        Lookahead => new SimplePlanner(),
+        Lookahead => new LookaheadPlanner(),
         _ => throw new ArgumentException($"there is no bot '{name}'; choose {string.Join(" or ", All)}."),
     };
 }

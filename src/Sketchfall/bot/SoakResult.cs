@@ -7,4 +7,7 @@ namespace Sketchfall.Bot;
 public sealed record SoakResult(int Seed, long Frames, double GameSeconds, int Pieces, int Clears, int Score, int Level, int RandomPresses, IReadOnlyList<string> Problems)
 {
     public bool Passed => Problems.Count == 0;
+
+    /// <summary>True when the game was still going at the time limit.</summary>
+    public bool CutShort { get; init; }
 }

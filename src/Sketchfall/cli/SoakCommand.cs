@@ -17,40 +17,47 @@ public static class SoakCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the first game; each next game takes the next seed.", DefaultValueFactory = _ => 1 };
         var bot = new Option<string>("--bot") { Description = "Which planner plays: lookahead or simple (the first one, for comparison).", DefaultValueFactory = _ => BotPlannerNames.Lookahead };
         var results = new Option<string?>("--results") { Description = "Write one CSV line per game to this file." };
-        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, bot, results };
+        var minutes = new Option<double>("--minutes") { Description = "Minutes of play after which a game still going is cut short.", DefaultValueFactory = _ => SoakGame.DefaultGameSeconds / 60 };
+        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, bot, results, minutes };
         command.SetAction(parsed => Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out,
-            parsed.GetValue(bot) ?? BotPlannerNames.Lookahead, parsed.GetValue(results), inPlace: !Console.IsOutputRedirected));
+            new SoakSettings(parsed.GetValue(bot) ?? BotPlannerNames.Lookahead, parsed.GetValue(minutes), parsed.GetValue(results)), inPlace: !Console.IsOutputRedirected));
         return command;
     }
 
-    public static int Run(int games, int firstSeed, TextWriter output, string planner = BotPlannerNames.Lookahead, string? resultsPath = null, bool inPlace = false)
+    public static int Run(int games, int firstSeed, TextWriter output, SoakSettings? settings = null, bool inPlace = false)
     {
+        settings ??= new SoakSettings();
         if (games < 1)
         {
             output.WriteLine("sketchfall: --games must be at least 1.");
             return 2;
         }
-        if (!BotPlannerNames.All.Contains(planner))
+        if (!BotPlannerNames.All.Contains(settings.Planner))
         {
-            output.WriteLine($"sketchfall: there is no bot '{planner}'; choose {string.Join(" or ", BotPlannerNames.All)}.");
+            output.WriteLine($"sketchfall: there is no bot '{settings.Planner}'; choose {string.Join(" or ", BotPlannerNames.All)}.");
             return 2;
         }
-        using var csv = resultsPath is null ? null : new StreamWriter(resultsPath);
-        csv?.WriteLine("seed,passed,pieces,clears,score,level,frames");
+        if (!(settings.Minutes > 0))
+        {
+            output.WriteLine("sketchfall: --minutes must be above 0.");
+            return 2;
+        }
+        using var csv = settings.ResultsPath is null ? null : new StreamWriter(settings.ResultsPath);
+        csv?.WriteLine("seed,passed,cut_short,pieces,clears,score,level,frames");
         var progress = new SoakProgress(output, games, inPlace);
         var played = new List<SoakResult>(games);
         for (var i = 0; i < games; i++)
         {
-            var result = SoakGame.Play(firstSeed + i, planner: planner);
+            var result = SoakGame.Play(firstSeed + i, planner: settings.Planner, maxGameSeconds: settings.Minutes * 60);
             played.Add(result);
             csv?.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{result.Seed},{(result.Passed ? 1 : 0)},{result.Pieces},{result.Clears},{result.Score},{result.Level},{result.Frames}"));
+                $"{result.Seed},{(result.Passed ? 1 : 0)},{(result.CutShort ? 1 : 0)},{result.Pieces},{result.Clears},{result.Score},{result.Level},{result.Frames}"));
             if (!result.Passed) progress.Say($"seed {result.Seed}: {string.Join("; ", result.Problems)}");
             progress.GameDone(result.Passed);
         }
         progress.Finish();
         output.WriteLine(Summary(played, progress.Elapsed));
-        output.WriteLine(Standing(played));
+        output.WriteLine(Standing(played, settings.Minutes));
         return played.TrueForAll(r => r.Passed) ? 0 : 1;
     }
 
@@ -60,8 +67,8 @@ public static class SoakCommand
         + $"{results.Sum(r => r.RandomPresses)} random presses; {elapsed.TotalSeconds:F0} s");
 
     /// <summary>How well the bot played: the games that cleared a row, the median and best score and level.</summary>
-    private static string Standing(List<SoakResult> results) => string.Create(CultureInfo.InvariantCulture,
-        $"games with a clear {100.0 * results.Count(r => r.Clears > 0) / results.Count:F1}%; "
+    private static string Standing(List<SoakResult> results, double minutes) => string.Create(CultureInfo.InvariantCulture,
+        $"{results.Count(r => r.CutShort)} games still going at {minutes:0.#} minutes of play were cut short; games with a clear {100.0 * results.Count(r => r.Clears > 0) / results.Count:F1}%; "
         + $"score median {Median(results.Select(r => r.Score))}, best {results.Max(r => r.Score)}; "
         + $"level median {Median(results.Select(r => r.Level))}, best {results.Max(r => r.Level)}");
 

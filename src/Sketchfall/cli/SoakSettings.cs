@@ -1,0 +1,6 @@
+using Sketchfall.Bot;
+
+namespace Sketchfall.Cli;
+
+/// <summary>How a soak run plays: which planner, how long a game may go on, and where the per-game lines go (none when null).</summary>
+public sealed record SoakSettings(string Planner = BotPlannerNames.Lookahead, double Minutes = SoakGame.DefaultGameSeconds / 60, string? ResultsPath = null);
