@@ -13,9 +13,6 @@ namespace Sketchfall.Bot;
 /// </summary>
 public sealed class LookaheadPlanner : IBotPlanner
 {
-    private const int Shortlist = 10;
-    private const double PerStroke = 0.02;
-    private const double PerSlowRow = 0.05;
     /// <summary>A first guess of a stroke's length, until strokes have been timed.</summary>
     private const double FirstStrokeSeconds = 0.8;
 
@@ -41,7 +38,7 @@ public sealed class LookaheadPlanner : IBotPlanner
         var rules = new PathRules(StrokesPerRow(line, spawner.Lvl), line.canRotate, line.canLeft, line.canRight) { Refused = _refused };
         var paths = PiecePaths.Search(board, line.id, state, rules);
         if (_target is not { } target || !paths.Reaches(target))
-            _target = target = Choose(board, paths, state, spawner.FiguresCount);
+            _target = target = LandingChoice.Best(board, paths, state, spawner.FiguresCount);
         var arrow = FirstArrow(paths.PathTo(target), line, stillFalling);
         Remember(world, state, arrow);
         return arrow;
@@ -75,44 +72,6 @@ public sealed class LookaheadPlanner : IBotPlanner
             _refused.Add((_before with { Row = now.Row }, sent));
         }
         _target = null;
-    }
-
-    private static PieceState Choose(PlanBoard board, PiecePaths paths, PieceState from, int[] counts)
-    {
-        var scored = new List<(PieceState Landing, PlanBoard After, ClearOutcome Cleared, double Cost, double Value)>();
-        foreach (var landing in paths.Landings)
-        {
-            var after = board.Copy();
-            after.Place(paths.CellsAt(landing), landing.Column, landing.Row);
-            var cleared = ClearGravity.Settle(after);
-            var cost = PathCost(paths.PathTo(landing));
-            scored.Add((landing, after, cleared, cost, PlanScore.Of(after, cleared.Rows, cleared.Points, counts) - cost));
-        }
-        if (scored.Count == 0) return from;
-        scored.Sort((a, b) => b.Value.CompareTo(a.Value));
-        var best = scored[0].Landing;
-        var bestValue = double.NegativeInfinity;
-        foreach (var (landing, after, cleared, cost, _) in scored.Take(Shortlist))
-        {
-            var value = SequenceSearch.ValueAhead(after, counts, cleared.Rows, cleared.Points, depth: Math.Min(1, counts.Sum())) - cost;
-            if (value > bestValue) (best, bestValue) = (landing, value);
-        }
-        return best;
-    }
-
-    /// <summary>Strokes cost a little and rows crept down before the last command a little more, so of equal places the quicker wins.</summary>
-    private static double PathCost(List<PieceAction> path)
-    {
-        var strokes = 0;
-        var slowRows = 0;
-        var rowsSoFar = 0;
-        foreach (var action in path)
-        {
-            if (action == PieceAction.Down) { rowsSoFar++; continue; }
-            strokes++;
-            slowRows = rowsSoFar;
-        }
-        return PerStroke * strokes + PerSlowRow * slowRows;
     }
 
     /// <summary>The first command of the path; a step down first means waiting, or the drop when nothing but steps is left.</summary>

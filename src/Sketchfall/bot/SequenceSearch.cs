@@ -12,7 +12,10 @@ public static class SequenceSearch
     private const int BeamWidth = 12;
     public const int Depth = 3;
 
-    private sealed record Node(PlanBoard Board, int[] Counts, int Rows, int Points, int FirstKind, double Value);
+    /// <summary>A row cleared one piece sooner is worth this much more: a clear in hand beats one that later drawings might spoil.</summary>
+    public const double SoonerRow = 3.0;
+
+    private sealed record Node(PlanBoard Board, int[] Counts, int Rows, int Points, int FirstKind, double Sooner, double Value);
 
     /// <summary>The kind to draw now, or null when the inventory is empty.</summary>
     public static int? FirstKind(PlanBoard board, int[] counts, int depth = Depth)
@@ -30,12 +33,12 @@ public static class SequenceSearch
 
     private static Node? Search(PlanBoard board, int[] counts, int depth, int rows, int points)
     {
-        var beam = new List<Node> { new(board, counts, rows, points, -1, 0) };
+        var beam = new List<Node> { new(board, counts, rows, points, -1, 0, 0) };
         Node? best = null;
         for (var level = 0; level < depth; level++)
         {
             var next = new List<Node>();
-            foreach (var node in beam) Expand(node, next);
+            foreach (var node in beam) Expand(node, next, SoonerRow * (depth - 1 - level));
             if (next.Count == 0) break;
             next.Sort((a, b) => b.Value.CompareTo(a.Value));
             if (next.Count > BeamWidth) next.RemoveRange(BeamWidth, next.Count - BeamWidth);
@@ -45,7 +48,7 @@ public static class SequenceSearch
         return best;
     }
 
-    private static void Expand(Node node, List<Node> into)
+    private static void Expand(Node node, List<Node> into, double soonerPerRow)
     {
         for (var kind = 0; kind < node.Counts.Length; kind++)
         {
@@ -58,7 +61,8 @@ public static class SequenceSearch
                 board.Place(cells, column, row);
                 var cleared = ClearGravity.Settle(board);
                 var (rows, points) = (node.Rows + cleared.Rows, node.Points + cleared.Points);
-                into.Add(new Node(board, counts, rows, points, node.FirstKind < 0 ? kind : node.FirstKind, PlanScore.Of(board, rows, points, counts)));
+                var sooner = node.Sooner + soonerPerRow * cleared.Rows;
+                into.Add(new Node(board, counts, rows, points, node.FirstKind < 0 ? kind : node.FirstKind, sooner, sooner + PlanScore.Of(board, rows, points, counts)));
             }
         }
     }
