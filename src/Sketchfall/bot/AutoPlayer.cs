@@ -92,7 +92,9 @@ public sealed class AutoPlayer
     {
         var canvas = CanvasOf(world);
         if (canvas is null) return;
-        _script.Begin(sketch.Strokes[0].Points.Select(p => CanvasToScreen.Map(world, canvas, p)));
+        IReadOnlyList<Vector2> points = sketch.Strokes[0].Points;
+        if (_pace.StrokeFrames is var (fewest, most)) points = StrokeRetiming.Retime(points, _random.Range(fewest, most + 1));
+        _script.Begin(points.Select(p => CanvasToScreen.Map(world, canvas, p)));
         Strokes++;
     }
 
