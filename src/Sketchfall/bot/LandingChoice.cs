@@ -2,12 +2,15 @@ namespace Sketchfall.Bot;
 
 /// <summary>
 /// Where the falling piece should come to rest: every place its paths reach, valued by the board it leaves
-/// after the clears and falls that follow, then the most promising few again with one more figure from the
-/// inventory on top. The value is what the piece leaves, less a little for every stroke the path needs.
+/// after the clears and falls that follow, then the most promising few again with the next two figures from
+/// the inventory on top. The value is what the piece leaves, less a little for every stroke the path needs.
 /// </summary>
 public static class LandingChoice
 {
     private const int Shortlist = 10;
+
+    /// <summary>Figures from the inventory tried on top of each shortlisted landing: with the piece itself, three ahead.</summary>
+    private const int LookAhead = 2;
     private const double PerStroke = 0.02;
     private const double PerSlowRow = 0.05;
 
@@ -29,8 +32,9 @@ public static class LandingChoice
         var bestValue = double.NegativeInfinity;
         foreach (var (landing, after, cleared, cost, _) in scored.Take(Shortlist))
         {
-            var value = SequenceSearch.ValueAhead(after, counts, cleared.Rows, cleared.Points, depth: Math.Min(1, counts.Sum()))
-                + SequenceSearch.SoonerRow * cleared.Rows - cost;
+            var depth = Math.Min(LookAhead, counts.Sum());
+            var value = SequenceSearch.ValueAhead(after, counts, cleared.Rows, cleared.Points, depth)
+                + SequenceSearch.SoonerRow * depth * cleared.Rows - cost;
             if (value > bestValue) (best, bestValue) = (landing, value);
         }
         return best;
