@@ -4,9 +4,10 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Soak;
 
 /// <summary>
-/// Fifty seeded games, each to game over at the fixed step, played by the bot through the pointer with random
-/// taps on the pause button, the panels and the canvas; the board and the block count are checked after every
-/// frame. The thousand-game run is `sketchfall soak --games 1000`.
+/// Fifty seeded games, each to game over (or cut short after ten minutes of play with pieces still coming in)
+/// at the fixed step, played by the bot through the pointer with random taps on the pause button, the panels and
+/// the canvas; the board and the block count are checked after every frame. The thousand-game run is
+/// `sketchfall soak --games 1000`.
 /// </summary>
 [Collection(SceneCollection.Name)]
 public sealed class SoakTests
