@@ -9,7 +9,7 @@ public static class PlanScore
 {
     public const double GameOver = -100_000;
     private const double PerRow = 6.0;
-    private const double PerPoint = 0.02;
+    private const double PerPoint = 0.1;
     private const double PerHeight = 0.5;
     private const double PerHole = 0.7;
     private const double PerBump = 0.25;
