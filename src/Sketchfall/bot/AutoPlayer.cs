@@ -19,15 +19,16 @@ public sealed class AutoPlayer : IPointerPlayer
     private readonly DrawingSynthesizer _hand;
     private readonly IRandomSource _random;
     private readonly BotPace _pace;
-    private readonly PieceSteering _steering = new();
+    private readonly IBotPlanner _planner;
     private int _wait;
 
-    public AutoPlayer(ScriptedPointer pointer, int seed, BotPace pace)
+    public AutoPlayer(ScriptedPointer pointer, int seed, BotPace pace, IBotPlanner? planner = null)
     {
         _script = new PointerScript(pointer);
         _random = new SeededRandom(seed);
         _hand = new DrawingSynthesizer(_random);
         _pace = pace;
+        _planner = planner ?? BotPlannerNames.Create(BotPlannerNames.Lookahead);
     }
 
     public ScriptedPointer Pointer => _script.Pointer;
@@ -69,7 +70,7 @@ public sealed class AutoPlayer : IPointerPlayer
         var root = pause.Owner.Parent!;
         var spawner = root.Require<Spawner>();
         if (Pause.choosing) DrawFigure(world, spawner);
-        else if (spawner.CurrentPiece is { IsAlive: true } piece && _steering.Next(world, piece.Require<Line>()) is { } arrow) DrawArrow(world, arrow);
+        else if (spawner.CurrentPiece is { IsAlive: true } piece && _planner.NextArrow(world, piece.Require<Line>()) is { } arrow) DrawArrow(world, arrow);
     }
 
     /// <summary>The button that carries on from whatever panel is up: new game after game over, continue after a pause.</summary>
@@ -78,7 +79,7 @@ public sealed class AutoPlayer : IPointerPlayer
 
     private void DrawFigure(World world, Spawner spawner)
     {
-        if (FigureKindChoice.Best(BoardGrid.Read(world), spawner.FiguresCount) is not { } kind) return;
+        if (_planner.FigureToDraw(world, spawner) is not { } kind) return;
         var style = _random.Chance(0.5f) ? FigureStyle.Outline : FigureStyle.CentreLine;
         var sketch = _hand.Figure(kind, _random.Range(0, 4), style, oneStroke: true, extent: _random.Range(140f, 170f));
         DrawOnCanvas(world, sketch);
@@ -91,7 +92,9 @@ public sealed class AutoPlayer : IPointerPlayer
     {
         var canvas = CanvasOf(world);
         if (canvas is null) return;
-        _script.Begin(sketch.Strokes[0].Points.Select(p => CanvasToScreen.Map(world, canvas, p)));
+        IReadOnlyList<Vector2> points = sketch.Strokes[0].Points;
+        if (_pace.StrokeFrames is var (fewest, most)) points = StrokeRetiming.Retime(points, _random.Range(fewest, most + 1));
+        _script.Begin(points.Select(p => CanvasToScreen.Map(world, canvas, p)));
         Strokes++;
     }
 

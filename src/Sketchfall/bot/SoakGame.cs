@@ -7,14 +7,18 @@ namespace Sketchfall.Bot;
 /// One seeded game at the fixed step, from the first frame of the game scene to game over: the bot (or random
 /// steering) plays by drawing, random taps get in its way, and after every frame the board and the block count are checked.
 /// An exception, a broken rule or a stall (see <see cref="StallWatch"/>) ends the run with the problem noted;
-/// a long game that keeps moving is no fault.
+/// a long game that keeps moving is no fault. The bot can play for hours, so a game still going at the time
+/// limit is cut short and passes.
 /// </summary>
 public static class SoakGame
 {
+    /// <summary>Play time after which a game that is still going is cut short.</summary>
+    public const double DefaultGameSeconds = 10 * 60;
     private const int MaxProblems = 5;
 
     /// <summary>Plays one game; <paramref name="stop"/>, asked once a frame, ends it early as interrupted.</summary>
-    public static SoakResult Play(int seed, float randomPressChance = 0.004f, SteerMode steer = SteerMode.Bot, Func<bool>? stop = null)
+    public static SoakResult Play(int seed, float randomPressChance = 0.004f, SteerMode steer = SteerMode.Bot,
+        string planner = BotPlannerNames.Lookahead, double maxGameSeconds = DefaultGameSeconds, Func<bool>? stop = null)
     {
         var counter = new EventCounter();
         var options = new LaunchOptions { Scene = SceneIndex.Game, Seed = seed, EffectiveSeed = seed, NoAds = true, Headless = true, Language = "en" };
@@ -25,24 +29,29 @@ public static class SoakGame
         var ledger = new BlockLedger();
         host.World.SceneLoaded += _ => ledger.Reset();
         GameBoot.Start(host.World, options);
-        IPointerPlayer bot = steer == SteerMode.Random ? new RandomSteering(host.Pointer, seed, hostOptions.FixedStep) : new AutoPlayer(host.Pointer, seed, BotPace.Brisk);
+        IPointerPlayer bot = steer == SteerMode.Random ? new RandomSteering(host.Pointer, seed, hostOptions.FixedStep)
+            : new AutoPlayer(host.Pointer, seed, BotPace.Brisk, BotPlannerNames.Create(planner));
         var presses = new RandomPresses(host.Pointer, seed ^ 0x5eed, randomPressChance);
-        var interrupted = Run(host, bot, presses, ledger, counter, problems, stop ?? (() => false));
+        var end = Run(host, bot, presses, ledger, counter, problems, maxGameSeconds, stop ?? (() => false));
         TraceEnd.Write(host.World);
-        var spawner = host.World.FindWithTag(Tags.Pause)?.Parent?.GetComponent<Spawner>();
         return new SoakResult(seed, host.World.FrameCount, host.World.UnscaledTime, counter.Count("spawn"), counter.Count("clear"),
-            spawner?.PointsCount ?? 0, presses.Presses, problems) { Interrupted = interrupted };
+            counter.BestPoints, counter.BestLevel, presses.Presses, problems)
+        { Interrupted = end == GameEnd.Interrupted, CutShort = end == GameEnd.CutShort };
     }
 
-    /// <summary>True when <paramref name="stop"/> ended the game before its end.</summary>
-    private static bool Run(HeadlessHost host, IPointerPlayer bot, RandomPresses presses, BlockLedger ledger, EventCounter counter,
-        List<string> problems, Func<bool> stop)
+    private enum GameEnd { Over, Interrupted, CutShort }
+
+    /// <summary>Plays to game over, a problem, the time limit or a stop request, and says which ended it.</summary>
+    private static GameEnd Run(HeadlessHost host, IPointerPlayer bot, RandomPresses presses, BlockLedger ledger, EventCounter counter,
+        List<string> problems, double maxGameSeconds, Func<bool> stop)
     {
         var world = host.World;
         var stall = new StallWatch();
-        while (counter.Count("gameover") == 0)
+        var frames = host.FramesFor(maxGameSeconds);
+        for (var frame = 0; frame < frames; frame++)
         {
-            if (stop()) return true;
+            if (counter.Count("gameover") > 0) return GameEnd.Over;
+            if (stop()) return GameEnd.Interrupted;
             try
             {
                 if (presses.BeforeFrame(world, bot.Busy)) bot.Interrupt();
@@ -56,15 +65,15 @@ public static class SoakGame
             catch (Exception error)
             {
                 problems.Add($"frame {world.FrameCount}: {error.GetType().Name}: {error.Message}");
-                return false;
+                return GameEnd.Over;
             }
-            if (problems.Count >= MaxProblems) return false;
+            if (problems.Count >= MaxProblems) return GameEnd.Over;
             if (stall.Observe(counter.Count("spawn") + counter.Count("lock") + counter.Count("clear"), world.UnscaledTime))
             {
                 problems.Add($"stalled: no spawn, lock or clear for {StallWatch.QuietSeconds:F0} seconds of play, at t={world.Time:F3}");
-                return false;
+                return GameEnd.Over;
             }
         }
-        return false;
+        return counter.Count("gameover") > 0 ? GameEnd.Over : GameEnd.CutShort;
     }
 }

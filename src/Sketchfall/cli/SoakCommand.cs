@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using System.Globalization;
 using Sketchfall.Bot;
 
@@ -17,46 +16,82 @@ public static class SoakCommand
         var games = new Option<int>("--games") { Description = "How many games to play.", DefaultValueFactory = _ => 50 };
         var seed = new Option<int>("--seed") { Description = "Seed of the first game; each next game takes the next seed.", DefaultValueFactory = _ => 1 };
         var steer = new Option<string>("--steer") { Description = "Who draws the commands: bot, or random (random figures and commands at random frames).", DefaultValueFactory = _ => "bot" };
-        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer };
+        var bot = new Option<string>("--bot") { Description = "Which planner plays: lookahead or simple (the first one, for comparison).", DefaultValueFactory = _ => BotPlannerNames.Lookahead };
+        var results = new Option<string?>("--results") { Description = "Write one CSV line per game to this file." };
+        var minutes = new Option<double>("--minutes") { Description = "Minutes of play after which a game still going is cut short.", DefaultValueFactory = _ => SoakGame.DefaultGameSeconds / 60 };
+        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer, bot, results, minutes };
         command.SetAction(parsed =>
         {
             SteerMode mode;
             try { mode = SteerModes.Parse(parsed.GetValue(steer)); }
             catch (ArgumentException error) { Console.Out.WriteLine($"sketchfall: {error.Message}"); return 2; }
             using var signals = StopSignals.Listen();
-            return Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out, mode, signals);
+            var settings = new SoakSettings(parsed.GetValue(bot) ?? BotPlannerNames.Lookahead, parsed.GetValue(minutes), parsed.GetValue(results), mode);
+            return Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out, settings, inPlace: !Console.IsOutputRedirected, signals);
         });
         return command;
     }
 
     /// <summary>A signal ends the game under way, which is left out, and prints the summary of the games finished.</summary>
-    public static int Run(int games, int firstSeed, TextWriter output, SteerMode steer = SteerMode.Bot, StopSignals? signals = null)
+    public static int Run(int games, int firstSeed, TextWriter output, SoakSettings? settings = null, bool inPlace = false, StopSignals? signals = null)
     {
+        settings ??= new SoakSettings();
         signals ??= StopSignals.None;
         if (games < 1)
         {
             output.WriteLine("sketchfall: --games must be at least 1.");
             return 2;
         }
+        if (!BotPlannerNames.All.Contains(settings.Planner))
+        {
+            output.WriteLine($"sketchfall: there is no bot '{settings.Planner}'; choose {string.Join(" or ", BotPlannerNames.All)}.");
+            return 2;
+        }
+        if (!(settings.Minutes > 0))
+        {
+            output.WriteLine("sketchfall: --minutes must be above 0.");
+            return 2;
+        }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {games} games from seed {firstSeed}"));
         output.Flush();
-        var clock = Stopwatch.StartNew();
-        var results = new List<SoakResult>(games);
+        using var csv = settings.ResultsPath is null ? null : new StreamWriter(settings.ResultsPath);
+        csv?.WriteLine("seed,passed,cut_short,pieces,clears,score,level,frames");
+        var progress = new SoakProgress(output, games, inPlace);
+        var played = new List<SoakResult>(games);
         for (var i = 0; i < games; i++)
         {
-            var result = SoakGame.Play(firstSeed + i, steer: steer, stop: () => signals.Requested);
+            var result = SoakGame.Play(firstSeed + i, steer: settings.Steer, planner: settings.Planner, maxGameSeconds: settings.Minutes * 60,
+                stop: () => signals.Requested);
             if (result.Interrupted) break;
-            results.Add(result);
-            if (!result.Passed) output.WriteLine($"seed {result.Seed}: {string.Join("; ", result.Problems)}");
+            played.Add(result);
+            csv?.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{result.Seed},{(result.Passed ? 1 : 0)},{(result.CutShort ? 1 : 0)},{result.Pieces},{result.Clears},{result.Score},{result.Level},{result.Frames}"));
+            if (!result.Passed) progress.Say($"seed {result.Seed}: {string.Join("; ", result.Problems)}");
+            progress.GameDone(result.Passed);
         }
-        output.WriteLine(Summary(results, clock.Elapsed));
+        progress.Finish();
+        output.WriteLine(Summary(played, progress.Elapsed));
+        if (played.Count > 0) output.WriteLine(Standing(played, settings.Minutes));
         signals.Report(output);
         if (signals.Requested) return signals.ExitCode;
-        return results.TrueForAll(r => r.Passed) ? 0 : 1;
+        return played.TrueForAll(r => r.Passed) ? 0 : 1;
     }
 
     private static string Summary(List<SoakResult> results, TimeSpan elapsed) => string.Create(CultureInfo.InvariantCulture,
         $"{results.Count(r => r.Passed)} of {results.Count} games passed; {results.Sum(r => r.Frames)} frames, "
         + $"{results.Sum(r => r.GameSeconds) / 3600:F1} hours of play, {results.Sum(r => r.Pieces)} pieces, {results.Sum(r => r.Clears)} clears, "
-        + $"{results.Sum(r => r.RandomPresses)} random presses, best score {results.Select(r => r.Score).DefaultIfEmpty().Max()}; {elapsed.TotalSeconds:F0} s");
+        + $"{results.Sum(r => r.RandomPresses)} random presses; {elapsed.TotalSeconds:F0} s");
+
+    /// <summary>How well the bot played: the games that cleared a row, the median and best score and level.</summary>
+    private static string Standing(List<SoakResult> results, double minutes) => string.Create(CultureInfo.InvariantCulture,
+        $"{results.Count(r => r.CutShort)} games still going at {minutes:0.#} minutes of play were cut short; games with a clear {100.0 * results.Count(r => r.Clears > 0) / results.Count:F1}%; "
+        + $"score median {Median(results.Select(r => r.Score))}, best {results.Max(r => r.Score)}; "
+        + $"level median {Median(results.Select(r => r.Level))}, best {results.Max(r => r.Level)}");
+
+    private static double Median(IEnumerable<int> values)
+    {
+        var sorted = values.Order().ToArray();
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2.0;
+    }
 }

@@ -1,17 +1,19 @@
+using System.Text.RegularExpressions;
+using Sketchfall.Bot;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Bot;
 
-/// <summary>Whole games played by the bot through the pointer on the real canvas, read by the shipped classifiers.</summary>
+/// <summary>Whole games played by the bot through the pointer on the real canvas, read by the shipped classifiers, the board checked every frame.</summary>
 [Collection(SceneCollection.Name)]
 public sealed class AutoPlayerTests
 {
     [Theory]
     [InlineData(6)]
     [InlineData(9)]
-    public void BotPlaysAWholeGameByDrawingAlone(int seed)
+    public void TheSimpleBotPlaysAWholeGameByDrawingAlone(int seed)
     {
-        using var run = new BotRun(seed);
+        using var run = new BotRun(seed, planner: new SimplePlanner());
 
         Assert.True(run.PlayToGameOver(maxSeconds: 1800), "the game did not end");
 
@@ -22,13 +24,31 @@ public sealed class AutoPlayerTests
         Assert.Equal(run.Player.Strokes, run.Count("classify"));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void ThePlannerClearsBeforeTheFirstSevenFiguresRunOutAndKeepsClearing(int seed)
+    {
+        using var run = new BotRun(seed);
+
+        run.Play(seconds: 300);
+
+        var events = run.TraceLines.Select(l => Regex.Match(l, "\"ev\":\"(\\w+)\"").Groups[1].Value).Where(e => e is "lock" or "clear").ToList();
+        var firstClear = events.IndexOf("clear");
+        Assert.InRange(firstClear, 1, 7); // the lock of at most the seventh piece, the last of the first inventory
+        Assert.True(run.Count("clear") >= 5, $"only {run.Count("clear")} clears in five minutes of play");
+        Assert.All(run.TraceLines.Where(l => l.Contains("\"ev\":\"spawn\"")), s => Assert.Contains("\"by\":\"drawing\"", s));
+        Assert.Equal(run.Player.Strokes, run.Count("classify"));
+    }
+
     [Fact]
     public void SameSeedAndSameDrawingsGiveTheSameTraceByteForByte()
     {
         string Play()
         {
             using var run = new BotRun(seed: 9);
-            Assert.True(run.PlayToGameOver(maxSeconds: 1800));
+            run.Play(seconds: 240);
             return run.TraceText;
         }
 

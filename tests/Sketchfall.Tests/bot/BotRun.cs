@@ -10,10 +10,10 @@ internal sealed class BotRun : IDisposable
 {
     private readonly StringWriter _trace = new();
 
-    public BotRun(int seed, BotPace? pace = null)
+    public BotRun(int seed, BotPace? pace = null, IBotPlanner? planner = null)
     {
         Host = TestGame.Start(SceneIndex.Game, seed, trace: new Trace(_trace));
-        Player = new AutoPlayer(Host.Pointer, seed, pace ?? BotPace.Brisk);
+        Player = new AutoPlayer(Host.Pointer, seed, pace ?? BotPace.Brisk, planner);
     }
 
     public HeadlessHost Host { get; }
@@ -31,6 +31,13 @@ internal sealed class BotRun : IDisposable
         Player.BeforeFrame(World);
         Host.Step();
         BoardInvariant.Check(World);
+    }
+
+    /// <summary>Plays for a number of seconds of play, or until the game is over before that.</summary>
+    public void Play(double seconds)
+    {
+        var frames = Host.FramesFor(seconds);
+        for (var i = 0; i < frames && !Session.GameOver; i++) Frame();
     }
 
     /// <summary>Plays until the game is over; false if it is not over within the given seconds of play.</summary>

@@ -4,10 +4,10 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Soak;
 
 /// <summary>
-/// Fifty seeded games, each to game over at the fixed step, played by the bot through the pointer with random
-/// taps on the pause button, the panels and the canvas; the board and the block count are checked after every
-/// frame; and fifty more steered at random. The thousand-game runs are `sketchfall soak --games 1000` and
-/// `sketchfall soak --steer random --games 1000`.
+/// Fifty seeded games, each to game over (or cut short after ten minutes of play, still moving) at the fixed
+/// step, played by the bot through the pointer with random taps on the pause button, the panels and the canvas;
+/// the board and the block count are checked after every frame; and fifty more steered at random. The
+/// thousand-game runs are `sketchfall soak --games 1000` and `sketchfall soak --steer random --games 1000`.
 /// </summary>
 [Collection(SceneCollection.Name)]
 public sealed class SoakTests

@@ -1,0 +1,57 @@
+namespace Sketchfall.Bot;
+
+/// <summary>
+/// Where the falling piece should come to rest: every place its paths reach, valued by the board it leaves
+/// after the clears and falls that follow, then the most promising few again with the next two figures from
+/// the inventory on top. The value is what the piece leaves, less a little for every stroke the path needs.
+/// </summary>
+public static class LandingChoice
+{
+    private const int Shortlist = 10;
+
+    /// <summary>Figures from the inventory tried on top of each shortlisted landing: with the piece itself, three ahead.</summary>
+    private const int LookAhead = 2;
+    private const double PerStroke = 0.02;
+    private const double PerSlowRow = 0.05;
+
+    /// <summary>The best landing for a piece at <paramref name="from"/>, with <paramref name="counts"/> the inventory left once it came.</summary>
+    public static PieceState Best(PlanBoard board, PiecePaths paths, PieceState from, int[] counts)
+    {
+        var scored = new List<(PieceState Landing, PlanBoard After, ClearOutcome Cleared, double Cost, double Value)>();
+        foreach (var landing in paths.Landings)
+        {
+            var after = board.Copy();
+            after.Place(paths.CellsAt(landing), landing.Column, landing.Row);
+            var cleared = ClearGravity.Settle(after);
+            var cost = PathCost(paths.PathTo(landing));
+            scored.Add((landing, after, cleared, cost, PlanScore.Of(after, cleared.Rows, cleared.Points, counts) - cost));
+        }
+        if (scored.Count == 0) return from;
+        scored.Sort((a, b) => b.Value.CompareTo(a.Value));
+        var best = scored[0].Landing;
+        var bestValue = double.NegativeInfinity;
+        foreach (var (landing, after, cleared, cost, _) in scored.Take(Shortlist))
+        {
+            var depth = Math.Min(LookAhead, counts.Sum());
+            var value = SequenceSearch.ValueAhead(after, counts, cleared.Rows, cleared.Points, depth)
+                + SequenceSearch.SoonerRow * depth * cleared.Rows - cost;
+            if (value > bestValue) (best, bestValue) = (landing, value);
+        }
+        return best;
+    }
+
+    /// <summary>Strokes cost a little and rows crept down before the last command a little more, so of equal places the quicker wins.</summary>
+    private static double PathCost(List<PieceAction> path)
+    {
+        var strokes = 0;
+        var slowRows = 0;
+        var rowsSoFar = 0;
+        foreach (var action in path)
+        {
+            if (action == PieceAction.Down) { rowsSoFar++; continue; }
+            strokes++;
+            slowRows = rowsSoFar;
+        }
+        return PerStroke * strokes + PerSlowRow * slowRows;
+    }
+}

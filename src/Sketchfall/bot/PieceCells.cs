@@ -1,0 +1,27 @@
+using Sketchfall.Engine;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Bot;
+
+/// <summary>The four cells of a figure kind at one angle, as column and row offsets from the pivot (rows count down), worked out once.</summary>
+public sealed class PieceCells
+{
+    private static readonly PieceCells[,] Known = Build();
+
+    private PieceCells((int Column, int Row)[] offsets) => Offsets = offsets;
+
+    public (int Column, int Row)[] Offsets { get; }
+
+    /// <summary>The cells of a kind at a quarter-turn angle (0, 90, 180 or 270).</summary>
+    public static PieceCells Of(int kind, float angle) => Known[kind, QuarterOf(angle)];
+
+    public static int QuarterOf(float angle) => (int)(Angles.Normalise(angle) / 90f) & 3;
+
+    private static PieceCells[,] Build()
+    {
+        var known = new PieceCells[FigureShapes.KindCount, 4];
+        for (var kind = 0; kind < FigureShapes.KindCount; kind++)
+            for (var q = 0; q < 4; q++) known[kind, q] = new PieceCells(PieceShape.CellsOf(kind, q * 90f));
+        return known;
+    }
+}

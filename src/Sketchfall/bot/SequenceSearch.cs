@@ -1,0 +1,97 @@
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Bot;
+
+/// <summary>
+/// Looks a few pieces ahead over the figures the inventory holds: every order of drawing them, every angle and
+/// column each can be dropped at, the game's clears and gravity after each, keeping the most promising boards
+/// at each depth. Tells which figure to draw first, or how good a board is with the figures still in stock.
+/// </summary>
+public static class SequenceSearch
+{
+    private const int BeamWidth = 12;
+    public const int Depth = 3;
+
+    /// <summary>A row cleared one piece sooner is worth this much more: a clear in hand beats one that later drawings might spoil.</summary>
+    public const double SoonerRow = 3.0;
+
+    private sealed record Node(PlanBoard Board, int[] Counts, int Rows, int Points, int FirstKind, double Sooner, double Value);
+
+    /// <summary>The kind to draw now, or null when the inventory is empty.</summary>
+    public static int? FirstKind(PlanBoard board, int[] counts, int depth = Depth)
+    {
+        var best = Search(board, counts, depth, rows: 0, points: 0);
+        return best?.FirstKind;
+    }
+
+    /// <summary>The value of the best few pieces to come from a board and stock; the board itself when nothing is in stock.</summary>
+    public static double ValueAhead(PlanBoard board, int[] counts, int rows, int points, int depth)
+    {
+        var best = depth > 0 ? Search(board, counts, depth, rows, points) : null;
+        return best?.Value ?? PlanScore.Of(board, rows, points, counts);
+    }
+
+    private static Node? Search(PlanBoard board, int[] counts, int depth, int rows, int points)
+    {
+        var beam = new List<Node> { new(board, counts, rows, points, -1, 0, 0) };
+        Node? best = null;
+        for (var level = 0; level < depth; level++)
+        {
+            var next = new List<Node>();
+            foreach (var node in beam) Expand(node, next, SoonerRow * (depth - 1 - level));
+            if (next.Count == 0) break;
+            next.Sort((a, b) => b.Value.CompareTo(a.Value));
+            if (next.Count > BeamWidth) next.RemoveRange(BeamWidth, next.Count - BeamWidth);
+            beam = next;
+            best = beam[0];
+        }
+        return best;
+    }
+
+    private static void Expand(Node node, List<Node> into, double soonerPerRow)
+    {
+        for (var kind = 0; kind < node.Counts.Length; kind++)
+        {
+            if (node.Counts[kind] <= 0) continue;
+            var counts = (int[])node.Counts.Clone();
+            counts[kind]--;
+            foreach (var (cells, column, row) in Drops(node.Board, kind))
+            {
+                var board = node.Board.Copy();
+                board.Place(cells, column, row);
+                var cleared = ClearGravity.Settle(board);
+                var (rows, points) = (node.Rows + cleared.Rows, node.Points + cleared.Points);
+                var sooner = node.Sooner + soonerPerRow * cleared.Rows;
+                into.Add(new Node(board, counts, rows, points, node.FirstKind < 0 ? kind : node.FirstKind, sooner, sooner + PlanScore.Of(board, rows, points, counts)));
+            }
+        }
+    }
+
+    /// <summary>Where a figure brought in at the top can be dropped: each angle it turns to, each column it can slide to at the top.</summary>
+    public static IEnumerable<(PieceCells Cells, int Column, int Row)> Drops(PlanBoard board, int kind)
+    {
+        var variant = FigureVariants.Of(kind)[0];
+        foreach (var (angle, _) in PieceShape.Reachable(variant, FigureVariants.StartAngle(variant)))
+        {
+            var cells = PieceCells.Of(kind, angle);
+            for (var column = 0; column < PlanBoard.Columns; column++)
+            {
+                if (!SlidesAtTop(board, cells, column)) continue;
+                var row = board.Fits(cells, column, 0) ? 0 : 1;
+                while (board.Fits(cells, column, row + 1)) row++;
+                yield return (cells, column, row);
+            }
+        }
+    }
+
+    private static bool SlidesAtTop(PlanBoard board, PieceCells cells, int column)
+    {
+        const int middle = PlanBoard.Columns / 2 - 1;
+        var step = column < middle ? -1 : 1;
+        for (var c = middle; ; c += step)
+        {
+            if (!board.Fits(cells, c, 0) && !board.Fits(cells, c, 1)) return false;
+            if (c == column) return true;
+        }
+    }
+}

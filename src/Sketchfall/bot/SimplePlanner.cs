@@ -1,0 +1,18 @@
+using Sketchfall.Engine;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Bot;
+
+/// <summary>
+/// The first built-in player: one piece at a time, the best-looking straight drop for the figure brought in,
+/// turns only at the top. Kept so that the soak can compare a newer planner with it (<c>--bot simple</c>).
+/// </summary>
+public sealed class SimplePlanner : IBotPlanner
+{
+    private readonly PieceSteering _steering = new();
+
+    public int? FigureToDraw(World world, Spawner spawner) => FigureKindChoice.Best(BoardGrid.Read(world), spawner.FiguresCount);
+
+    public ArrowDirection? NextArrow(World world, Line line) => _steering.Next(world, line);
+}

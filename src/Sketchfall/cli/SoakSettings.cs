@@ -1,0 +1,7 @@
+using Sketchfall.Bot;
+
+namespace Sketchfall.Cli;
+
+/// <summary>How a soak run plays: which planner, how long a game may go on, where the per-game lines go (none when null), and who steers.</summary>
+public sealed record SoakSettings(string Planner = BotPlannerNames.Lookahead, double Minutes = SoakGame.DefaultGameSeconds / 60, string? ResultsPath = null,
+    SteerMode Steer = SteerMode.Bot);
