@@ -90,20 +90,12 @@ public sealed class AutoPlayer : IPointerPlayer
 
     private void DrawOnCanvas(World world, Sketch sketch)
     {
-        var canvas = CanvasOf(world);
-        if (canvas is null) return;
+        // The canvas is looked for before the stroke is retimed, so no random draw is spent on a stroke that is never drawn.
+        if (!PointerScript.HasCanvas(world)) return;
         IReadOnlyList<Vector2> points = sketch.Strokes[0].Points;
         if (_pace.StrokeFrames is var (fewest, most)) points = StrokeRetiming.Retime(points, _random.Range(fewest, most + 1));
-        _script.Begin(points.Select(p => CanvasToScreen.Map(world, canvas, p)));
-        Strokes++;
+        if (_script.StrokeOnCanvas(world, points)) Strokes++;
     }
 
-    private void Press(World world, SceneObject button) => _script.Begin([ScreenButtons.ScreenOf(world, button)]);
-
-    private static SceneObject? CanvasOf(World world)
-    {
-        foreach (var obj in world.Objects)
-            if (obj.IsAlive && obj.GetComponent<Paint>() is not null) return obj;
-        return null;
-    }
+    private void Press(World world, SceneObject button) => _script.Press(world, button);
 }

@@ -24,6 +24,27 @@ public sealed class PointerScript(ScriptedPointer pointer)
         _releasePending = _points.Count > 0;
     }
 
+    /// <summary>Starts a stroke given in canvas pixels on the game's drawing canvas; false (and nothing starts) when there is no canvas.</summary>
+    public bool StrokeOnCanvas(World world, IEnumerable<Vector2> canvasPixels)
+    {
+        if (CanvasOf(world) is not { } canvas) return false;
+        Begin(canvasPixels.Select(p => CanvasToScreen.Map(world, canvas, p)));
+        return true;
+    }
+
+    /// <summary>Starts a tap on the middle of a button.</summary>
+    public void Press(World world, SceneObject button) => Begin([ScreenButtons.ScreenOf(world, button)]);
+
+    /// <summary>True when the scene has a drawing canvas to draw on.</summary>
+    public static bool HasCanvas(World world) => CanvasOf(world) is not null;
+
+    private static SceneObject? CanvasOf(World world)
+    {
+        foreach (var obj in world.Objects)
+            if (obj.IsAlive && obj.GetComponent<Gesture.Paint>() is not null) return obj;
+        return null;
+    }
+
     /// <summary>Sets the pointer for the coming frame.</summary>
     public void Advance()
     {

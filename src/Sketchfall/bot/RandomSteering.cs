@@ -143,18 +143,8 @@ public sealed class RandomSteering : IPointerPlayer
 
     private void DrawOnCanvas(World world, Sketch sketch)
     {
-        var canvas = CanvasOf(world);
-        if (canvas is null) return;
-        _script.Begin(sketch.Strokes[0].Points.Select(p => CanvasToScreen.Map(world, canvas, p)));
-        Strokes++;
+        if (_script.StrokeOnCanvas(world, sketch.Strokes[0].Points)) Strokes++;
     }
 
-    private void Press(World world, SceneObject button) => _script.Begin([ScreenButtons.ScreenOf(world, button)]);
-
-    private static SceneObject? CanvasOf(World world)
-    {
-        foreach (var obj in world.Objects)
-            if (obj.IsAlive && obj.GetComponent<Paint>() is not null) return obj;
-        return null;
-    }
+    private void Press(World world, SceneObject button) => _script.Press(world, button);
 }
