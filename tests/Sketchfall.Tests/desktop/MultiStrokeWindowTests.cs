@@ -50,7 +50,9 @@ public sealed class MultiStrokeWindowTests(VirtualDisplay display) : IDisposable
     [XdotoolFact]
     public void FigureDrawnSquareBySquareComesInWhole()
     {
-        const int Kind = 4;
+        // The straight figure's four small squares take about three seconds at a careful pace, well inside the
+        // countdown's five even on a busy machine; a figure of larger squares could be beaten by the countdown.
+        const int Kind = 1;
         var figure = new DrawingSynthesizer(300 + Kind).Figure(Kind, 0, FigureStyle.Squares, oneStroke: false, extent: 160f);
         Assert.True(figure.Strokes.Count >= 2, "the drawing came out in one stroke");
         using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1, \"MultiStroke\": 1}", "--seed", "5");

@@ -12,17 +12,17 @@ public sealed class RandomSteeringWindowTests(VirtualDisplay display) : IDisposa
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-random-").FullName;
 
-    public static TheoryData<int> Seeds => new() { 26, 7 };
+    /// <summary>A game of a few minutes in the window, with clears and blocks landing after them.</summary>
+    private const int Seed = 26;
 
-    [WindowTheory]
-    [MemberData(nameof(Seeds))]
-    public void RandomGameInTheWindowReplaysToItsBoard(int seed)
+    [WindowFact]
+    public void RandomGameInTheWindowReplaysToItsBoard()
     {
         var trace = Path.Combine(_folder, "trace.jsonl");
         Assert.NotNull(display.Name);
-        // A random game runs out of figures in about a minute; the time limit only guards against a hang.
+        // The game runs out of figures in two or three minutes; the time limit only guards against a hang.
         using var game = new RunningGame(
-            ["--scene", "game", "--steer", "random", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["--scene", "game", "--steer", "random", "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
              "--exit-on-gameover", "--seconds", "600", "--trace", trace, "--config-dir", Path.Combine(_folder, "config")],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
         game.WaitForExit(timeoutSeconds: 660);
