@@ -75,10 +75,13 @@ internal sealed class PlayedWindow : IDisposable
         }
     }
 
-    /// <summary>Ends the run as Ctrl+C in its terminal would; the game closes its trace with the end line.</summary>
+    /// <summary>
+    /// Ends the run with SIGTERM, which closes it as the window's close does: the trace ends with its end line.
+    /// Not SIGINT: a test run started in the background of a shell inherits SIGINT ignored, and so would the game.
+    /// </summary>
     public IReadOnlyList<Event> Close()
     {
-        _game.Signal("INT");
+        _game.Signal("TERM");
         _game.WaitForExit();
         var events = Events();
         Assert.Equal("end", events[^1].Name);
