@@ -22,6 +22,8 @@ public sealed class RunningGame : IDisposable
 
     public string Output { get { lock (_output) return _output.ToString(); } }
 
+    public int Id => _process.Id;
+
     /// <summary>Polls until the condition holds; false when the game exited or the time ran out first.</summary>
     public bool WaitUntil(Func<bool> condition, int timeoutSeconds = 60)
     {

@@ -18,6 +18,9 @@ public static class Xdotool
     }
 
     /// <summary>The game's window, once it is shown.</summary>
-    public static string WindowOf(string display, Process game) =>
-        Run(display, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+    public static string WindowOf(string display, Process game) => WindowOf(display, game.Id);
+
+    /// <summary>The window of the game with this process id, once it is shown.</summary>
+    public static string WindowOf(string display, int processId) =>
+        Run(display, "search", "--sync", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
 }

@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Numerics;
+using Sketchfall.Desktop;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Scenes;
+using Sketchfall.Scenes.Game;
+
+namespace Sketchfall.Tests.Desktop;
+
+/// <summary>
+/// The built game in its real window on the test display, straight in a game with the first-run help seen,
+/// its trace watched as it is written, played with real mouse and key events from xdotool. A test sends
+/// input, then waits for the trace to show what the game made of it; the trace is the only observation.
+/// </summary>
+internal sealed class PlayedWindow : IDisposable
+{
+    private readonly string _display;
+    private readonly RunningGame _game;
+    private readonly string _window;
+    private readonly LetterBox _box;
+
+    /// <param name="settings">The settings file's JSON; the first-run help is always marked seen.</param>
+    public PlayedWindow(VirtualDisplay display, string folder, string settings, params string[] arguments)
+    {
+        _display = display.Name ?? throw new InvalidOperationException("no display for the window");
+        TracePath = Path.Combine(folder, "trace.jsonl");
+        var config = Directory.CreateDirectory(Path.Combine(folder, "config")).FullName;
+        File.WriteAllText(Path.Combine(config, "settings.json"), settings);
+        _game = new RunningGame(
+            ["--scene", "game", "--no-ads", "--trace", TracePath, "--config-dir", config, .. arguments],
+            new Dictionary<string, string?> { ["DISPLAY"] = _display });
+        _window = Xdotool.WindowOf(_display, _game.Id);
+        _box = WindowBox();
+        // The window shows before the game's first frames run (models, font and pictures are still loading);
+        // input sent then would all land in one frame, so wait for the scene to be up first.
+        WaitFor(events => events.Any(e => e.Name == "scene"), "the game's scene to come up");
+    }
+
+    public string TracePath { get; }
+
+    /// <summary>One line of the trace: its event name, its scaled game time and the whole line.</summary>
+    public sealed record Event(string Name, double Time, string Line);
+
+    /// <summary>The trace's whole lines so far (the game writes each frame's lines in one go).</summary>
+    public IReadOnlyList<Event> Events()
+    {
+        using var stream = new FileStream(TracePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var text = new StreamReader(stream).ReadToEnd();
+        return text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(Parse).ToList();
+    }
+
+    /// <summary>Waits until the trace shows what a condition asks; fails, saying what was awaited, after a minute or when the game exits.</summary>
+    public IReadOnlyList<Event> WaitFor(Func<IReadOnlyList<Event>, bool> condition, string what, int timeoutSeconds = 60)
+    {
+        IReadOnlyList<Event> events = [];
+        var seen = _game.WaitUntil(() => File.Exists(TracePath) && condition(events = Events()), timeoutSeconds);
+        Assert.True(seen, $"the trace never showed {what}; it ends with: {string.Join(" | ", events.TakeLast(5).Select(e => e.Line))}");
+        return events;
+    }
+
+    /// <summary>Runs xdotool with these arguments on the game's display; it returns once every event is sent.</summary>
+    public void Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
+
+    /// <summary>A key tapped with the game's window focused, as a player's keyboard would send it.</summary>
+    public void Key(string key) => Send(["windowfocus", "--sync", _window, "key", key]);
+
+    /// <summary>xdotool arguments for the strokes of a drawing, with the pen lifted for <paramref name="gapSeconds"/> between them.</summary>
+    public IEnumerable<string> Drawing(Sketch sketch, double gapSeconds)
+    {
+        var gap = gapSeconds.ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < sketch.Strokes.Count; i++)
+        {
+            if (i > 0) { yield return "sleep"; yield return gap; }
+            foreach (var argument in Stroke(sketch.Strokes[i])) yield return argument;
+        }
+    }
+
+    /// <summary>
+    /// Ends the run with SIGTERM, which closes it as the window's close does: the trace ends with its end line.
+    /// Not SIGINT: a test run started in the background of a shell inherits SIGINT ignored, and so would the game.
+    /// </summary>
+    public IReadOnlyList<Event> Close()
+    {
+        _game.Signal("TERM");
+        _game.WaitForExit();
+        var events = Events();
+        Assert.Equal("end", events[^1].Name);
+        return events;
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels.</summary>
+    private IEnumerable<string> Stroke(Stroke stroke)
+    {
+        var first = true;
+        foreach (var point in Steady(stroke.Points))
+        {
+            var at = _box.FromVirtual(VirtualScreenOf(point));
+            if (!first) { yield return "sleep"; yield return "0.017"; }
+            foreach (var a in new[] { "mousemove", "--window", _window, Whole(at.X), Whole(at.Y) }) yield return a;
+            if (first) { yield return "mousedown"; yield return "1"; }
+            first = false;
+        }
+        yield return "sleep";
+        yield return "0.05";
+        yield return "mouseup";
+        yield return "1";
+    }
+
+    /// <summary>
+    /// The stroke at a careful hand's pace, at most a few pixels a step: the window runs below 60 frames a second
+    /// under a virtual screen, and the canvas stamps one disc a frame, so a fast stroke would leave gaps.
+    /// </summary>
+    private static IEnumerable<Vector2> Steady(IReadOnlyList<Vector2> points)
+    {
+        const float MostStep = 5f;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (i > 0)
+            {
+                var steps = (int)MathF.Ceiling(Vector2.Distance(points[i - 1], points[i]) / MostStep);
+                for (var k = 1; k < steps; k++) yield return Vector2.Lerp(points[i - 1], points[i], k / (float)steps);
+            }
+            yield return points[i];
+        }
+    }
+
+    /// <summary>A canvas pixel (y up) on the 540 x 960 virtual screen, through the game scene's camera.</summary>
+    private static Vector2 VirtualScreenOf(Vector2 pixel)
+    {
+        var u = pixel.X / CanvasLook.Size;
+        var v = pixel.Y / CanvasLook.Size;
+        var world = GameLayout.CanvasCentre + new Vector2(u - 0.5f, v - 0.5f) * GameLayout.CanvasSize;
+        var perUnit = SceneCommon.ScreenSize.Y / SceneCommon.WorldHeight;
+        return new Vector2(
+            (world.X - GameLayout.CameraCentre.X) * perUnit + SceneCommon.ScreenSize.X / 2f,
+            -(world.Y - GameLayout.CameraCentre.Y) * perUnit + SceneCommon.ScreenSize.Y / 2f);
+    }
+
+    private LetterBox WindowBox()
+    {
+        var shell = Xdotool.Run(_display, "getwindowgeometry", "--shell", _window).Split('\n');
+        float Value(string name) => float.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
+        return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(Value("WIDTH"), Value("HEIGHT")));
+    }
+
+    private static Event Parse(string line)
+    {
+        var name = line.Split("\"ev\":\"")[1].Split('"')[0];
+        var time = double.Parse(line.Split("\"t\":")[1].Split(',')[0], CultureInfo.InvariantCulture);
+        return new Event(name, time, line);
+    }
+
+    private static string Whole(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+}

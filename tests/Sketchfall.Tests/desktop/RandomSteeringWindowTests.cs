@@ -1,0 +1,43 @@
+using Sketchfall.Tests.Playfield;
+
+namespace Sketchfall.Tests.Desktop;
+
+/// <summary>
+/// Random steering in the real window, where frames take as long as the machine makes them: a whole game of
+/// random figures and arrows, and the board rebuilt from its trace by the game's rules is the board the game
+/// ended with, every lock and landing inside the well on a free cell.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RandomSteeringWindowTests(VirtualDisplay display) : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-random-").FullName;
+
+    /// <summary>A game of a few minutes in the window, with clears and blocks landing after them.</summary>
+    private const int Seed = 26;
+
+    [WindowFact]
+    public void RandomGameInTheWindowReplaysToItsBoard()
+    {
+        var trace = Path.Combine(_folder, "trace.jsonl");
+        Assert.NotNull(display.Name);
+        // The game runs out of figures in two or three minutes; the time limit only guards against a hang.
+        using var game = new RunningGame(
+            ["--scene", "game", "--steer", "random", "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+             "--exit-on-gameover", "--seconds", "600", "--trace", trace, "--config-dir", Path.Combine(_folder, "config")],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        game.WaitForExit(timeoutSeconds: 660);
+
+        var lines = File.ReadAllLines(trace);
+        var replay = TraceReplay.Of(lines);
+        Assert.Empty(replay.Problems);
+        Assert.Contains(lines, l => l.Contains("\"ev\":\"gameover\"", StringComparison.Ordinal));
+        Assert.Equal(replay.EndBoard, replay.Board());
+        Assert.Contains(lines, l => l.Contains("\"mode\":\"arrows\"", StringComparison.Ordinal));
+        // Every piece brought in locks, but for one that ends the game by reaching the top.
+        var spawns = lines.Count(l => l.Contains("\"ev\":\"spawn\"", StringComparison.Ordinal));
+        Assert.InRange(spawns - replay.Locks, 0, 1);
+        Assert.True(replay.Locks > 0, "no piece locked in a whole game");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
