@@ -72,8 +72,7 @@ public sealed class Paint : Component
         var x = (int)(hit.TextureCoord.X * _textureSize);
         var y = (int)(hit.TextureCoord.Y * _textureSize);
         DrawCircle(x, y);
-        try { text.Apply(); }
-        catch (Exception) { } // the next frame's stamp applies again
+        text.Apply();
     }
 
     /// <summary>Stamps a filled disc of the brush colour centred on pixel (rayX, rayY); off-texture pixels are skipped.</summary>
