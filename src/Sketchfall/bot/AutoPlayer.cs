@@ -58,24 +58,13 @@ public sealed class AutoPlayer : IPointerPlayer
     private void Decide(World world)
     {
         if (world.MainCamera is null) return;
-        if (ScreenButtons.Named(world, HouseAdCard.CloseButtonName) is { } close) { Press(world, close); return; }
-        if (world.CurrentSceneIndex == SceneIndex.Menu)
-        {
-            if (ScreenButtons.Named(world, "Start") is { } start) Press(world, start);
-            return;
-        }
-        if (world.FindWithTag(Tags.Pause)?.GetComponent<Pause>() is not { } pause) return;
-        if (PanelButton(pause) is { } button) { Press(world, button); return; }
-        if (Pause.pause) return;
+        if (ScreenButtons.ToCarryOn(world, out var pause) is { } button) { Press(world, button); return; }
+        if (pause is null || Pause.pause) return;
         var root = pause.Owner.Parent!;
         var spawner = root.Require<Spawner>();
         if (Pause.choosing) DrawFigure(world, spawner);
         else if (spawner.CurrentPiece is { IsAlive: true } piece && _planner.NextArrow(world, piece.Require<Line>()) is { } arrow) DrawArrow(world, arrow);
     }
-
-    /// <summary>The button that carries on from whatever panel is up: new game after game over, continue after a pause.</summary>
-    private static SceneObject? PanelButton(Pause pause) =>
-        ScreenButtons.FirstUnder(pause.Gamover) ?? ScreenButtons.FirstUnder(pause.PauseCanv) ?? ScreenButtons.FirstUnder(pause.FirstTime);
 
     private void DrawFigure(World world, Spawner spawner)
     {

@@ -93,16 +93,8 @@ public sealed class RandomSteering : IPointerPlayer
     private void Decide(World world)
     {
         if (world.MainCamera is null) return;
-        if (ScreenButtons.Named(world, HouseAdCard.CloseButtonName) is { } close) { Press(world, close); return; }
-        if (world.CurrentSceneIndex == SceneIndex.Menu)
-        {
-            if (ScreenButtons.Named(world, "Start") is { } start) Press(world, start);
-            return;
-        }
-        if (world.FindWithTag(Tags.Pause)?.GetComponent<Pause>() is not { } pause) return;
-        var panelButton = ScreenButtons.FirstUnder(pause.Gamover) ?? ScreenButtons.FirstUnder(pause.PauseCanv) ?? ScreenButtons.FirstUnder(pause.FirstTime);
-        if (panelButton is not null) { Press(world, panelButton); return; }
-        if (Pause.pause) return;
+        if (ScreenButtons.ToCarryOn(world, out var pause) is { } button) { Press(world, button); return; }
+        if (pause is null || Pause.pause) return;
         var spawner = pause.Owner.Parent!.Require<Spawner>();
         if (Pause.choosing) DrawOnCanvas(world, RandomFigure());
         else if (spawner.CurrentPiece is { IsAlive: true } piece) SteerAtRandom(world, piece.Require<Line>());

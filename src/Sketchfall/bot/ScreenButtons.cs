@@ -1,5 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Bot;
 
@@ -22,6 +24,22 @@ public static class ScreenButtons
         foreach (var obj in world.Objects)
             if (obj.IsAlive && obj.ActiveInHierarchy && obj.Name == name) return obj;
         return null;
+    }
+
+    /// <summary>
+    /// The button a player presses to get back to play: the house ad's close button, the menu's start, or the
+    /// first button of an open panel (new game after game over, continue after a pause, OK on the help); null
+    /// when none stands in the way. <paramref name="pause"/> is the game scene's pause component, or null
+    /// outside a game.
+    /// </summary>
+    public static SceneObject? ToCarryOn(World world, out Pause? pause)
+    {
+        pause = null;
+        if (Named(world, HouseAdCard.CloseButtonName) is { } close) return close;
+        if (world.CurrentSceneIndex == SceneIndex.Menu) return Named(world, "Start");
+        pause = world.FindWithTag(Tags.Pause)?.GetComponent<Pause>();
+        if (pause is null) return null;
+        return FirstUnder(pause.Gamover) ?? FirstUnder(pause.PauseCanv) ?? FirstUnder(pause.FirstTime);
     }
 
     public static Vector2 ScreenOf(World world, SceneObject obj) => world.MainCamera!.WorldToScreen(obj.Transform.Position);
