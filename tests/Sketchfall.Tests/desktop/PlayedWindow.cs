@@ -75,6 +75,13 @@ internal sealed class PlayedWindow : IDisposable
         }
     }
 
+    /// <summary>xdotool arguments that move to a point of the 540 x 960 virtual screen and click there with no gap, as a touchpad's tap does.</summary>
+    public string[] Click(Vector2 virtualPoint)
+    {
+        var at = _box.FromVirtual(virtualPoint);
+        return ["mousemove", "--window", _window, Whole(at.X), Whole(at.Y), "click", "1"];
+    }
+
     /// <summary>
     /// Ends the run with SIGTERM, which closes it as the window's close does: the trace ends with its end line.
     /// Not SIGINT: a test run started in the background of a shell inherits SIGINT ignored, and so would the game.
