@@ -12,12 +12,25 @@ public sealed class RunningGame : IDisposable
 
     public RunningGame(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
     {
-        _process = new Process { StartInfo = GameProcess.StartInfo(GameProcess.BuiltGame, arguments, environment) };
+        _process = new Process { StartInfo = AsFromATerminal(GameProcess.StartInfo(GameProcess.BuiltGame, arguments, environment)) };
         _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_output) _output.Append(e.Data).Append('\n'); };
         _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_errors) _errors.Append(e.Data).Append('\n'); };
         _process.Start();
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
+    }
+
+    /// <summary>
+    /// Starts the game with Ctrl+C's signal at its default, as a terminal's foreground program has it. A test run
+    /// started in the background of a script inherits SIGINT ignored, and the game rightly keeps an ignored
+    /// SIGINT ignored, so without this the Ctrl+C cases would test the shell, not the game.
+    /// </summary>
+    private static ProcessStartInfo AsFromATerminal(ProcessStartInfo start)
+    {
+        start.ArgumentList.Insert(0, start.FileName);
+        start.ArgumentList.Insert(0, "--default-signal=INT");
+        start.FileName = "env";
+        return start;
     }
 
     public string Output { get { lock (_output) return _output.ToString(); } }
