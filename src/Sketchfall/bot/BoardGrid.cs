@@ -10,7 +10,7 @@ namespace Sketchfall.Bot;
 /// </summary>
 public sealed class BoardGrid
 {
-    public const int Columns = 10;
+    public const int Columns = BoardCells.Columns;
     public const int Rows = Spawner.Rows;
 
     private readonly bool[,] _taken = new bool[Rows, Columns];

@@ -1,3 +1,5 @@
+using Sketchfall.Playfield;
+
 namespace Sketchfall.Bot;
 
 /// <summary>
@@ -6,8 +8,8 @@ namespace Sketchfall.Bot;
 /// </summary>
 public sealed class PlanBoard
 {
-    public const int Columns = 10;
-    public const int Rows = 20;
+    public const int Columns = BoardCells.Columns;
+    public const int Rows = Spawner.Rows;
     public const int FullRow = (1 << Columns) - 1;
     private const int TopmostPieceRow = -1;
 
