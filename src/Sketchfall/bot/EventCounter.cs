@@ -4,9 +4,10 @@ namespace Sketchfall.Bot;
 
 /// <summary>
 /// A trace sink that keeps only how often each event came and the highest score and level its score events
-/// named, so a long run keeps no text and a game restarted part-way still counts its best.
+/// named, so a long run keeps no text and a game restarted part-way still counts its best. A copy, when given,
+/// receives every character as well (the soak's saved traces).
 /// </summary>
-public sealed class EventCounter : TextWriter
+public sealed class EventCounter(TextWriter? copy = null) : TextWriter
 {
     private readonly StringBuilder _line = new();
     private readonly Dictionary<string, int> _counts = new();
@@ -20,6 +21,7 @@ public sealed class EventCounter : TextWriter
 
     public override void Write(char value)
     {
+        copy?.Write(value);
         if (value != '\n') { _line.Append(value); return; }
         var text = _line.ToString();
         _line.Clear();
@@ -35,6 +37,8 @@ public sealed class EventCounter : TextWriter
         BestPoints = Math.Max(BestPoints, NumberAfter(text, "\"points\":"));
         BestLevel = Math.Max(BestLevel, NumberAfter(text, "\"level\":"));
     }
+
+    public override void Flush() => copy?.Flush();
 
     private static int NumberAfter(string text, string key)
     {

@@ -16,11 +16,14 @@ public static class SoakGame
     public const double DefaultGameSeconds = 10 * 60;
     private const int MaxProblems = 5;
 
-    /// <summary>Plays one game; <paramref name="stop"/>, asked once a frame, ends it early as interrupted.</summary>
+    /// <summary>
+    /// Plays one game; <paramref name="stop"/>, asked once a frame, ends it early as interrupted; the trace goes to
+    /// <paramref name="traceCopy"/> as well when one is given.
+    /// </summary>
     public static SoakResult Play(int seed, float randomPressChance = 0.004f, SteerMode steer = SteerMode.Bot,
-        string planner = BotPlannerNames.Lookahead, double maxGameSeconds = DefaultGameSeconds, Func<bool>? stop = null)
+        string planner = BotPlannerNames.Lookahead, double maxGameSeconds = DefaultGameSeconds, Func<bool>? stop = null, TextWriter? traceCopy = null)
     {
-        var counter = new EventCounter();
+        var counter = new EventCounter(traceCopy);
         var options = new LaunchOptions { Scene = SceneIndex.Game, Seed = seed, EffectiveSeed = seed, NoAds = true, Headless = true, Language = "en" };
         var hostOptions = new HeadlessOptions { Seed = seed, Settings = new MemorySettings(), Language = "en", Trace = new Trace(counter), Log = TextWriter.Null };
         using var host = GameBoot.Headless(options, hostOptions);

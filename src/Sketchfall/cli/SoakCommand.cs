@@ -19,14 +19,15 @@ public static class SoakCommand
         var bot = new Option<string>("--bot") { Description = "Which planner plays: lookahead or simple (the first one, for comparison).", DefaultValueFactory = _ => BotPlannerNames.Lookahead };
         var results = new Option<string?>("--results") { Description = "Write one CSV line per game to this file." };
         var minutes = new Option<double>("--minutes") { Description = "Minutes of play after which a game still going is cut short.", DefaultValueFactory = _ => SoakGame.DefaultGameSeconds / 60 };
-        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer, bot, results, minutes };
+        var traces = new Option<string?>("--traces") { Description = "Keep each game's trace in this folder as seed-N.jsonl." };
+        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer, bot, results, minutes, traces };
         command.SetAction(parsed =>
         {
             SteerMode mode;
             try { mode = SteerModes.Parse(parsed.GetValue(steer)); }
             catch (ArgumentException error) { Console.Out.WriteLine($"sketchfall: {error.Message}"); return 2; }
             using var signals = StopSignals.Listen();
-            var settings = new SoakSettings(parsed.GetValue(bot) ?? BotPlannerNames.Lookahead, parsed.GetValue(minutes), parsed.GetValue(results), mode);
+            var settings = new SoakSettings(parsed.GetValue(bot) ?? BotPlannerNames.Lookahead, parsed.GetValue(minutes), parsed.GetValue(results), mode, parsed.GetValue(traces));
             return Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out, settings, inPlace: !Console.IsOutputRedirected, signals);
         });
         return command;
@@ -58,10 +59,12 @@ public static class SoakCommand
         csv?.WriteLine("seed,passed,cut_short,pieces,clears,score,level,frames");
         var progress = new SoakProgress(output, games, inPlace);
         var played = new List<SoakResult>(games);
+        if (settings.TracesFolder is { } folder) Directory.CreateDirectory(folder);
         for (var i = 0; i < games; i++)
         {
+            using var trace = settings.TracesFolder is null ? null : new StreamWriter(TracePath(settings.TracesFolder, firstSeed + i));
             var result = SoakGame.Play(firstSeed + i, steer: settings.Steer, planner: settings.Planner, maxGameSeconds: settings.Minutes * 60,
-                stop: () => signals.Requested);
+                stop: () => signals.Requested, traceCopy: trace);
             if (result.Interrupted) break;
             played.Add(result);
             csv?.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -76,6 +79,8 @@ public static class SoakCommand
         if (signals.Requested) return signals.ExitCode;
         return played.TrueForAll(r => r.Passed) ? 0 : 1;
     }
+
+    private static string TracePath(string folder, int seed) => Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"seed-{seed}.jsonl"));
 
     private static string Summary(List<SoakResult> results, TimeSpan elapsed) => string.Create(CultureInfo.InvariantCulture,
         $"{results.Count(r => r.Passed)} of {results.Count} games passed; {results.Sum(r => r.Frames)} frames, "

@@ -2,6 +2,9 @@ using Sketchfall.Bot;
 
 namespace Sketchfall.Cli;
 
-/// <summary>How a soak run plays: which planner, how long a game may go on, where the per-game lines go (none when null), and who steers.</summary>
+/// <summary>
+/// How a soak run plays: which planner, how long a game may go on, where the per-game lines go (none when null), who
+/// steers, and the folder that keeps each game's trace as seed-N.jsonl (none when null).
+/// </summary>
 public sealed record SoakSettings(string Planner = BotPlannerNames.Lookahead, double Minutes = SoakGame.DefaultGameSeconds / 60, string? ResultsPath = null,
-    SteerMode Steer = SteerMode.Bot);
+    SteerMode Steer = SteerMode.Bot, string? TracesFolder = null);
