@@ -25,8 +25,7 @@ public static class HeadlessRunner
         host.Audio.Recording = false;
         GameBoot.Start(host.World, options);
         var session = GameSession.Of(host.World);
-        IPointerPlayer? bot = options.Autoplay ? new AutoPlayer(host.Pointer, options.EffectiveSeed, BotPace.Brisk)
-            : options.SteerRandom ? new RandomSteering(host.Pointer, options.EffectiveSeed, hostOptions.FixedStep) : null;
+        var bot = StandInPlayer.For(options, host.Pointer, BotPace.Brisk, hostOptions.FixedStep);
         long maxFrames = options.Frames ?? long.MaxValue;
         if (options.Seconds is { } s) maxFrames = Math.Min(maxFrames, host.FramesFor(s));
         if (maxFrames == long.MaxValue && !options.ExitOnGameOver) maxFrames = host.FramesFor(60);

@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Sketchfall.Bot;
 using Sketchfall.Desktop;
+using Sketchfall.Engine;
 
 namespace Sketchfall;
 
@@ -25,7 +27,7 @@ public static class Program
         try
         {
             using var signals = StopSignals.Listen();
-            return options.Headless ? HeadlessRunner.Run(options, Console.Out, Console.Error, signals) : DesktopHost.Run(options, signals);
+            return options.Headless ? HeadlessRunner.Run(options, Console.Out, Console.Error, signals) : DesktopHost.Run(options, signals, WindowBot(options));
         }
         catch (StartupException error)
         {
@@ -33,4 +35,8 @@ public static class Program
             return 2;
         }
     }
+
+    /// <summary>The player for the window: a watchable bot, or random steering at the drawing's frame rate.</summary>
+    private static IPointerPlayer? WindowBot(LaunchOptions options) =>
+        StandInPlayer.For(options, new ScriptedPointer(), BotPace.Watchable, 1.0 / Gesture.ModModel.FrameRate);
 }

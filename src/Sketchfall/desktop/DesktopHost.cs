@@ -1,4 +1,3 @@
-using Sketchfall.Bot;
 using Sketchfall.Engine;
 
 namespace Sketchfall.Desktop;
@@ -6,7 +5,8 @@ namespace Sketchfall.Desktop;
 /// <summary>The game in a Raylib window: the window, its pointer and sound, the world stepped with the real frame time.</summary>
 public static class DesktopHost
 {
-    public static int Run(LaunchOptions options, StopSignals signals)
+    /// <param name="bot">Who plays instead of the mouse (the start-up code picks it from the options), or null for a person.</param>
+    public static int Run(LaunchOptions options, StopSignals signals, IPointerPlayer? bot)
     {
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
         var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
@@ -19,9 +19,7 @@ public static class DesktopHost
         using var uploads = new TextureUploads();
         using var rawButtons = RawButtonEvents.Open();
         var pointer = new RaylibPointer(window.Mapping, rawButtons);
-        // With autoplay the bot's own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
-        IPointerPlayer? bot = options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable)
-            : options.SteerRandom ? new RandomSteering(new ScriptedPointer(), options.EffectiveSeed, 1.0 / Gesture.ModModel.FrameRate) : null;
+        // With a bot its own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
         using var world = CreateWorld(options, settings, bot is null ? pointer : bot.Pointer, window.Keys, audio, trace);
         world.UnusedAssetsReleased += uploads.ReleaseUnused;
         GameBoot.Start(world, options);

@@ -1,6 +1,6 @@
 using Sketchfall.Engine;
 
-namespace Sketchfall.Bot;
+namespace Sketchfall;
 
 /// <summary>Something that plays the game through a pointer of its own, deciding before each world step.</summary>
 public interface IPointerPlayer
