@@ -15,7 +15,7 @@ public sealed class Services
     public IGameServicesClient GameServices { get; init; } = new LocalGameServicesClient(TextWriter.Null);
 
     /// <summary>Where warnings and error reports go: standard error on the desktop.</summary>
-    public TextWriter Log { get; init; } = Console.Error;
+    public required TextWriter Log { get; init; }
 
     /// <summary>Anything else a host provides, looked up by type (the ads provider, the inference runtime).</summary>
     public Dictionary<Type, object> Extras { get; } = new();
