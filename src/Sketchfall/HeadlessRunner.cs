@@ -6,7 +6,7 @@ namespace Sketchfall;
 /// <summary>Runs the game with no window at the fixed step, for scripts: frames, seconds, game over, trace.</summary>
 public static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, StopSignals? signals = null)
+    public static int Run(LaunchOptions options, TextWriter errors, StopSignals? signals = null)
     {
         signals ??= StopSignals.None;
         if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen).");

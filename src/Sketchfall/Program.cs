@@ -27,7 +27,7 @@ public static class Program
         try
         {
             using var signals = StopSignals.Listen();
-            return options.Headless ? HeadlessRunner.Run(options, Console.Out, Console.Error, signals) : DesktopHost.Run(options, signals, WindowBot(options));
+            return options.Headless ? HeadlessRunner.Run(options, Console.Error, signals) : DesktopHost.Run(options, signals, WindowBot(options));
         }
         catch (StartupException error)
         {

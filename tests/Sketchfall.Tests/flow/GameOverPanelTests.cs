@@ -64,7 +64,7 @@ public sealed class GameOverPanelTests
                 Scene = SceneIndex.Game, Seed = 5, EffectiveSeed = 5, Headless = true, Seconds = 3600,
                 ExitOnGameOver = true, TracePath = path, ConfigDir = config.FullName,
             };
-            Assert.Equal(0, HeadlessRunner.Run(options, TextWriter.Null, TextWriter.Null));
+            Assert.Equal(0, HeadlessRunner.Run(options, TextWriter.Null));
 
             var events = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToList();
             Assert.Equal(["gameover", "end"], events[^2..].Select(e => e.GetProperty("ev").GetString()));
