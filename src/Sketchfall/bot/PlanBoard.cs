@@ -32,13 +32,6 @@ public sealed class PlanBoard
 
     public bool IsFull(int row) => _rows[row] == FullRow;
 
-    public int CellCount()
-    {
-        var count = 0;
-        foreach (var bits in _rows) count += System.Numerics.BitOperations.PopCount((uint)bits);
-        return count;
-    }
-
     public PlanBoard Copy()
     {
         var copy = new PlanBoard();

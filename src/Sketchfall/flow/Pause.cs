@@ -127,9 +127,6 @@ public sealed class Pause : Component
         StartRoutine(Checking());
     }
 
-    /// <summary>Launches one more check routine.</summary>
-    public void RepCheck() => StartRoutine(Checking());
-
     private SpriteRenderer Picture => Owner.Require<SpriteRenderer>();
 
     private bool PanelUp => IsShown(PauseCanv) || IsShown(Gamover) || IsShown(FirstTime);

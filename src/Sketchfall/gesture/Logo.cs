@@ -14,7 +14,6 @@ public sealed class Logo : Component
     public const int DropIcon = 1;
     public const int LeftIcon = 2;
     public const int RightIcon = 3;
-    public const int IconCount = 11;
 
     /// <summary>Rotate, drop, left, right, then the seven figure kinds.</summary>
     public Sprite?[] sprites = [];

@@ -21,7 +21,4 @@ public static class FigureShapes
 
     /// <summary>The four cells of a kind at angle 0.</summary>
     public static IReadOnlyList<(int X, int Y)> Of(int kind) => Cells[kind];
-
-    /// <summary>The twin of a kind that has one (2 and 3, 5 and 6), else null.</summary>
-    public static int? TwinOf(int kind) => kind switch { 2 => 3, 3 => 2, 5 => 6, 6 => 5, _ => null };
 }

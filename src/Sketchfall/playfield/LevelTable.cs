@@ -3,8 +3,6 @@ namespace Sketchfall.Playfield;
 /// <summary>The score a level-up needs, the level it starts from, and the figures it adds to the inventory.</summary>
 public static class LevelTable
 {
-    public const int MaxLevel = 10;
-
     public readonly record struct Step(int Score, int FromLevel, int Refills);
 
     public static readonly IReadOnlyList<Step> Steps =

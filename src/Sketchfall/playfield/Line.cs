@@ -35,9 +35,6 @@ public sealed class Line : Component
     private Routine? _step;
     private Routine? _delay;
 
-    /// <summary>True once the piece stands on the board in its start row and is on its way down.</summary>
-    public bool HasBegun => _begun;
-
     /// <summary>The piece can still do something by itself: a step is waiting, or its lock is.</summary>
     public bool IsActing => _step is { IsFinished: false } || _delay is { IsFinished: false };
 
@@ -147,12 +144,6 @@ public sealed class Line : Component
     {
         yield return Wait.For(LockDelay);
         StopMove();
-    }
-
-    public void StopMovingDelay()
-    {
-        canRotate = false;
-        _delay = StartRoutine(Delay());
     }
 
     /// <summary>Hands the blocks to the board.</summary>

@@ -27,6 +27,4 @@ public static class Angles
         var radians = a * MathF.PI / 180f;
         return (MathF.Cos(radians), MathF.Sin(radians));
     }
-
-    public static float RadiansToDegrees(float radians) => radians * 180f / MathF.PI;
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Sketchfall.Engine;
 
 /// <summary>
@@ -54,6 +52,4 @@ public abstract class Component
     }
 
     internal void DetachForClone() => _owner = null;
-
-    protected static Vector3 V(float x, float y, float z = 0f) => new(x, y, z);
 }

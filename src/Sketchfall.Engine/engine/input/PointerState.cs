@@ -18,7 +18,6 @@ public sealed class PointerState
     public Vector2 Position { get; private set; }
     public bool PressedThisFrame { get; private set; }
     public bool ReleasedThisFrame { get; private set; }
-    public SceneObject? PressTarget => _pressTarget;
 
     internal void Sample(IPointerInput input)
     {

@@ -136,13 +136,6 @@ public sealed class ContactPass
         _previous.RemoveAll(static pair => pair.A.Owner.IsDestroyed || pair.B.Owner.IsDestroyed);
     }
 
-    internal void Clear()
-    {
-        _colliders.Clear();
-        _previous.Clear();
-        _current.Clear();
-    }
-
     private static int IndexOf(List<ContactPair> sorted, long key)
     {
         int low = 0, high = sorted.Count - 1;

@@ -40,8 +40,6 @@ public sealed class Texture
 
     public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
 
-    public void CopyPixelsTo(Span<Color32> destination) => _pixels.CopyTo(destination);
-
     public void SetPixels32(ReadOnlySpan<Color32> pixels)
     {
         if (pixels.Length != _pixels.Length) throw new ArgumentException($"Expected {_pixels.Length} pixels, got {pixels.Length}.", nameof(pixels));

@@ -13,8 +13,6 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(World world) => _world = world;
 
-    public int WaitingCount => _waiting.Count;
-
     /// <summary>Starts a routine now, in the current moment of game time, and runs it to its first wait.</summary>
     public Routine Start(SceneObject owner, IEnumerator<Wait> body)
     {
