@@ -21,7 +21,7 @@ public sealed class HeadlessGame : IDisposable
         var options = new HeadlessOptions
         {
             Seed = seed,
-            Settings = new MemorySettings(new Dictionary<string, int> { ["FirstTime"] = 1 }),
+            Settings = new MemorySettings(new Dictionary<string, int> { [SettingKeys.FirstTime] = 1 }),
             Log = TextWriter.Null,
         };
         Host = GameBoot.Headless(launch, options);

@@ -23,7 +23,7 @@ public sealed record AdsConfig(string AdUnitId)
     {
         if (noAds) return new UnavailableAdsProvider("advertising is turned off (--no-ads)");
         if (!HasAdUnit) return new UnavailableAdsProvider("no ad unit is configured");
-        return new HouseAdsProvider(HouseContent(russian));
+        return new HouseAdsProvider(HouseContent(russian), HouseAdLook.Style);
     }
 
     public static HouseAdContent HouseContent(bool russian)
