@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Flow;
 
@@ -28,7 +29,7 @@ public sealed record AdsConfig(string AdUnitId)
 
     public static HouseAdContent HouseContent(bool russian)
     {
-        var pictures = Enumerable.Range(0, FigurePalette.Count).Select(SpriteKeys.FigureOf).ToArray();
+        var pictures = Enumerable.Range(0, FigureShapes.KindCount).Select(SpriteKeys.FigureOf).ToArray();
         return russian
             ? new HouseAdContent(RussianTexts.AdTitle, [RussianTexts.AdLine1, RussianTexts.AdLine2], pictures, RussianTexts.AdClose)
             : new HouseAdContent("Sketchfall", ["Thanks for playing!", "Challenge a friend to beat your best."], pictures, "Close");

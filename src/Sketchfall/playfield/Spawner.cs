@@ -12,7 +12,7 @@ namespace Sketchfall.Playfield;
 public sealed class Spawner : Component
 {
     public const int Rows = 20;
-    public const int Kinds = 7;
+    public const int Kinds = FigureShapes.KindCount;
 
     /// <summary>The piece templates; the index is the variant.</summary>
     public SceneObject[] Figures = [];
@@ -95,10 +95,10 @@ public sealed class Spawner : Component
         var trace = World.Services.Trace;
         var rows = RowClearing.TakeClearedRows();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
-        PointsCount += po * (po / 10);
+        PointsCount += po * (po / RowClearing.FullRow);
         SetText(TxtCount, HudTexts.PointsPrefix + Decimal(PointsCount));
         World.FindAllWithTag(Tags.StaticBlock, _settled);
-        var refills = World.Services.Random.Range(2, 4) * (po / 10);
+        var refills = World.Services.Random.Range(2, 4) * (po / RowClearing.FullRow);
         KeepBestScore();
         for (var i = 0; i < refills; i++) Refill();
         LevelUp();
