@@ -17,7 +17,7 @@ public static class Program
         }
         catch (StartupException error)
         {
-            Console.Error.WriteLine($"sketchfall: {error.Message}");
+            Console.Error.WriteLine($"{Name}: {error.Message}");
             return 2;
         }
     }
@@ -32,7 +32,7 @@ public static class Program
         }
         catch (StartupException error)
         {
-            Console.Error.WriteLine($"sketchfall: {error.Message}");
+            Console.Error.WriteLine($"{Name}: {error.Message}");
             return 2;
         }
     }
