@@ -31,7 +31,7 @@ public class ExecuteMLBenchmarks
     public void StartGame()
     {
         var options = new LaunchOptions { Scene = SceneIndex.Game, Seed = 1, EffectiveSeed = 1, NoAds = true, Headless = true };
-        var settings = new MemorySettings(new Dictionary<string, int> { ["FirstTime"] = 1 });
+        var settings = new MemorySettings(new Dictionary<string, int> { [SettingKeys.FirstTime] = 1 });
         _host = GameBoot.Headless(options, new HeadlessOptions { Settings = settings, Log = TextWriter.Null, StrictErrors = false });
         GameBoot.Start(_host.World, options);
         _host.Step();

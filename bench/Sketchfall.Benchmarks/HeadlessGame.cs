@@ -21,7 +21,7 @@ public sealed class HeadlessGame : IDisposable
         var options = new HeadlessOptions
         {
             Seed = seed,
-            Settings = new MemorySettings(new Dictionary<string, int> { ["FirstTime"] = 1 }),
+            Settings = new MemorySettings(new Dictionary<string, int> { [SettingKeys.FirstTime] = 1 }),
             Log = TextWriter.Null,
         };
         Host = GameBoot.Headless(launch, options);
@@ -112,7 +112,7 @@ public sealed class HeadlessGame : IDisposable
     public static Vector2 Cell(int column, int row) => GameLayout.CellCentre(column, row);
 
     // One gap in every row and a second in every third, spread over the columns.
-    private static bool IsGap(int column, int row) => column == row * 3 % 10 || (row % 3 == 0 && column == (row * 7 + 4) % 10);
+    private static bool IsGap(int column, int row) => column == row * 3 % BoardCells.Columns || (row % 3 == 0 && column == (row * 7 + 4) % BoardCells.Columns);
 
     public void Dispose() => Host.Dispose();
 }

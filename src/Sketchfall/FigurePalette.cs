@@ -19,7 +19,5 @@ public static class FigurePalette
         new(213, 94, 0),    // kind 6: vermilion
     ];
 
-    public static int Count => Colours.Length;
-
     public static Color32 Of(int kind) => (uint)kind < (uint)Colours.Length ? Colours[kind] : new Color32(160, 160, 160);
 }

@@ -19,12 +19,12 @@ public static class GameBoot
         services.With(GestureClassifiers.Shipped); // loaded once per process, before any window opens
         var ads = AdsConfig.FromEnvironment();
         services.With(ads);
-        services.With(ads.CreateProvider(options.NoAds, services.Language.IsRussian));
+        services.With(ads.CreateProvider(options.NoAds, services.Language.Is(RussianTexts.LanguageCode)));
     }
 
-    /// <summary>A headless host with the game's scenes and services, not yet started (see <see cref="Start"/>).</summary>
+    /// <summary>A headless host with the game's name, scenes and services, not yet started (see <see cref="Start"/>).</summary>
     public static HeadlessHost Headless(LaunchOptions options, HeadlessOptions hostOptions, Action<Services>? configure = null) =>
-        new(Scenes(), hostOptions, services =>
+        new(Scenes(), hostOptions with { ProgramName = Program.Name }, services =>
         {
             Configure(services, options);
             configure?.Invoke(services);
@@ -34,7 +34,7 @@ public static class GameBoot
     public static void Start(World world, LaunchOptions options)
     {
         ProcessState.Reset();
-        if (options.MultiStroke) world.Services.Settings.SetInt(Paint.MultiStrokeKey, 1);
+        if (options.MultiStroke) world.Services.Settings.SetInt(SettingKeys.MultiStroke, 1);
         world.SceneLoaded += index =>
         {
             if (index == SceneIndex.Game) GameSession.Of(world).GameStarted();

@@ -1,11 +1,12 @@
 using Sketchfall.Engine;
+using Sketchfall.Flow;
 
 namespace Sketchfall;
 
 /// <summary>Options that parse but make no sense, each refused with one line before anything starts.</summary>
 public static class OptionChecks
 {
-    private static readonly string[] SpokenLanguages = ["en", "ru"];
+    private static readonly string[] SpokenLanguages = [EnglishTexts.LanguageCode, RussianTexts.LanguageCode];
 
     /// <summary>What is wrong with the options, or null when nothing is.</summary>
     public static string? Problem(LaunchOptions options)

@@ -8,6 +8,9 @@ namespace Sketchfall;
 /// <summary>The command line: play in a window, or run headless, or classify drawings from files.</summary>
 public static class Program
 {
+    /// <summary>The name the game goes by on the command line, which leads the lines it writes to standard error.</summary>
+    public const string Name = "sketchfall";
+
     public static int Main(string[] args)
     {
         try
@@ -16,7 +19,7 @@ public static class Program
         }
         catch (StartupException error)
         {
-            Console.Error.WriteLine($"sketchfall: {error.Message}");
+            Console.Error.WriteLine($"{Name}: {error.Message}");
             return 2;
         }
     }
@@ -31,7 +34,7 @@ public static class Program
         }
         catch (StartupException error)
         {
-            Console.Error.WriteLine($"sketchfall: {error.Message}");
+            Console.Error.WriteLine($"{Name}: {error.Message}");
             return 2;
         }
     }

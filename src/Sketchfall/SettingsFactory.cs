@@ -12,9 +12,10 @@ public static class SettingsFactory
     /// </summary>
     public static ISettingsStore Open(LaunchOptions options, TextWriter warnings)
     {
-        if (options.ConfigDir is { } folder) return new JsonFileSettings(CheckedFolder(folder), warnings, [Spawner.BestScoreKey]);
+        var log = new ProgramLog(warnings, Program.Name);
+        if (options.ConfigDir is { } folder) return new JsonFileSettings(CheckedFolder(folder), log, [SettingKeys.BestScore]);
         if (options.Headless || options.Autoplay || options.SteerRandom) return new MemorySettings();
-        return new JsonFileSettings(SettingsFolder.Default(), warnings, [Spawner.BestScoreKey]);
+        return new JsonFileSettings(SettingsFolder.Default(), log, [SettingKeys.BestScore]);
     }
 
     private static string CheckedFolder(string folder)

@@ -7,7 +7,7 @@ public static class TraceFile
 {
     public static Trace Open(string path, TextWriter warnings)
     {
-        try { return Trace.ToFile(path, warnings); }
+        try { return Trace.ToFile(path, new ProgramLog(warnings, Program.Name)); }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new StartupException($"cannot write the trace file {path}: {error.Message}", error);

@@ -25,7 +25,7 @@ public static class ClearGravity
             if (cleared == 0) return new ClearOutcome(rows, points);
             rows += cleared;
             var blocks = cleared * PlanBoard.Columns;
-            points += blocks * (blocks / 10);
+            points += blocks * (blocks / PlanBoard.Columns);
             CloseColumns(board);
         }
     }

@@ -39,6 +39,7 @@ public static class DesktopHost
 
     private static World CreateWorld(LaunchOptions options, ISettingsStore settings, IPointerInput pointer, IKeyInput keys, IAudioOutput audio, Trace? trace)
     {
+        var log = new ProgramLog(Console.Error, Program.Name);
         var services = new Services
         {
             Pointer = pointer,
@@ -48,8 +49,8 @@ public static class DesktopHost
             Language = new SystemLanguage(options.Language),
             Random = new SeededRandom(options.EffectiveSeed),
             Trace = trace ?? Trace.Disabled,
-            GameServices = new LocalGameServicesClient(Console.Error),
-            Log = Console.Error,
+            GameServices = new LocalGameServicesClient(log),
+            Log = log,
         };
         GameBoot.Configure(services, options);
         return new World(services, GameBoot.Scenes());

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Desktop;
 
@@ -18,7 +19,7 @@ public sealed class PictureBook : IDisposable
         _log = log;
         _blank = Square(BlockArt.Blank, IconArt.Pixels);
         _pictures[SpriteKeys.Block] = Bevelled(BlockArt.BlockPixels, BlockArt.BlockPixels, BlockArt.Base, BlockArt.Highlight, null);
-        for (var kind = 0; kind < FigurePalette.Count; kind++) _pictures[SpriteKeys.Figure(kind)] = Figure(kind);
+        for (var kind = 0; kind < FigureShapes.KindCount; kind++) _pictures[SpriteKeys.Figure(kind)] = Figure(kind);
         _pictures[SpriteKeys.IconRotate] = Square(IconArt.Rotate, IconArt.Pixels);
         _pictures[SpriteKeys.IconDrop] = Square(IconArt.Drop, IconArt.Pixels);
         _pictures[SpriteKeys.IconLeft] = Square(IconArt.Left, IconArt.Pixels);

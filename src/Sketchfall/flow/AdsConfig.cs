@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Flow;
 
@@ -23,12 +24,12 @@ public sealed record AdsConfig(string AdUnitId)
     {
         if (noAds) return new UnavailableAdsProvider("advertising is turned off (--no-ads)");
         if (!HasAdUnit) return new UnavailableAdsProvider("no ad unit is configured");
-        return new HouseAdsProvider(HouseContent(russian));
+        return new HouseAdsProvider(HouseContent(russian), HouseAdLook.Style);
     }
 
     public static HouseAdContent HouseContent(bool russian)
     {
-        var pictures = Enumerable.Range(0, FigurePalette.Count).Select(SpriteKeys.FigureOf).ToArray();
+        var pictures = Enumerable.Range(0, FigureShapes.KindCount).Select(SpriteKeys.FigureOf).ToArray();
         return russian
             ? new HouseAdContent(RussianTexts.AdTitle, [RussianTexts.AdLine1, RussianTexts.AdLine2], pictures, RussianTexts.AdClose)
             : new HouseAdContent("Sketchfall", ["Thanks for playing!", "Challenge a friend to beat your best."], pictures, "Close");

@@ -3,6 +3,8 @@ namespace Sketchfall.Flow;
 /// <summary>The game scene's own texts, shown unless the system language is Russian.</summary>
 public static class EnglishTexts
 {
+    public const string LanguageCode = "en";
+
     public const string PauseTitle = "Paused";
     public const string PauseContinue = "Continue";
     public const string PauseNewGame = "New game";

@@ -9,5 +9,5 @@ public sealed class LocalisedText : Component
     public required string Russian { get; init; }
 
     protected override void Start() =>
-        Owner.Require<TextLabel>().Text = World.Services.Language.IsRussian ? Russian : English;
+        Owner.Require<TextLabel>().Text = World.Services.Language.Is(RussianTexts.LanguageCode) ? Russian : English;
 }

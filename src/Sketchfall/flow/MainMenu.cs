@@ -9,7 +9,6 @@ namespace Sketchfall.Flow;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const string BestScoreKey = "BestScore";
     public const string BestScorePrefix = "Best Score:";
 
     public required Sprite SoundOn { get; init; }
@@ -26,7 +25,7 @@ public sealed class MainMenu : Component
 
     protected override void Start()
     {
-        var russian = World.Services.Language.IsRussian;
+        var russian = World.Services.Language.Is(RussianTexts.LanguageCode);
         if (russian) Localise();
         ShowBestScore(russian ? RussianTexts.BestScorePrefix : BestScorePrefix);
         Adnik = World.FindWithTag(QuorvelAdses.Tag);
@@ -65,7 +64,7 @@ public sealed class MainMenu : Component
     }
 
     private void ShowBestScore(string prefix) =>
-        SetText(TxtBest, prefix + World.Services.Settings.GetInt(BestScoreKey).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(TxtBest, prefix + World.Services.Settings.GetInt(SettingKeys.BestScore).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private void ShowMenu(bool shown)
     {

@@ -34,7 +34,7 @@ public static class NewGameFlow
         }
         catch (Exception error)
         {
-            world.Services.Log.WriteLine($"sketchfall: the advertisement could not be shown ({error.Message}); starting the game without it.");
+            world.Services.Log.Line($"the advertisement could not be shown ({error.Message}); starting the game without it.");
             return false;
         }
     }

@@ -12,7 +12,6 @@ namespace Sketchfall.Flow;
 public sealed class Pause : Component
 {
     public const float CheckInterval = 2f;
-    public const string FirstTimeKey = "FirstTime";
 
     /// <summary>True while a panel stops play (pause, game over, first-run help); the time scale is then 0.</summary>
     public static bool pause;
@@ -45,7 +44,7 @@ public sealed class Pause : Component
         Adnik = World.FindWithTag(QuorvelAdses.Tag);
         PausePic = Picture.Sprite;
         Play(); // a fresh game starts in play, whatever the scene before it left behind
-        if (World.Services.Language.IsRussian) GameSceneTexts.PutRussian(this);
+        if (World.Services.Language.Is(RussianTexts.LanguageCode)) GameSceneTexts.PutRussian(this);
         if (FirstRunHelpDue()) ShowFirstRunHelp();
         StartRoutine(Checking());
         choosing = true;
@@ -90,7 +89,7 @@ public sealed class Pause : Component
         FirstTime?.SetActive(false);
         pause = false;
         World.TimeScale = 1f;
-        World.Services.Settings.SetInt(FirstTimeKey, 1);
+        World.Services.Settings.SetInt(SettingKeys.FirstTime, 1);
         Picture.Sprite = PausePic;
     }
 
@@ -135,7 +134,7 @@ public sealed class Pause : Component
 
     /// <summary>A run with no player skips the help (nobody could dismiss it) and stores nothing.</summary>
     private bool FirstRunHelpDue() =>
-        World.Services.Settings.GetInt(FirstTimeKey) == 0 && World.Services.Get<GameSession>()?.SkipsFirstRunHelp != true;
+        World.Services.Settings.GetInt(SettingKeys.FirstTime) == 0 && World.Services.Get<GameSession>()?.SkipsFirstRunHelp != true;
 
     private void ShowFirstRunHelp()
     {
@@ -171,13 +170,13 @@ public sealed class Pause : Component
     {
         var label = FinalScore?.GetComponent<TextLabel>();
         if (label is null) return;
-        label.Text = "Points:" + Owner.Parent!.Require<Spawner>().PointsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Text = HudTexts.PointsPrefix + Owner.Parent!.Require<Spawner>().PointsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void ShowReason(GameOverReason reason)
     {
         if (EndReason?.GetComponent<TextLabel>() is not { } label) return;
-        var russian = World.Services.Language.IsRussian;
+        var russian = World.Services.Language.Is(RussianTexts.LanguageCode);
         label.Text = reason == GameOverReason.NoFiguresLeft
             ? (russian ? RussianTexts.GameOverNoFigures : EnglishTexts.GameOverNoFigures)
             : (russian ? RussianTexts.GameOverStackTop : EnglishTexts.GameOverStackTop);

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Flow;
 
@@ -11,7 +12,7 @@ public sealed class RandomFigureTint : Component
     {
         var image = GetComponent<SpriteRenderer>();
         if (image is null) return;
-        var kind = World.Services.Random.Range(0, FigurePalette.Count);
+        var kind = World.Services.Random.Range(0, FigureShapes.KindCount);
         image.Sprite = new Sprite(SpriteKeys.Block, FigurePalette.Of(kind).WithAlpha(Alpha));
     }
 }

@@ -3,6 +3,9 @@ namespace Sketchfall.Flow;
 /// <summary>The game's Russian texts, put in place of the scenes' own when the system language is Russian.</summary>
 public static class RussianTexts
 {
+    /// <summary>The system language these texts are for.</summary>
+    public const string LanguageCode = "ru";
+
     public const string Txt1 = "Нарисуйте Фигуру";
     public const string Txt2 = "Рисуйте Стрелки Для Управления Фигурой";
 

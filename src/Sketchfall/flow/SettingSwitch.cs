@@ -31,7 +31,7 @@ public sealed class SettingSwitch : Component
 
     private void Show()
     {
-        var russian = World.Services.Language.IsRussian;
+        var russian = World.Services.Language.Is(RussianTexts.LanguageCode);
         var state = On ? (russian ? RussianTexts.SwitchOn : EnglishTexts.SwitchOn) : (russian ? RussianTexts.SwitchOff : EnglishTexts.SwitchOff);
         Owner.GetChild(0).Require<TextLabel>().Text = (russian ? RussianName : EnglishName) + ": " + state;
     }

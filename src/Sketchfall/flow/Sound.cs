@@ -10,7 +10,6 @@ namespace Sketchfall.Flow;
 public sealed class Sound : Component
 {
     /// <summary>The setting: non-zero means muted.</summary>
-    public const string SettingKey = "Sound";
     public const float OnVolume = 0.7f;
 
     private bool _usesClick;
@@ -18,7 +17,7 @@ public sealed class Sound : Component
     public required Sprite SoundOn { get; init; }
     public required Sprite SoundOff { get; init; }
 
-    public static bool IsMuted(World world) => world.Services.Settings.GetInt(SettingKey) != 0;
+    public static bool IsMuted(World world) => world.Services.Settings.GetInt(SettingKeys.Sound) != 0;
 
     /// <summary>Shows the stored sound state on a button and sets the master volume to match.</summary>
     public static void Apply(World world, SceneObject button, Sprite soundOn, Sprite soundOff) =>
@@ -42,7 +41,7 @@ public sealed class Sound : Component
     {
         var mute = !IsMuted(World);
         Set(World, Owner, mute, SoundOn, SoundOff);
-        World.Services.Settings.SetInt(SettingKey, mute ? 1 : 0);
+        World.Services.Settings.SetInt(SettingKeys.Sound, mute ? 1 : 0);
         GetComponent<AudioSource>()?.Play();
     }
 

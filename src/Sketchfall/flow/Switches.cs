@@ -8,7 +8,7 @@ public static class Switches
 {
     public static SettingSwitch MultiStroke() => new()
     {
-        Key = Paint.MultiStrokeKey,
+        Key = SettingKeys.MultiStroke,
         Default = 0,
         EnglishName = EnglishTexts.MultiStrokeSwitch,
         RussianName = RussianTexts.MultiStrokeSwitch,
@@ -16,7 +16,7 @@ public static class Switches
 
     public static SettingSwitch Ghost() => new()
     {
-        Key = GhostPiece.SettingKey,
+        Key = SettingKeys.Ghost,
         Default = GhostPiece.DefaultSetting,
         EnglishName = EnglishTexts.GhostSwitch,
         RussianName = RussianTexts.GhostSwitch,

@@ -14,7 +14,7 @@ public sealed class CanvasCaption : Component
 
     protected override void Start()
     {
-        if (!World.Services.Language.IsRussian) return;
+        if (!World.Services.Language.Is(RussianTexts.LanguageCode)) return;
         _figure = RussianTexts.CaptionFigure;
         _arrow = RussianTexts.CaptionArrow;
     }

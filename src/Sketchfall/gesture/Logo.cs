@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture;
 
@@ -30,7 +31,7 @@ public sealed class Logo : Component
         new(SpriteKeys.IconDrop),
         new(SpriteKeys.IconLeft),
         new(SpriteKeys.IconRight),
-        .. Enumerable.Range(0, 7).Select(SpriteKeys.FigureOf),
+        .. Enumerable.Range(0, FigureShapes.KindCount).Select(SpriteKeys.FigureOf),
     ];
 
     /// <summary>Shows icon <paramref name="i"/> now and clears the icon half a second later.</summary>

@@ -11,7 +11,7 @@ public sealed class Block : Component
     /// <summary>A piece block's row before its first lock: off the board.</summary>
     public const int Unplaced = -1;
 
-    public const int LastRow = 19;
+    public const int LastRow = Spawner.Rows - 1;
 
     public int block = Unplaced;
     public bool canFall;

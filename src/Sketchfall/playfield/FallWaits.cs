@@ -14,5 +14,5 @@ public static class FallWaits
 
     /// <summary>The wait in seconds before a block in <paramref name="row"/> steps down.</summary>
     public static float Before(int row) =>
-        (uint)row < (uint)ByRow.Length ? ByRow[row] : 5 * (20 - row) * 0.5f;
+        (uint)row < (uint)ByRow.Length ? ByRow[row] : 5 * (Spawner.Rows - row) * 0.5f;
 }

@@ -12,7 +12,6 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public sealed class GhostPiece : Component
 {
-    public const string SettingKey = "Ghost";
     public const int DefaultSetting = 1;
     public const byte Opacity = 105;
 
@@ -39,7 +38,7 @@ public sealed class GhostPiece : Component
     {
         var piece = spawner.CurrentPiece;
         if (Pause.choosing || piece is not { IsAlive: true } || piece.Transform.ChildCount != 4
-            || !SettingSwitch.IsOn(World.Services.Settings, SettingKey, DefaultSetting))
+            || !SettingSwitch.IsOn(World.Services.Settings, SettingKeys.Ghost, DefaultSetting))
         {
             Show(false);
             return;

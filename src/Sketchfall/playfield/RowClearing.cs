@@ -8,7 +8,8 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public static class RowClearing
 {
-    public const int FullRow = 10;
+    /// <summary>The blocks of a full row: one in every column.</summary>
+    public const int FullRow = BoardCells.Columns;
 
     /// <summary>The rows cleared since the last scoring took them, bottom first as the scans go.</summary>
     private static readonly List<int> s_clearedRows = new();

@@ -12,8 +12,7 @@ namespace Sketchfall.Playfield;
 public sealed class Spawner : Component
 {
     public const int Rows = 20;
-    public const int Kinds = 7;
-    public const string BestScoreKey = "BestScore";
+    public const int Kinds = FigureShapes.KindCount;
 
     /// <summary>The piece templates; the index is the variant.</summary>
     public SceneObject[] Figures = [];
@@ -96,10 +95,10 @@ public sealed class Spawner : Component
         var trace = World.Services.Trace;
         var rows = RowClearing.TakeClearedRows();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
-        PointsCount += po * (po / 10);
-        SetText(TxtCount, "Points:" + Decimal(PointsCount));
+        PointsCount += po * (po / RowClearing.FullRow);
+        SetText(TxtCount, HudTexts.PointsPrefix + Decimal(PointsCount));
         World.FindAllWithTag(Tags.StaticBlock, _settled);
-        var refills = World.Services.Random.Range(2, 4) * (po / 10);
+        var refills = World.Services.Random.Range(2, 4) * (po / RowClearing.FullRow);
         KeepBestScore();
         for (var i = 0; i < refills; i++) Refill();
         LevelUp();
@@ -110,7 +109,7 @@ public sealed class Spawner : Component
     private void KeepBestScore()
     {
         var settings = World.Services.Settings;
-        if (PointsCount > settings.GetInt(BestScoreKey)) settings.SetInt(BestScoreKey, PointsCount);
+        if (PointsCount > settings.GetInt(SettingKeys.BestScore)) settings.SetInt(SettingKeys.BestScore, PointsCount);
     }
 
     private void LevelUp()
@@ -121,7 +120,7 @@ public sealed class Spawner : Component
             if (Lvl != step.FromLevel) continue;
             for (var i = 0; i < step.Refills; i++) Refill();
             Lvl = step.FromLevel + 1;
-            SetText(TxtLvl, "Lvl:" + Decimal(Lvl));
+            SetText(TxtLvl, HudTexts.LevelPrefix + Decimal(Lvl));
         }
     }
 

@@ -14,21 +14,21 @@ public sealed class SettingsDiskFullTests
         using var disk = new SmallDisk("64k");
         var folder = disk.PathOf("config");
         var warnings = new StringWriter();
-        var settings = new JsonFileSettings(folder, warnings, ["BestScore"]);
-        settings.SetInt("BestScore", 10);
+        var settings = new JsonFileSettings(folder, new ProgramLog(warnings, Program.Name), [SettingKeys.BestScore]);
+        settings.SetInt(SettingKeys.BestScore, 10);
 
         disk.Fill();
-        settings.SetInt("BestScore", 20);
-        Assert.Equal(10, new JsonFileSettings(folder, TextWriter.Null).GetInt("BestScore"));
+        settings.SetInt(SettingKeys.BestScore, 20);
+        Assert.Equal(10, new JsonFileSettings(folder, ProgramLog.Silent).GetInt(SettingKeys.BestScore));
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
 
         disk.Free();
-        if (nextChange == "another key") settings.SetInt("Sound", 1);
-        else settings.SetInt("BestScore", 20);
+        if (nextChange == "another key") settings.SetInt(SettingKeys.Sound, 1);
+        else settings.SetInt(SettingKeys.BestScore, 20);
 
-        var reopened = new JsonFileSettings(folder, TextWriter.Null);
-        Assert.Equal(20, reopened.GetInt("BestScore"));
-        Assert.Equal(nextChange == "another key" ? 1 : 0, reopened.GetInt("Sound"));
+        var reopened = new JsonFileSettings(folder, ProgramLog.Silent);
+        Assert.Equal(20, reopened.GetInt(SettingKeys.BestScore));
+        Assert.Equal(nextChange == "another key" ? 1 : 0, reopened.GetInt(SettingKeys.Sound));
         var lines = warnings.ToString().TrimEnd('\n').Split('\n');
         Assert.Equal(2, lines.Length);
         Assert.StartsWith($"sketchfall: cannot write settings to {folder} (", lines[0]);

@@ -22,8 +22,8 @@ public sealed class MultiStrokeOptionTests : IDisposable
 
         Assert.Equal(0, exit);
         var settings = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(_config, "settings.json")))!;
-        Assert.Equal(stored, settings.GetValueOrDefault(Paint.MultiStrokeKey));
-        Assert.Equal(160, settings["BestScore"]);
+        Assert.Equal(stored, settings.GetValueOrDefault(SettingKeys.MultiStroke));
+        Assert.Equal(160, settings[SettingKeys.BestScore]);
     }
 
     public void Dispose() => Directory.Delete(_config, recursive: true);

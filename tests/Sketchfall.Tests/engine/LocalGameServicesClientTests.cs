@@ -9,7 +9,7 @@ public sealed class LocalGameServicesClientTests
     public void EverySignInFailsButTheLineComesOnce()
     {
         var debug = new StringWriter();
-        var client = new LocalGameServicesClient(debug);
+        var client = new LocalGameServicesClient(new ProgramLog(debug, "game"));
         var answers = new List<bool>();
         for (var game = 0; game < 3; game++)
         {
@@ -19,6 +19,6 @@ public sealed class LocalGameServicesClientTests
         }
 
         Assert.Equal([false, false, false], answers);
-        Assert.Single(debug.ToString().TrimEnd('\n').Split('\n'), line => line.Contains("not signed in"));
+        Assert.Single(debug.ToString().TrimEnd('\n').Split('\n'), line => line.StartsWith("game: ") && line.Contains("not signed in"));
     }
 }

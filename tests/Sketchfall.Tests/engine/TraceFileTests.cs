@@ -14,7 +14,7 @@ public sealed class TraceFileTests : IDisposable
     {
         var path = Path.Combine(_folder, "trace.jsonl");
         var warnings = new StringWriter();
-        var trace = Trace.ToFile(path, warnings);
+        var trace = Trace.ToFile(path, new ProgramLog(warnings, "game"));
         using var host = TestGame.Start(SceneIndex.Game, seed: 4, trace: trace);
         var eventsSeen = 0;
         for (var frame = 0; frame < 8 * 60; frame++)

@@ -20,12 +20,12 @@ public sealed class FirstRunHelpTests
         Assert.True(game.FirstRunPanel.ActiveSelf);
         Assert.Equal((true, 0f, (string?)null, 0.0), (Pause.pause, host.World.TimeScale, game.ButtonPicture, host.World.Time));
         Assert.Null(game.Spawner.CurrentPiece);
-        Assert.False(settings.HasKey("FirstTime"));
+        Assert.False(settings.HasKey(SettingKeys.FirstTime));
 
         game.Click(game.FirstRunOk);
         Assert.False(game.FirstRunPanel.ActiveSelf);
         Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
-        Assert.Equal(1, settings.GetInt("FirstTime"));
+        Assert.Equal(1, settings.GetInt(SettingKeys.FirstTime));
         Assert.Empty(game.ClickVolumes);
         Assert.True(host.RunUntil(() => game.Spawner.CurrentPiece is not null, 6), "the countdown should bring a figure in");
     }
@@ -60,7 +60,7 @@ public sealed class FirstRunHelpTests
         host.Step(2);
 
         Assert.True(new GameDriver(host).FirstRunPanel.ActiveSelf);
-        Assert.False(settings.HasKey("FirstTime"));
+        Assert.False(settings.HasKey(SettingKeys.FirstTime));
     }
 
     [Theory]
@@ -77,6 +77,6 @@ public sealed class FirstRunHelpTests
         var game = new GameDriver(host);
         Assert.False(game.FirstRunPanel.ActiveSelf);
         Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
-        Assert.False(settings.HasKey("FirstTime"));
+        Assert.False(settings.HasKey(SettingKeys.FirstTime));
     }
 }

@@ -15,7 +15,7 @@ public sealed class MainMenuTests
     public void BestScoreLabelIsThePrefixDirectlyFollowedByTheStoredScore(string language, int? stored, string expected)
     {
         var settings = new MemorySettings();
-        if (stored is { } score) settings.SetInt("BestScore", score);
+        if (stored is { } score) settings.SetInt(SettingKeys.BestScore, score);
         using var host = TestGame.Start(SceneIndex.Menu, settings: settings, language: language);
         host.Step();
 
@@ -66,7 +66,7 @@ public sealed class MainMenuTests
         Assert.All(menuItems, item => Assert.True(item.ActiveSelf));
 
         Assert.Equal([SoundClips.Click, SoundClips.Click], host.Audio.Plays.Select(p => p.Clip));
-        Assert.False(settings.HasKey("FirstTime"));
+        Assert.False(settings.HasKey(SettingKeys.FirstTime));
         Assert.Equal(SceneIndex.Menu, host.World.CurrentSceneIndex);
     }
 

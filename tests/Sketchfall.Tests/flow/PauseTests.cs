@@ -84,7 +84,7 @@ public sealed class PauseTests
     [InlineData(1, SpriteKeys.SoundOff, 0f)]
     public void GameOpensWithTheStoredSoundStateAndThePanelsClickAtItsVolume(int stored, string picture, float volume)
     {
-        var settings = new MemorySettings(new Dictionary<string, int> { ["FirstTime"] = 1, ["Sound"] = stored });
+        var settings = new MemorySettings(new Dictionary<string, int> { [SettingKeys.FirstTime] = 1, [SettingKeys.Sound] = stored });
         using var host = TestGame.Start(SceneIndex.Game, settings: settings);
         host.Audio.MasterVolume = 0.3f; // a leftover from elsewhere that the scene start must replace
         host.Step();
@@ -95,7 +95,7 @@ public sealed class PauseTests
         game.Click(GameDriver.ButtonOf(game.PausePanel, 1));
 
         Assert.Equal([volume, volume], game.ClickVolumes);
-        Assert.Equal(stored, settings.GetInt("Sound"));
+        Assert.Equal(stored, settings.GetInt(SettingKeys.Sound));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class PauseTests
 
         game.Click(game.SoundButton);
 
-        Assert.Equal((1, SpriteKeys.SoundOff, 0f), (settings.GetInt("Sound"), game.SoundButton.Require<SpriteRenderer>().Sprite?.Key, host.Audio.MasterVolume));
+        Assert.Equal((1, SpriteKeys.SoundOff, 0f), (settings.GetInt(SettingKeys.Sound), game.SoundButton.Require<SpriteRenderer>().Sprite?.Key, host.Audio.MasterVolume));
         Assert.Equal([0f], game.ClickVolumes);
         Assert.False(game.PausePanel.ActiveSelf);
     }

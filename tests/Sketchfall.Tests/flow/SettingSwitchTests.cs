@@ -13,9 +13,9 @@ public sealed class SettingSwitchTests
     public static TheoryData<string, string, string, string, int> PausePanelCases => new()
     {
         // key, language, label before the click, label after it, stored after it
-        { Paint.MultiStrokeKey, "en", "Several strokes: off", "Several strokes: on", 1 },
-        { GhostPiece.SettingKey, "en", "Landing shadow: on", "Landing shadow: off", 0 },
-        { Paint.MultiStrokeKey, "ru", "Несколько штрихов: выкл", "Несколько штрихов: вкл", 1 },
+        { SettingKeys.MultiStroke, "en", "Several strokes: off", "Several strokes: on", 1 },
+        { SettingKeys.Ghost, "en", "Landing shadow: on", "Landing shadow: off", 0 },
+        { SettingKeys.MultiStroke, "ru", "Несколько штрихов: выкл", "Несколько штрихов: вкл", 1 },
     };
 
     [Theory]
@@ -45,12 +45,12 @@ public sealed class SettingSwitchTests
         host.Step();
         var menu = new MenuDriver(host);
         menu.Click(host.World.Objects.Single(o => o.Name == "How To Play" && o.GetComponent<Button>() is not null));
-        var button = SwitchFor(host.World, Paint.MultiStrokeKey);
+        var button = SwitchFor(host.World, SettingKeys.MultiStroke);
 
         menu.Click(button);
 
         Assert.Equal("Several strokes: on", GameDriver.TextOf(button.GetChild(0)));
-        Assert.Equal(1, settings.GetInt(Paint.MultiStrokeKey));
+        Assert.Equal(1, settings.GetInt(SettingKeys.MultiStroke));
     }
 
     private static SceneObject SwitchFor(World world, string key) =>

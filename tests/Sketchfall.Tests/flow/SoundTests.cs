@@ -13,7 +13,7 @@ public sealed class SoundTests
     [InlineData(5, SpriteKeys.SoundOff, 0f)]
     public void MenuOpensWithTheStoredSoundState(int stored, string picture, float volume)
     {
-        var settings = new MemorySettings(new Dictionary<string, int> { ["Sound"] = stored });
+        var settings = new MemorySettings(new Dictionary<string, int> { [SettingKeys.Sound] = stored });
         using var host = TestGame.Start(SceneIndex.Menu, settings: settings);
         host.Step();
 
@@ -26,7 +26,7 @@ public sealed class SoundTests
     [InlineData(1)]
     public void EachClickTogglesOnceAndOnlySwitchingOnIsHeard(int stored)
     {
-        var settings = new MemorySettings(new Dictionary<string, int> { ["Sound"] = stored });
+        var settings = new MemorySettings(new Dictionary<string, int> { [SettingKeys.Sound] = stored });
         using var host = TestGame.Start(SceneIndex.Menu, settings: settings);
         host.Step();
         var driver = new MenuDriver(host);
@@ -35,7 +35,7 @@ public sealed class SoundTests
         for (var i = 0; i < 2; i++)
         {
             driver.Click(driver.SoundButton);
-            states.Add((settings.GetInt("Sound"), driver.SoundButton.Require<SpriteRenderer>().Sprite?.Key, host.Audio.MasterVolume));
+            states.Add((settings.GetInt(SettingKeys.Sound), driver.SoundButton.Require<SpriteRenderer>().Sprite?.Key, host.Audio.MasterVolume));
         }
 
         var off = (1, SpriteKeys.SoundOff, 0f);
@@ -61,10 +61,10 @@ public sealed class SoundTests
 
         host.Pointer.Press(world.MainCamera!.WorldToScreen(button.Transform.Position));
         host.Step();
-        Assert.Equal(1, settings.GetInt("Sound"));
+        Assert.Equal(1, settings.GetInt(SettingKeys.Sound));
         host.Pointer.Release();
         host.Step();
-        Assert.Equal(1, settings.GetInt("Sound"));
+        Assert.Equal(1, settings.GetInt(SettingKeys.Sound));
         Assert.Equal(SpriteKeys.SoundOff, button.Require<SpriteRenderer>().Sprite?.Key);
     }
 }

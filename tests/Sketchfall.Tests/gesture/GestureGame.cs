@@ -22,7 +22,7 @@ internal sealed class GestureGame : IDisposable
     public GestureGame(GestureClassifiers? classifiers = null, int seed = 1, bool multiStroke = false)
     {
         var settings = TestGame.SeasonedPlayer();
-        if (multiStroke) settings.SetInt(Paint.MultiStrokeKey, 1);
+        if (multiStroke) settings.SetInt(SettingKeys.MultiStroke, 1);
         Host = TestGame.Start(SceneIndex.Game, seed, settings, trace: new Trace(_trace),
             configure: classifiers is null ? null : services => services.With(classifiers));
         Host.Step();

@@ -57,7 +57,7 @@ public sealed class GhostPieceTests
     public void ShadowIsHiddenWhileAFigureIsAwaitedOrWhenThePlayerTurnedItOff(bool falling, int setting)
     {
         var settings = TestGame.SeasonedPlayer();
-        settings.SetInt(GhostPiece.SettingKey, setting);
+        settings.SetInt(SettingKeys.Ghost, setting);
         using var game = new PlayfieldGame(settings: settings, countdown: false);
         var line = game.Place(4, column: 4, row: 3);
         game.Spawner.CurrentPiece = line.Owner;

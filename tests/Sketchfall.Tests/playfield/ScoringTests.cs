@@ -124,15 +124,15 @@ public sealed class ScoringTests
     /// <summary>Settings that remember every write of the best score.</summary>
     private sealed class WriteLog(int? best) : ISettingsStore
     {
-        private readonly MemorySettings _inner = new(new Dictionary<string, int> { ["FirstTime"] = 1 });
+        private readonly MemorySettings _inner = new(new Dictionary<string, int> { [SettingKeys.FirstTime] = 1 });
         public List<int> BestScoreWrites { get; } = new();
 
-        public int GetInt(string key) => key == Spawner.BestScoreKey ? best ?? 0 : _inner.GetInt(key);
-        public bool HasKey(string key) => key == Spawner.BestScoreKey ? best is not null : _inner.HasKey(key);
+        public int GetInt(string key) => key == SettingKeys.BestScore ? best ?? 0 : _inner.GetInt(key);
+        public bool HasKey(string key) => key == SettingKeys.BestScore ? best is not null : _inner.HasKey(key);
 
         public void SetInt(string key, int value)
         {
-            if (key == Spawner.BestScoreKey) { BestScoreWrites.Add(value); best = value; }
+            if (key == SettingKeys.BestScore) { BestScoreWrites.Add(value); best = value; }
             else _inner.SetInt(key, value);
         }
     }

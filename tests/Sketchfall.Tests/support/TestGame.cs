@@ -23,5 +23,5 @@ public static class TestGame
     }
 
     /// <summary>Settings in which the first-run help was already dismissed, so a game starts in play.</summary>
-    public static MemorySettings SeasonedPlayer() => new(new Dictionary<string, int> { ["FirstTime"] = 1 });
+    public static MemorySettings SeasonedPlayer() => new(new Dictionary<string, int> { [SettingKeys.FirstTime] = 1 });
 }

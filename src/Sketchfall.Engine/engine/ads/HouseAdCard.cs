@@ -11,63 +11,57 @@ public static class HouseAdCard
     public const int SortingOrder = 1000;
     public const string CloseButtonName = "Close";
 
-    private static readonly Color32 Backdrop = new(12, 14, 24, 240);
-    private static readonly Color32 CardFill = new(40, 44, 70);
-    private static readonly Color32 CardBorder = new(250, 206, 90);
-    private static readonly Color32 ButtonFill = new(230, 120, 60);
-
     /// <summary>Builds the card in the middle of the main camera's view; <paramref name="clicked"/> runs on a press on the card, <paramref name="close"/> on the close button.</summary>
-    public static SceneObject Build(World world, HouseAdContent content, Action clicked, Action close)
+    public static SceneObject Build(World world, HouseAdContent content, HouseAdCardStyle style, Action clicked, Action close)
     {
-        var (centre, view) = View(world);
+        var camera = world.MainCamera ?? throw new InvalidOperationException("the house advertisement needs a main camera whose view it covers");
+        var view = camera.ScreenSize / camera.PixelsPerUnit;
         SceneObject root = null!;
         world.Build(() =>
         {
             root = world.CreateObject("House Ad");
             root.SortingOrder = SortingOrder;
-            root.Transform.Position = new Vector3(centre, 0);
+            root.Transform.Position = new Vector3(camera.Transform.Position.X, camera.Transform.Position.Y, 0);
             world.DontDestroyOnLoad(root);
-            root.AddComponent(new Panel { Size = view, Fill = Backdrop, BorderWidth = 0, CornerRadius = 0 });
+            root.AddComponent(new Panel { Size = view, Fill = style.Backdrop, BorderWidth = 0, CornerRadius = 0 });
             root.AddComponent(new PointerArea { Size = view });
             root.AddComponent(new Button()).Clicked += clicked;
-            BuildCard(world, root, content, MathF.Min(view.X - 2f, 16f)).Require<Button>().Clicked += close;
+            var width = MathF.Min(view.X - 2f * style.SideMargin, style.CardWidth);
+            BuildCard(world, root, content, style, width).Require<Button>().Clicked += close;
         });
         return root;
     }
 
-    private static (Vector2 Centre, Vector2 Size) View(World world)
-    {
-        var camera = world.MainCamera;
-        if (camera is null) return (Vector2.Zero, new Vector2(18, 32));
-        var p = camera.Transform.Position;
-        return (new Vector2(p.X, p.Y), camera.ScreenSize / camera.PixelsPerUnit);
-    }
-
     /// <summary>The card and its contents; returns the close button.</summary>
-    private static SceneObject BuildCard(World world, SceneObject root, HouseAdContent content, float width)
+    private static SceneObject BuildCard(World world, SceneObject root, HouseAdContent content, HouseAdCardStyle style, float width)
     {
         var card = Child(world, root, "Card", Vector2.Zero, SortingOrder + 1);
-        card.AddComponent(new Panel { Size = new(width, 18f), Fill = CardFill, Border = CardBorder, BorderWidth = 0.12f, CornerRadius = 0.6f });
-        Label(world, card, content.Title, new(0, 6.5f), 2f);
-        for (var i = 0; i < content.Lines.Count; i++) Label(world, card, content.Lines[i], new(0, 3.6f - 1.3f * i), 0.8f);
-        Pictures(world, card, content.Pictures, width);
-        var close = Child(world, card, CloseButtonName, new(0, -6.5f), SortingOrder + 2);
-        close.AddComponent(new Panel { Size = new(7f, 2.2f), Fill = ButtonFill, Border = Color32.White, CornerRadius = 0.5f });
-        close.AddComponent(new PointerArea { Size = new(7f, 2.2f) });
+        card.AddComponent(new Panel
+        {
+            Size = new(width, style.CardHeight), Fill = style.CardFill, Border = style.CardBorder,
+            BorderWidth = style.CardBorderWidth, CornerRadius = style.CardCornerRadius,
+        });
+        Label(world, card, content.Title, new(0, style.TitleY), style.TitleSize);
+        for (var i = 0; i < content.Lines.Count; i++) Label(world, card, content.Lines[i], new(0, style.FirstLineY - style.LineSpacing * i), style.LineSize);
+        Pictures(world, card, content.Pictures, style, width);
+        var close = Child(world, card, CloseButtonName, new(0, style.CloseY), SortingOrder + 2);
+        close.AddComponent(new Panel { Size = style.CloseSize, Fill = style.CloseFill, Border = style.CloseBorder, CornerRadius = style.CloseCornerRadius });
+        close.AddComponent(new PointerArea { Size = style.CloseSize });
         close.AddComponent(new Button());
-        Label(world, close, content.CloseText, Vector2.Zero, 1f);
+        Label(world, close, content.CloseText, Vector2.Zero, style.CloseTextSize);
         return close;
     }
 
-    private static void Pictures(World world, SceneObject card, IReadOnlyList<Sprite> pictures, float width)
+    private static void Pictures(World world, SceneObject card, IReadOnlyList<Sprite> pictures, HouseAdCardStyle style, float width)
     {
         if (pictures.Count == 0) return;
-        var step = MathF.Min(2.2f, (width - 1f) / pictures.Count);
+        var step = MathF.Min(style.PictureStep, (width - 2f * style.PictureMargin) / pictures.Count);
+        var size = step * style.PictureFill;
         for (var i = 0; i < pictures.Count; i++)
         {
             var x = (i - (pictures.Count - 1) / 2f) * step;
-            var picture = Child(world, card, "Picture", new(x, -2.2f), SortingOrder + 2);
-            picture.AddComponent(new SpriteRenderer { Sprite = pictures[i], Size = new(step * 0.85f, step * 0.85f) });
+            var picture = Child(world, card, "Picture", new(x, style.PicturesY), SortingOrder + 2);
+            picture.AddComponent(new SpriteRenderer { Sprite = pictures[i], Size = new(size, size) });
         }
     }
 

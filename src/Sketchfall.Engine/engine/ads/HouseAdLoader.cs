@@ -1,7 +1,7 @@
 namespace Sketchfall.Engine;
 
 /// <summary>Loads the house advertisement: each load completes after a short delay of host time, on the main thread.</summary>
-public sealed class HouseAdLoader(World world, HouseAdContent content, double loadDelaySeconds) : IInterstitialAdLoader
+public sealed class HouseAdLoader(World world, HouseAdContent content, HouseAdCardStyle style, double loadDelaySeconds) : IInterstitialAdLoader
 {
     private AdEventPump? _pump;
 
@@ -16,6 +16,6 @@ public sealed class HouseAdLoader(World world, HouseAdContent content, double lo
             _pump.Post(0, () => AdFailedToLoad?.Invoke(this, new AdFailureEventArgs("no ad unit is configured")));
             return;
         }
-        _pump.Post(loadDelaySeconds, () => AdLoaded?.Invoke(this, new InterstitialAdLoadedEventArgs(new HouseInterstitialAd(world, content))));
+        _pump.Post(loadDelaySeconds, () => AdLoaded?.Invoke(this, new InterstitialAdLoadedEventArgs(new HouseInterstitialAd(world, content, style))));
     }
 }

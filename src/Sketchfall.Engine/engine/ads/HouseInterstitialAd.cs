@@ -4,7 +4,7 @@ namespace Sketchfall.Engine;
 /// The game's own advertisement: showing it puts <see cref="HouseAdCard"/> over the game; its close button
 /// is the dismissal. It shows once; a second show reports failed-to-show, a show after destroy throws.
 /// </summary>
-public sealed class HouseInterstitialAd(World world, HouseAdContent content) : IInterstitialAd
+public sealed class HouseInterstitialAd(World world, HouseAdContent content, HouseAdCardStyle style) : IInterstitialAd
 {
     private SceneObject? _card;
     private bool _wasShown;
@@ -27,7 +27,7 @@ public sealed class HouseInterstitialAd(World world, HouseAdContent content) : I
             return;
         }
         _wasShown = true;
-        _card = HouseAdCard.Build(world, content, () => AdClicked?.Invoke(this, EventArgs.Empty), Close);
+        _card = HouseAdCard.Build(world, content, style, () => AdClicked?.Invoke(this, EventArgs.Empty), Close);
         AdShown?.Invoke(this, EventArgs.Empty);
         AdImpression?.Invoke(this, new ImpressionData("house"));
     }

@@ -235,7 +235,7 @@ public sealed class World : IDisposable
     {
         ErrorCount++;
         if (StrictErrors) throw new InvalidOperationException($"Error in {where}: {error.Message}", error);
-        Services.Log.WriteLine($"sketchfall: error in {where}: {error.Message}");
+        Services.Log.Line($"error in {where}: {error.Message}");
     }
 
     internal void SetTimeContext(double moment) => _timeContext = moment;

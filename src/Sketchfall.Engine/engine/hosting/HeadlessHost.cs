@@ -21,8 +21,8 @@ public sealed class HeadlessHost : IDisposable
             Language = new SystemLanguage(options.Language),
             Random = new SeededRandom(options.Seed),
             Trace = options.Trace ?? Trace.Disabled,
-            Log = options.Log ?? Console.Error,
-            GameServices = new LocalGameServicesClient(TextWriter.Null),
+            Log = new ProgramLog(options.Log ?? Console.Error, options.ProgramName),
+            GameServices = new LocalGameServicesClient(ProgramLog.Silent),
         };
         configure?.Invoke(services);
         World = new World(services, scenes) { StrictErrors = options.StrictErrors };

@@ -8,6 +8,9 @@ public sealed record HeadlessOptions
     public string? Language { get; init; } = "en";
     public Trace? Trace { get; init; }
     public TextWriter? Log { get; init; }
+
+    /// <summary>The name that leads each line written to <see cref="Log"/>; a game's host puts its own here.</summary>
+    public string ProgramName { get; init; } = "headless";
     public double FixedStep { get; init; } = 1.0 / 60.0;
     public bool StrictErrors { get; init; } = true;
 }

@@ -5,13 +5,14 @@ namespace Sketchfall.Engine;
 /// <summary>
 /// An orthographic camera looking along +z. It shows <see cref="WorldHeight"/> world units across the
 /// virtual screen's height, centred on its own x and y; screen pixels have their origin top left, y down.
+/// The game sets both: the size of the screen it lays out for, and how much of its world that screen shows.
 /// </summary>
 public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    public Vector2 ScreenSize { get; set; } = new(540, 960);
-    public float WorldHeight { get; set; } = 32f;
+    public required Vector2 ScreenSize { get; set; }
+    public required float WorldHeight { get; set; }
     public Color32 Background { get; set; } = new(24, 26, 38);
 
     public float PixelsPerUnit => ScreenSize.Y / WorldHeight;

@@ -8,7 +8,7 @@ namespace Sketchfall.Engine;
 /// Settings kept as one flat JSON object in settings.json, so a person can read and edit it. The game's values
 /// are whole numbers; any other value (another version's key, a hand edit) reads 0 and is kept as it is.
 /// A change rewrites only its own key: under a lock on a lock file it reads the file's current values, changes
-/// the one key (a key that only rises, such as the best score, never goes down), writes a temporary file,
+/// the one key (a key that only rises, such as a best score, never goes down), writes a temporary file,
 /// flushes it and renames it over the old one, so two games sharing the folder lose nothing and a crash never
 /// leaves half a file. A link is written through to its target. A write that fails is said once and tried
 /// again at the next change. A file that cannot be read is moved aside, never overwritten, and the game starts
@@ -26,12 +26,12 @@ public sealed class JsonFileSettings : ISettingsStore
     private Dictionary<string, string> _kept = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private readonly HashSet<string> _rising;
-    private readonly TextWriter _warnings;
+    private readonly ProgramLog _warnings;
     private bool _mayWrite = true;
     private bool _failing;
 
     /// <param name="risingKeys">Keys whose stored value only ever rises, whichever game writes last.</param>
-    public JsonFileSettings(string folder, TextWriter warnings, IEnumerable<string>? risingKeys = null)
+    public JsonFileSettings(string folder, ProgramLog warnings, IEnumerable<string>? risingKeys = null)
     {
         Folder = folder;
         _warnings = warnings;
@@ -66,7 +66,7 @@ public sealed class JsonFileSettings : ISettingsStore
         if (RegularFile.IsSomethingElse(FilePath))
         {
             _mayWrite = false;
-            _warnings.WriteLine($"sketchfall: settings file {FilePath} is not an ordinary file; started on defaults and left it alone.");
+            _warnings.Line($"settings file {FilePath} is not an ordinary file; started on defaults and left it alone.");
             return;
         }
         var read = TryRead(FilePath);
@@ -117,12 +117,12 @@ public sealed class JsonFileSettings : ISettingsStore
         {
             File.Move(FilePath, aside);
             SetAsidePath = aside;
-            _warnings.WriteLine($"sketchfall: settings file {FilePath} could not be read ({reason}); kept it as {aside} and started on defaults.");
+            _warnings.Line($"settings file {FilePath} could not be read ({reason}); kept it as {aside} and started on defaults.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             _mayWrite = false; // never overwrite a file we could not move aside
-            _warnings.WriteLine($"sketchfall: settings file {FilePath} could not be read ({reason}) nor moved aside; settings stay in memory this time.");
+            _warnings.Line($"settings file {FilePath} could not be read ({reason}) nor moved aside; settings stay in memory this time.");
         }
     }
 
@@ -142,12 +142,12 @@ public sealed class JsonFileSettings : ISettingsStore
                 Write(target);
             }
             _unsaved.Clear();
-            if (_failing) _warnings.WriteLine($"sketchfall: settings are saved to {Folder} again.");
+            if (_failing) _warnings.Line($"settings are saved to {Folder} again.");
             _failing = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            if (!_failing) _warnings.WriteLine($"sketchfall: cannot write settings to {Folder} ({error.Message}); they stay in memory and saving is tried again at the next change.");
+            if (!_failing) _warnings.Line($"cannot write settings to {Folder} ({error.Message}); they stay in memory and saving is tried again at the next change.");
             _failing = true;
         }
     }
@@ -243,7 +243,7 @@ public sealed class JsonFileSettings : ISettingsStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            _warnings.WriteLine($"sketchfall: cannot remove old temporary settings files from {Folder} ({error.Message}).");
+            _warnings.Line($"cannot remove old temporary settings files from {Folder} ({error.Message}).");
         }
     }
 

@@ -6,11 +6,11 @@ namespace Sketchfall.Engine;
 /// </summary>
 public sealed class LocalGameServicesClient : IGameServicesClient
 {
-    private readonly TextWriter _debug;
+    private readonly ProgramLog _debug;
     private bool _debugLog;
     private bool _told;
 
-    public LocalGameServicesClient(TextWriter debug) => _debug = debug;
+    public LocalGameServicesClient(ProgramLog debug) => _debug = debug;
 
     public void EnableDebugLog(bool on) => _debugLog = on;
 
@@ -18,7 +18,7 @@ public sealed class LocalGameServicesClient : IGameServicesClient
 
     public void Authenticate(Action<bool> completed)
     {
-        if (_debugLog && !_told) _debug.WriteLine("sketchfall: game services: no online service on this machine, not signed in.");
+        if (_debugLog && !_told) _debug.Line("game services: no online service on this machine, not signed in.");
         _told |= _debugLog;
         completed(false);
     }

@@ -12,10 +12,10 @@ public sealed class Services
     public required SystemLanguage Language { get; init; }
     public required IRandomSource Random { get; init; }
     public Trace Trace { get; init; } = Trace.Disabled;
-    public IGameServicesClient GameServices { get; init; } = new LocalGameServicesClient(TextWriter.Null);
+    public IGameServicesClient GameServices { get; init; } = new LocalGameServicesClient(ProgramLog.Silent);
 
-    /// <summary>Where warnings and error reports go: standard error on the desktop.</summary>
-    public required TextWriter Log { get; init; }
+    /// <summary>Where warnings and error reports go, under the program's name: standard error on the desktop.</summary>
+    public required ProgramLog Log { get; init; }
 
     /// <summary>Anything else a host provides, looked up by type (the ads provider, the inference runtime).</summary>
     public Dictionary<Type, object> Extras { get; } = new();

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Sketchfall.Engine;
 
-/// <summary>The player's language as its English name ("Russian", "English"), from the UI culture unless overridden.</summary>
+/// <summary>
+/// The player's language from the UI culture unless overridden: its two-letter code ("en", "de") and English name.
+/// Which languages a game speaks is the game's business; it asks <see cref="Is"/>.
+/// </summary>
 public sealed class SystemLanguage
 {
     public SystemLanguage(string? overrideCode = null)
@@ -11,7 +14,7 @@ public sealed class SystemLanguage
         if (!string.IsNullOrWhiteSpace(overrideCode))
         {
             try { culture = CultureInfo.GetCultureInfo(overrideCode.Trim()); }
-            catch (CultureNotFoundException) { throw new ArgumentException($"'{overrideCode}' is not a language code (try en or ru)."); }
+            catch (CultureNotFoundException) { throw new ArgumentException($"'{overrideCode}' is not a language code (such as en)."); }
         }
         while (!culture.IsNeutralCulture && culture.Parent != CultureInfo.InvariantCulture) culture = culture.Parent;
         Name = culture == CultureInfo.InvariantCulture ? "English" : culture.EnglishName;
@@ -20,5 +23,7 @@ public sealed class SystemLanguage
 
     public string Name { get; }
     public string Code { get; }
-    public bool IsRussian => Name == "Russian";
+
+    /// <summary>True when the language is the one of the two-letter <paramref name="code"/>, in any letter case.</summary>
+    public bool Is(string code) => string.Equals(Code, code, StringComparison.OrdinalIgnoreCase);
 }

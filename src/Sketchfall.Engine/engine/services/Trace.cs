@@ -18,17 +18,17 @@ public sealed class Trace : IDisposable
     public static readonly Trace Disabled = new(null);
 
     private readonly StringBuilder _line = new(128);
-    private readonly TextWriter _warnings;
+    private readonly ProgramLog _warnings;
     private readonly string _name;
     private TextWriter? _writer;
     private FileStream? _file;
     private long _wholeLinesLength;
     private bool _unflushed;
 
-    public Trace(TextWriter? writer, TextWriter? warnings = null, string name = "the trace")
+    public Trace(TextWriter? writer, ProgramLog? warnings = null, string name = "the trace")
     {
         _writer = writer;
-        _warnings = warnings ?? TextWriter.Null;
+        _warnings = warnings ?? ProgramLog.Silent;
         _name = name;
     }
 
@@ -39,7 +39,7 @@ public sealed class Trace : IDisposable
     public bool Failed { get; private set; }
 
     /// <summary>A trace file; the file stream itself keeps no buffer, so a flush is a single write of whole lines.</summary>
-    public static Trace ToFile(string path, TextWriter warnings)
+    public static Trace ToFile(string path, ProgramLog warnings)
     {
         var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         var writer = new StreamWriter(stream, new UTF8Encoding(false), FrameBufferChars) { NewLine = "\n", AutoFlush = false };
@@ -175,20 +175,20 @@ public sealed class Trace : IDisposable
             return;
         }
         try { writer?.Dispose(); }
-        catch (IOException again) { _warnings.WriteLine($"sketchfall: closing {_name} failed too ({again.Message})."); }
+        catch (IOException again) { _warnings.Line($"closing {_name} failed too ({again.Message})."); }
     }
 
     private void TryCutBack(FileStream file)
     {
         try { file.SetLength(_wholeLinesLength); }
-        catch (IOException cut) { _warnings.WriteLine($"sketchfall: {_name} could not be cut back to its last whole line ({cut.Message})."); }
+        catch (IOException cut) { _warnings.Line($"{_name} could not be cut back to its last whole line ({cut.Message})."); }
     }
 
     private void Warn(IOException error)
     {
         if (Failed) return;
         Failed = true;
-        _warnings.WriteLine($"sketchfall: cannot write {_name} ({error.Message}); tracing stopped, the game goes on.");
+        _warnings.Line($"cannot write {_name} ({error.Message}); tracing stopped, the game goes on.");
     }
 
     private void AppendName(string name)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Scenes.Game;
 
@@ -8,17 +9,19 @@ namespace Sketchfall.Scenes.Game;
 /// </summary>
 public static class GameLayout
 {
-    /// <summary>The well is 10 x 20 cells centred here; column c is at x = c - 4.5, row r at y = 9.5 - r.</summary>
+    /// <summary>The well's cells are centred here: with 10 x 20 cells column c is at x = c - 4.5, row r at y = 9.5 - r.</summary>
     public static readonly Vector2 BoardCentre = Vector2.Zero;
-    public const int Columns = 10;
-    public const int Rows = 20;
+    public const int Columns = BoardCells.Columns;
+    public const int Rows = Spawner.Rows;
+    private const float MiddleColumn = (Columns - 1) / 2f;
+    private const float MiddleRow = (Rows - 1) / 2f;
 
     /// <summary>The centre of the cell in column c (0 at the left) and row r (0 at the top).</summary>
-    public static Vector2 CellCentre(int column, int row) => new(column - 4.5f, 9.5f - row);
+    public static Vector2 CellCentre(int column, int row) => new(column - MiddleColumn, MiddleRow - row);
 
     /// <summary>The column and row whose cell centre is nearest to a world position.</summary>
-    public static int ColumnAt(float x) => (int)MathF.Round(x + 4.5f);
-    public static int RowAt(float y) => (int)MathF.Round(9.5f - y);
+    public static int ColumnAt(float x) => (int)MathF.Round(x + MiddleColumn);
+    public static int RowAt(float y) => (int)MathF.Round(MiddleRow - y);
 
     /// <summary>The camera centre: the well and the counter column side by side, the top bar and the canvas square.</summary>
     public static readonly Vector2 CameraCentre = new(1.8f, -3.6f);

@@ -24,7 +24,7 @@ public static class GameOverPanelBuilder
         title.Require<TextLabel>().MaxWidth = CardSize.X - 1.2f; // the Russian title is longer
         var newGame = PanelWidgets.Button(world, card, EnglishTexts.GameOverNewGame, new(0f, -1.4f), PanelWidgets.AccentFill);
         var menu = PanelWidgets.Button(world, card, EnglishTexts.GameOverMenu, new(0f, -3.3f), PanelWidgets.ButtonFill);
-        var score = PanelWidgets.Text(world, card, "Final score", "Points:0", new(0f, 0.5f), 1f, HudBuilder.TextColour);
+        var score = PanelWidgets.Text(world, card, "Final score", HudTexts.PointsPrefix + "0", new(0f, 0.5f), 1f, HudBuilder.TextColour);
         var reason = PanelWidgets.Text(world, card, "Reason", " ", new(0f, 1.8f), 0.8f, ReasonColour);
         reason.Require<TextLabel>().MaxWidth = CardSize.X - 1.2f;
         panel.SetActive(false);

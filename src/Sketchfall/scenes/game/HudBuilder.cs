@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Flow;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Scenes.Game;
@@ -12,8 +13,8 @@ public static class HudBuilder
 
     public static Hud Build(World world, SceneObject root)
     {
-        var score = Label(world, root, "Score", "Points:0", GameLayout.ScoreX, GameLayout.TopBarY, TextAlign.Left);
-        var level = Label(world, root, "Level", "Lvl:1", GameLayout.LevelX, GameLayout.TopBarY, TextAlign.Left);
+        var score = Label(world, root, "Score", HudTexts.PointsPrefix + "0", GameLayout.ScoreX, GameLayout.TopBarY, TextAlign.Left);
+        var level = Label(world, root, "Level", HudTexts.LevelPrefix + "1", GameLayout.LevelX, GameLayout.TopBarY, TextAlign.Left);
         var counters = new SceneObject[Spawner.Kinds];
         for (var kind = 0; kind < counters.Length; kind++)
         {

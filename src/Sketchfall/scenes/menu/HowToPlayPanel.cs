@@ -2,6 +2,7 @@ using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Scenes.Menu;
 
@@ -65,7 +66,7 @@ public static class HowToPlayPanel
     private static void Figures(World world, SceneObject panel)
     {
         MenuWidgets.Slab(world, "Figures", new(0, 5.4f), new(14.5f, 7f), MenuStyle.SlateFill, MenuStyle.ButtonBorder, Layer + 1, panel);
-        for (var kind = 0; kind < FigurePalette.Count; kind++)
+        for (var kind = 0; kind < FigureShapes.KindCount; kind++)
         {
             var top = kind < 4;
             var column = top ? kind - 1.5f : kind - 4 - 1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Scenes.Menu;
 
@@ -14,9 +15,9 @@ public static class MenuTitle
         MenuWidgets.Label(world, "Title Shadow", "Sketchfall", new(0.15f, Y - 0.18f), Size, MenuStyle.TitleShadow, MenuStyle.MenuLayer);
         MenuWidgets.Label(world, "Title", "Sketchfall", new(0, Y), Size, MenuStyle.Gold, MenuStyle.MenuLayer + 1);
         const float step = 1.05f;
-        for (var kind = 0; kind < FigurePalette.Count; kind++)
+        for (var kind = 0; kind < FigureShapes.KindCount; kind++)
         {
-            var x = (kind - (FigurePalette.Count - 1) / 2f) * step;
+            var x = (kind - (FigureShapes.KindCount - 1) / 2f) * step;
             MenuWidgets.Picture(world, "Title Block", SpriteKeys.BlockOf(kind), new(x, Y - 2.3f), 0.9f, MenuStyle.MenuLayer);
         }
     }

@@ -8,6 +8,18 @@ public sealed class HouseAdsProviderTests : IDisposable
 {
     private static readonly HouseAdContent Content = new("House", ["Line one", "Line two"], [new Sprite("pic")], "Close");
 
+    /// <summary>What the camera of the test scene shows, in world units: 400 x 600 pixels at 20 pixels a unit.</summary>
+    private static readonly Vector2 View = new(20, 30);
+
+    private static readonly HouseAdCardStyle Style = new()
+    {
+        Backdrop = new(1, 2, 3, 200), CardFill = new(4, 5, 6), CardBorder = new(7, 8, 9),
+        CardWidth = 12f, CardHeight = 14f, SideMargin = 1f, CardBorderWidth = 0.1f, CardCornerRadius = 0.5f,
+        TitleY = 5f, TitleSize = 1.5f, FirstLineY = 3f, LineSpacing = 1f, LineSize = 0.7f,
+        PicturesY = -2f, PictureStep = 2f, PictureMargin = 0.5f, PictureFill = 0.8f,
+        CloseY = -5f, CloseSize = new(6f, 2f), CloseFill = new(10, 11, 12), CloseBorder = Color32.White, CloseCornerRadius = 0.4f, CloseTextSize = 1f,
+    };
+
     private readonly HeadlessHost _host;
     private readonly List<string> _events = new();
     private IInterstitialAd? _ad;
@@ -28,9 +40,9 @@ public sealed class HouseAdsProviderTests : IDisposable
     {
         var camera = world.CreateObject("Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera());
+        camera.AddComponent(new Camera { ScreenSize = new(400, 600), WorldHeight = 30 });
         var button = world.CreateObject("Scene Button");
-        button.AddComponent(new BoxCollider { Size = new(18, 32) });
+        button.AddComponent(new BoxCollider { Size = View });
         button.AddComponent(new Button());
     }
 
@@ -53,7 +65,7 @@ public sealed class HouseAdsProviderTests : IDisposable
 
     private IInterstitialAd LoadedAd()
     {
-        Loader(new HouseAdsProvider(Content)).LoadAd(new AdRequestConfiguration("unit"));
+        Loader(new HouseAdsProvider(Content, Style)).LoadAd(new AdRequestConfiguration("unit"));
         Assert.True(_host.RunUntil(() => _ad is not null, 2));
         return _ad!;
     }
@@ -74,7 +86,7 @@ public sealed class HouseAdsProviderTests : IDisposable
     public void LoadCompletesAfterTheDelayOnTheHostClockWhateverTheTimeScale(float timeScale)
     {
         World.TimeScale = timeScale;
-        Loader(new HouseAdsProvider(Content) { LoadDelaySeconds = 0.5 }).LoadAd(new AdRequestConfiguration("unit"));
+        Loader(new HouseAdsProvider(Content, Style) { LoadDelaySeconds = 0.5 }).LoadAd(new AdRequestConfiguration("unit"));
 
         _host.RunSeconds(0.45);
         Assert.Empty(_events);
@@ -94,7 +106,8 @@ public sealed class HouseAdsProviderTests : IDisposable
         ClickAt(new Vector2(0, 4));
 
         var card = Card!;
-        Assert.Equal(new Vector2(18, 32), card.Require<Panel>().Size);
+        Assert.Equal((View, Style.Backdrop), (card.Require<Panel>().Size, card.Require<Panel>().Fill));
+        Assert.Equal(new Vector2(Style.CardWidth, Style.CardHeight), World.Objects.First(o => o.IsAlive && o.Name == "Card").Require<Panel>().Size);
         Assert.True(card.SortingOrder >= HouseAdCard.SortingOrder);
         Assert.Equal(["loaded", "shown", "impression", "clicked"], _events);
         Assert.Equal(0, sceneClicks);
@@ -110,6 +123,7 @@ public sealed class HouseAdsProviderTests : IDisposable
         Assert.NotNull(Card);
 
         var close = World.Objects.First(o => o.IsAlive && o.Name == HouseAdCard.CloseButtonName);
+        Assert.Equal((Style.CloseSize, Style.CloseFill), (close.Require<Panel>().Size, close.Require<Panel>().Fill));
         ClickAt(new Vector2(close.Transform.Position.X, close.Transform.Position.Y));
 
         Assert.Null(Card);
@@ -133,7 +147,7 @@ public sealed class HouseAdsProviderTests : IDisposable
     public static TheoryData<IAdsProvider, string, string> FailingLoads => new()
     {
         { new UnavailableAdsProvider("advertising is turned off"), "unit", "failed: advertising is turned off" },
-        { new HouseAdsProvider(Content), "", "failed: no ad unit is configured" },
+        { new HouseAdsProvider(Content, Style), "", "failed: no ad unit is configured" },
     };
 
     [Theory]

@@ -2,6 +2,7 @@ using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Gesture.Inference;
 
@@ -25,13 +26,13 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
         var wrong = new List<string>();
         const int perKind = 40;
         using var worker = models.Figures.CreateWorker();
-        for (var i = 0; i < perKind * 7; i++)
+        for (var i = 0; i < perKind * FigureShapes.KindCount; i++)
         {
-            var kind = i % 7;
+            var kind = i % FigureShapes.KindCount;
             var read = worker.Run(Sample(FigureSet, i).Figure(kind).Render());
             if (read != kind) wrong.Add($"drawing {i}: {kind} read as {read}");
         }
-        Assert.True(1 - wrong.Count / (perKind * 7.0) >= Bar, string.Join(", ", wrong));
+        Assert.True(1 - wrong.Count / (double)(perKind * FigureShapes.KindCount) >= Bar, string.Join(", ", wrong));
     }
 
     [Fact]

@@ -1,0 +1,22 @@
+namespace Sketchfall;
+
+/// <summary>
+/// The keys the game stores its settings under. Players' settings files hold these names, so they never change.
+/// </summary>
+public static class SettingKeys
+{
+    /// <summary>The best score so far; it only ever rises, whichever game writes last.</summary>
+    public const string BestScore = "BestScore";
+
+    /// <summary>1 once the first-run help was dismissed.</summary>
+    public const string FirstTime = "FirstTime";
+
+    /// <summary>1 when a figure may be drawn in several strokes.</summary>
+    public const string MultiStroke = "MultiStroke";
+
+    /// <summary>0 when the landing shadow is turned off; never stored, it is on.</summary>
+    public const string Ghost = "Ghost";
+
+    /// <summary>1 when the sound is muted.</summary>
+    public const string Sound = "Sound";
+}
