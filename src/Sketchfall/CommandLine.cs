@@ -28,6 +28,7 @@ public static class CommandLine
             seed, lang, configDir, noAds, scene, frames, screenshot, headless, seconds, exitOnGameOver, trace, autoplay, steer, multiStroke,
             Cli.ClassifyCommand.Build(),
             Cli.SoakCommand.Build(),
+            Cli.DemoCommand.Build(),
         };
         root.Options.Add(writeIcon);
         root.SetAction(parsed =>

@@ -25,7 +25,8 @@ public static class HeadlessRunner
         host.Audio.Recording = false;
         GameBoot.Start(host.World, options);
         var session = GameSession.Of(host.World);
-        IPointerPlayer? bot = options.Autoplay ? new AutoPlayer(host.Pointer, options.EffectiveSeed, BotPace.Brisk)
+        IPointerPlayer? bot = options.Demo is { } demo ? new Demo.DemoPlayer(demo, host.Pointer)
+            : options.Autoplay ? new AutoPlayer(host.Pointer, options.EffectiveSeed, BotPace.Brisk)
             : options.SteerRandom ? new RandomSteering(host.Pointer, options.EffectiveSeed, hostOptions.FixedStep) : null;
         long maxFrames = options.Frames ?? long.MaxValue;
         if (options.Seconds is { } s) maxFrames = Math.Min(maxFrames, host.FramesFor(s));

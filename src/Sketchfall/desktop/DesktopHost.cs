@@ -20,7 +20,8 @@ public static class DesktopHost
         using var rawButtons = RawButtonEvents.Open();
         var pointer = new RaylibPointer(window.Mapping, rawButtons);
         // With autoplay the bot's own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
-        IPointerPlayer? bot = options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable)
+        IPointerPlayer? bot = options.Demo is { } demo ? new Demo.DemoPlayer(demo, new ScriptedPointer())
+            : options.Autoplay ? new AutoPlayer(new ScriptedPointer(), options.EffectiveSeed, BotPace.Watchable)
             : options.SteerRandom ? new RandomSteering(new ScriptedPointer(), options.EffectiveSeed, 1.0 / Gesture.ModModel.FrameRate) : null;
         using var world = CreateWorld(options, settings, bot is null ? pointer : bot.Pointer, window.Keys, audio, trace);
         world.UnusedAssetsReleased += uploads.ReleaseUnused;
