@@ -59,12 +59,7 @@ public static class CommandLine
                 SteerRandom = steering == Bot.SteerMode.Random,
                 MultiStroke = parsed.GetValue(multiStroke),
             };
-            if (OptionChecks.Problem(options) is { } problem)
-            {
-                Console.Error.WriteLine($"sketchfall: {problem}");
-                return 2;
-            }
-            return Program.Run(options);
+            return Program.CheckAndRun(options);
         });
         return root;
     }

@@ -43,12 +43,7 @@ public static class DemoCommand
                 Language = parsed.GetValue(lang),
                 TracePath = parsed.GetValue(trace),
             };
-            if (OptionChecks.Problem(options) is { } problem)
-            {
-                Console.Error.WriteLine($"sketchfall: {problem}");
-                return 2;
-            }
-            return Program.Run(options);
+            return Program.CheckAndRun(options);
         });
         return command;
     }
