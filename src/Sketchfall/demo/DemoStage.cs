@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
-using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 using Timer = Sketchfall.Playfield.Timer;
 
@@ -19,7 +18,6 @@ public sealed class DemoStage(World world)
     public Spawner Spawner => Root.Require<Spawner>();
     public Timer Countdown => Root.GetChild(0).Require<Timer>();
     public SceneObject Map => World.FindWithTag(Tags.Map)!;
-    public SceneObject Canvas => World.Objects.Single(o => o.IsAlive && o.GetComponent<Paint>() is not null);
 
     /// <summary>The piece that falls now, or null.</summary>
     public Line? Piece => Spawner.CurrentPiece is { IsAlive: true } piece ? piece.Require<Line>() : null;
@@ -33,8 +31,12 @@ public sealed class DemoStage(World world)
     {
         var top = Spawner.Rows - rows.Length;
         for (var r = 0; r < rows.Length; r++)
-            for (var column = 0; column < rows[r].Length; column++)
-                if (char.IsAsciiDigit(rows[r][column])) Settle(rows[r][column] - '0', column, top + r);
+        {
+            if (rows[r].Length != BoardCells.Columns || rows[r].Any(c => c != '.' && c is < '0' or >= (char)('0' + FigureShapes.KindCount)))
+                throw new ArgumentException($"Board row '{rows[r]}' must be {BoardCells.Columns} cells of '.' or a figure kind 0 to {FigureShapes.KindCount - 1}.", nameof(rows));
+            for (var column = 0; column < BoardCells.Columns; column++)
+                if (rows[r][column] != '.') Settle(rows[r][column] - '0', column, top + r);
+        }
     }
 
     /// <summary>Brings a figure in as the end of the countdown would, with the countdown stopped as a drawing stops it.</summary>

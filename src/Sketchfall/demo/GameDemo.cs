@@ -25,6 +25,9 @@ public abstract class GameDemo
     /// <summary>Sets the scene up after its first frame, once every part of it has started.</summary>
     public virtual void SetUp(DemoStage stage) { }
 
-    /// <summary>Before each later frame (counted from 1, the first after the set-up): where a demo starts its pointer's presses.</summary>
+    /// <summary>
+    /// Before each later frame while the pointer is free (frames counted from 1, the first after the set-up):
+    /// where a demo starts its pointer's presses.
+    /// </summary>
     public virtual void BeforeFrame(DemoStage stage, PointerScript pointer, long frame) { }
 }

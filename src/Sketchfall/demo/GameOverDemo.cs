@@ -1,4 +1,5 @@
 using Sketchfall.Gesture;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Demo;
 
@@ -22,12 +23,15 @@ public sealed class GameOverDemo : GameDemo
     /// <summary>Rows from <see cref="StackTop"/> down, each with one gap a few columns on from the row above's.</summary>
     private static string[] Stack()
     {
-        var rows = new string[Playfield.Spawner.Rows - StackTop];
+        var rows = new string[Spawner.Rows - StackTop];
         for (var r = 0; r < rows.Length; r++)
         {
-            var gap = (r * 3 + 7) % Playfield.BoardCells.Columns;
-            rows[r] = string.Concat(Enumerable.Range(0, Playfield.BoardCells.Columns).Select(c => c == gap ? '.' : (char)('0' + (c / 2 + r / 3) % 7)));
+            var gap = (r * 3 + 7) % BoardCells.Columns;
+            rows[r] = string.Concat(Enumerable.Range(0, BoardCells.Columns).Select(column => column == gap ? '.' : Colour(column, r)));
         }
         return rows;
     }
+
+    /// <summary>Blocks in patches two columns wide and three rows high, each patch coloured as one figure kind.</summary>
+    private static char Colour(int column, int row) => (char)('0' + (column / 2 + row / 3) % FigureShapes.KindCount);
 }
