@@ -28,6 +28,7 @@ public static class CommandLine
             seed, lang, configDir, noAds, scene, frames, screenshot, headless, seconds, exitOnGameOver, trace, autoplay, steer, multiStroke,
             Cli.ClassifyCommand.Build(),
             Cli.SoakCommand.Build(),
+            Cli.DemoCommand.Build(),
         };
         root.Options.Add(writeIcon);
         root.SetAction(parsed =>
@@ -58,12 +59,7 @@ public static class CommandLine
                 SteerRandom = steering == Bot.SteerMode.Random,
                 MultiStroke = parsed.GetValue(multiStroke),
             };
-            if (OptionChecks.Problem(options) is { } problem)
-            {
-                Console.Error.WriteLine($"sketchfall: {problem}");
-                return 2;
-            }
-            return Program.Run(options);
+            return Program.CheckAndRun(options);
         });
         return root;
     }

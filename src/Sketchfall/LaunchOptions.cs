@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     /// <summary>Switches drawing in several strokes on, in the stored settings.</summary>
     public bool MultiStroke { get; init; }
 
+    /// <summary>One part of the game shown on its own, played by its script instead of a player.</summary>
+    public Demo.GameDemo? Demo { get; init; }
+
     /// <summary>The seed to run with: the one asked for, or one from the clock.</summary>
     public int EffectiveSeed { get; init; } = Environment.TickCount;
 }

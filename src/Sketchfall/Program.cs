@@ -24,6 +24,14 @@ public static class Program
         }
     }
 
+    /// <summary>Refuses options that make no sense with one line and exit code 2; else runs the game.</summary>
+    public static int CheckAndRun(LaunchOptions options)
+    {
+        if (OptionChecks.Problem(options) is not { } problem) return Run(options);
+        Console.Error.WriteLine($"sketchfall: {problem}");
+        return 2;
+    }
+
     /// <summary>Runs the game as the options ask: a window, or the headless host at its fixed step.</summary>
     public static int Run(LaunchOptions options)
     {

@@ -7,14 +7,14 @@ namespace Sketchfall;
 public static class SettingsFactory
 {
     /// <summary>
-    /// A run without a player (headless, autoplay, random steering) keeps its settings in memory unless it was given a folder:
+    /// A run without a player (headless, autoplay, random steering, a demo) keeps its settings in memory unless it was given a folder:
     /// the bot's score is not the player's best. A folder given on the command line must be a usable path.
     /// </summary>
     public static ISettingsStore Open(LaunchOptions options, TextWriter warnings)
     {
         var log = new ProgramLog(warnings, Program.Name);
         if (options.ConfigDir is { } folder) return new JsonFileSettings(CheckedFolder(folder), log, [SettingKeys.BestScore]);
-        if (options.Headless || options.Autoplay || options.SteerRandom) return new MemorySettings();
+        if (options.Headless || options.Autoplay || options.SteerRandom || options.Demo is not null) return new MemorySettings();
         return new JsonFileSettings(SettingsFolder.Default(), log, [SettingKeys.BestScore]);
     }
 

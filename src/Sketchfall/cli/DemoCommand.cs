@@ -1,0 +1,67 @@
+using System.CommandLine;
+using Sketchfall.Demo;
+
+namespace Sketchfall.Cli;
+
+/// <summary>
+/// <c>sketchfall demo [NAME]</c>: opens the game on one of its parts shown on its own (<see cref="Demos"/>), in the
+/// window or headless, the same every run; with no name it lists the demos. An unknown name is one line and exit 2.
+/// </summary>
+public static class DemoCommand
+{
+    public static Command Build()
+    {
+        var name = new Argument<string?>("name") { Description = "The demo to show; leave it out to list them.", Arity = ArgumentArity.ZeroOrOne };
+        var frames = new Option<long?>("--frames") { Description = "Quit after this many frames." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame to this PNG file." };
+        var headless = new Option<bool>("--headless") { Description = "No window: run at the fixed step as fast as the machine goes." };
+        var seconds = new Option<double?>("--seconds") { Description = "Quit after this many seconds of frames." };
+        var lang = new Option<string?>("--lang") { Description = "Language code to use instead of the system's (en, ru)." };
+        var trace = new Option<string?>("--trace") { Description = "Write every game event as one JSON line to this file." };
+        var command = new Command("demo", "Show one part of the game on its own, the same every run; with no name, list the demos.")
+        {
+            name, frames, screenshot, headless, seconds, lang, trace,
+        };
+        command.SetAction(parsed =>
+        {
+            if (parsed.GetValue(name) is not { } asked)
+            {
+                List(Console.Out);
+                return 0;
+            }
+            if (Demos.Find(asked) is not { } demo)
+            {
+                Console.Error.WriteLine($"sketchfall: there is no demo '{asked}'; the demos are {Demos.Names}.");
+                return 2;
+            }
+            var options = LaunchFor(demo) with
+            {
+                Frames = parsed.GetValue(frames),
+                Screenshot = parsed.GetValue(screenshot),
+                Headless = parsed.GetValue(headless),
+                Seconds = parsed.GetValue(seconds),
+                Language = parsed.GetValue(lang),
+                TracePath = parsed.GetValue(trace),
+            };
+            return Program.CheckAndRun(options);
+        });
+        return command;
+    }
+
+    /// <summary>How a demo runs: in a game, on the demos' seed, with no advertisement between it and the watcher.</summary>
+    public static LaunchOptions LaunchFor(GameDemo demo) => new()
+    {
+        Scene = SceneIndex.Game,
+        Seed = Demos.Seed,
+        EffectiveSeed = Demos.Seed,
+        NoAds = true,
+        Demo = demo,
+    };
+
+    /// <summary>One line per demo: its name and what it shows.</summary>
+    public static void List(TextWriter output)
+    {
+        var width = Demos.All.Max(d => d.Name.Length);
+        foreach (var demo in Demos.All) output.WriteLine($"{demo.Name.PadRight(width)}  {demo.Description}");
+    }
+}

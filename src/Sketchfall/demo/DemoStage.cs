@@ -1,0 +1,61 @@
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Playfield;
+using Timer = Sketchfall.Playfield.Timer;
+
+namespace Sketchfall.Demo;
+
+/// <summary>
+/// The running game scene as the demos reach into it: its parts, found the one way in this file, and a board
+/// laid out from a picture with the blocks a lock leaves behind.
+/// </summary>
+public sealed class DemoStage(World world)
+{
+    public World World { get; } = world;
+    public SceneObject PauseButton => World.FindWithTag(Tags.Pause) ?? throw new InvalidOperationException("The demo needs the game scene; it has no pause button.");
+    public SceneObject Root => PauseButton.Parent!;
+    public Pause Pause => PauseButton.Require<Pause>();
+    public Spawner Spawner => Root.Require<Spawner>();
+    public Timer Countdown => Root.GetChild(0).Require<Timer>();
+    public SceneObject Map => World.FindWithTag(Tags.Map)!;
+
+    /// <summary>The piece that falls now, or null.</summary>
+    public Line? Piece => Spawner.CurrentPiece is { IsAlive: true } piece ? piece.Require<Line>() : null;
+
+    /// <summary>
+    /// Settles blocks from a picture of the bottom rows, top row first: a digit is a block coloured as that
+    /// figure kind, '.' an empty cell. Each block is a clone of a piece template's block, settled and listed as
+    /// a lock leaves it.
+    /// </summary>
+    public void SettleBoard(params string[] rows)
+    {
+        var top = Spawner.Rows - rows.Length;
+        for (var r = 0; r < rows.Length; r++)
+        {
+            if (rows[r].Length != BoardCells.Columns || rows[r].Any(c => c != '.' && c is < '0' or >= (char)('0' + FigureShapes.KindCount)))
+                throw new ArgumentException($"Board row '{rows[r]}' must be {BoardCells.Columns} cells of '.' or a figure kind 0 to {FigureShapes.KindCount - 1}.", nameof(rows));
+            for (var column = 0; column < BoardCells.Columns; column++)
+                if (rows[r][column] != '.') Settle(rows[r][column] - '0', column, top + r);
+        }
+    }
+
+    /// <summary>Brings a figure in as the end of the countdown would, with the countdown stopped as a drawing stops it.</summary>
+    public Line BringIn(int kind)
+    {
+        Countdown.Stopper();
+        Spawner.Spawn(kind);
+        return Piece ?? throw new InvalidOperationException($"A figure of kind {kind} could not come in.");
+    }
+
+    private void Settle(int kind, int column, int row)
+    {
+        var template = Spawner.Figures[FigureVariants.Of(kind)[0]].GetChild(0);
+        var obj = World.Instantiate(template, Map);
+        obj.Tag = Tags.StaticBlock;
+        obj.Transform.Position = new(Spawner.XS[column].Position.X, Spawner.YS[row].Position.Y, Line.Depth);
+        var block = obj.Require<Block>();
+        block.block = row;
+        block.Spewner = Root;
+        Spawner.BlocksState[Block.LastRow - row].Add(obj);
+    }
+}

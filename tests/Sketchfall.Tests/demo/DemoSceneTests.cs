@@ -1,0 +1,111 @@
+using Sketchfall.Demo;
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Gesture;
+using Sketchfall.Playfield;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Demo;
+
+/// <summary>Each demo driven headless as the command runs it: it shows what it says it shows, by the game's own rules.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class DemoSceneTests
+{
+    public static TheoryData<string> Names() => new(Demos.All.Select(d => d.Name));
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void EveryDemoKeepsTheBoardSoundEveryFrameAndRunsWithoutErrors(string name)
+    {
+        using var run = new DemoRun(name);
+        var problems = new List<string>();
+        run.Host.AfterFrame += world => problems.AddRange(BoardInvariant.Violations(world));
+
+        run.RunSeconds(15);
+
+        Assert.Empty(problems);
+        Assert.Equal((SceneIndex.Game, 0), (run.World.CurrentSceneIndex, run.World.ErrorCount));
+    }
+
+    [Fact]
+    public void CascadeClearsTwiceByGravityAlone()
+    {
+        using var run = new DemoRun("cascade");
+
+        run.StepUntil(() => run.Events("clear").Count == 2, 8);
+        run.StepUntil(() => !run.World.Objects.Any(o => o.IsAlive && o.Tag is Tags.FallenBlockech or Tags.DeathBlock), 5);
+
+        // The lock clears the two bottom rows; the stack drops two rows and the overhang completes the new bottom row.
+        Assert.Equal([20, 10], run.Events("clear").Select(e => e.GetProperty("blocks").GetInt32()));
+        Assert.Single(run.Events("lock"));
+        Assert.Equal(40 + 10, run.Stage.Spawner.PointsCount);
+        Assert.Equal(["......#...", "......#..#"], BoardPicture.Rows(run.World)[^2..]);
+    }
+
+    [Fact]
+    public void PauseStopsTimeWithThePanelUpOverTheStackAndThePiece()
+    {
+        using var run = new DemoRun("pause");
+        run.Step((int)PauseDemo.PressFrame + 2);
+        var stage = run.Stage;
+        var (time, piece) = (run.World.Time, stage.Piece!.Transform.Position);
+
+        run.RunSeconds(5);
+
+        Assert.True(stage.Pause.PauseCanv!.ActiveSelf);
+        Assert.Equal((true, 0f), (Pause.pause, run.World.TimeScale));
+        Assert.Equal((time, piece), (run.World.Time, stage.Piece!.Transform.Position));
+        Assert.Single(run.Events("pause"));
+        Assert.Contains(BoardPicture.Rows(run.World), row => row.Contains(BoardPicture.Settled));
+    }
+
+    [Fact]
+    public void GameOverShowsThePanelWithTheReason()
+    {
+        using var run = new DemoRun("gameover");
+
+        run.StepUntil(() => GameSession.Of(run.World).GameOver, 5);
+        run.Step();
+
+        var pause = run.Stage.Pause;
+        Assert.True(pause.Gamover!.ActiveSelf);
+        Assert.Equal(EnglishTexts.GameOverStackTop, pause.EndReason!.Require<TextLabel>().Text);
+        Assert.Equal((true, 0f), (Pause.pause, run.World.TimeScale));
+        Assert.Single(run.Events("gameover"));
+    }
+
+    [Fact]
+    public void HelpShowsTheFirstRunCardEvenHeadlessAndStoresNothing()
+    {
+        using var run = new DemoRun("help");
+
+        run.RunSeconds(3);
+
+        Assert.True(run.Stage.Pause.FirstTime!.ActiveSelf);
+        Assert.Equal((true, 0f, 0.0), (Pause.pause, run.World.TimeScale, run.World.Time));
+        Assert.False(run.Settings.HasKey(SettingKeys.FirstTime));
+    }
+
+    [Fact]
+    public void CanvasReadsEachScriptedStrokeAsIntendedAndShowsWhatItDid()
+    {
+        using var run = new DemoRun("canvas");
+        run.Step();
+        var caption = run.World.Objects.Single(o => o.GetComponent<CanvasCaption>() is not null).Require<TextLabel>();
+        var fade = run.World.Objects.Single(o => o.GetComponent<DrawingFade>() is not null).Require<DrawingFade>();
+        var icon = run.Stage.Root.Require<ModModel>().Logoty.Require<SpriteRenderer>();
+        run.Step();
+        Assert.Equal(EnglishTexts.CaptionFigure, caption.Text);
+
+        run.StepUntil(() => run.Events("classify").Count == 1, 5);
+        run.Step();
+        Assert.Equal((EnglishTexts.CaptionArrow, SpriteKeys.Figure(CanvasDemo.FigureKind)), (caption.Text, icon.Sprite?.Key));
+        Assert.True(fade.Opacity > 0, "the handed-over figure should be fading out over the canvas");
+
+        run.StepUntil(() => run.Events("classify").Count == CanvasDemo.Strokes.Count, 10);
+        Assert.Equal(
+            [$"figures figure:{CanvasDemo.FigureKind}", "arrows right", "arrows rotate", "arrows drop"],
+            run.Events("classify").Select(e => $"{e.GetProperty("mode").GetString()} {e.GetProperty("command").GetString()}"));
+        Assert.Equal("drawing", Assert.Single(run.Events("spawn")).GetProperty("by").GetString());
+    }
+}
