@@ -13,19 +13,26 @@ namespace Sketchfall.Cli;
 /// </summary>
 public static class SoakJobs
 {
-    private sealed record Job(int FirstSeed, int Games, Process Process)
-    {
-        public int Reported { get; set; }
-        public string Seeds => string.Create(CultureInfo.InvariantCulture, $"seeds {FirstSeed} to {FirstSeed + Games - 1}");
-    }
-
     /// <summary>The games finished, in seed order, and whether every job ended as it should.</summary>
     public static (List<SoakResult> Played, bool JobsWhole) Play(int games, int firstSeed, SoakSettings settings, StopSignals signals, SoakProgress progress,
         StreamWriter? csv)
     {
-        var lines = new BlockingCollection<(Job Job, string? Line)>();
+        using var lines = new BlockingCollection<(SoakJob Job, string? Line)>();
         var jobs = Shares(games, settings.Jobs).Select(share => Start(firstSeed + share.Offset, share.Games, settings, lines)).ToList();
-        var played = new List<SoakResult>(games);
+        var (played, stopping) = Collect(jobs, lines, signals, progress);
+        // A Ctrl+C on a terminal reaches the jobs too, and they may have ended on it before this loop saw it.
+        var stopped = stopping || signals.Requested;
+        var whole = jobs.Aggregate(true, (all, job) => EndedWhole(job, stopped, progress) && all);
+        played.Sort((a, b) => a.Seed.CompareTo(b.Seed));
+        foreach (var result in played) csv?.WriteLine(SoakCommand.CsvLine(result));
+        return (played, whole);
+    }
+
+    /// <summary>Reads the jobs' lines until every job's output has ended; true beside the results when this run asked the jobs to stop.</summary>
+    private static (List<SoakResult> Played, bool Stopping) Collect(List<SoakJob> jobs, BlockingCollection<(SoakJob Job, string? Line)> lines, StopSignals signals,
+        SoakProgress progress)
+    {
+        var played = new List<SoakResult>();
         var open = jobs.Count;
         var stopping = false;
         while (open > 0)
@@ -45,12 +52,7 @@ public static class SoakJobs
             }
             else progress.Say(next.Line);
         }
-        // A Ctrl+C on a terminal reaches the jobs too, and they may have ended on it before this loop saw it.
-        var stopped = stopping || signals.Requested;
-        var whole = jobs.Aggregate(true, (all, job) => EndedWhole(job, stopped, progress) && all);
-        played.Sort((a, b) => a.Seed.CompareTo(b.Seed));
-        foreach (var result in played) csv?.WriteLine(SoakCommand.CsvLine(result));
-        return (played, whole);
+        return (played, stopping);
     }
 
     /// <summary>Consecutive shares of the games, as even as they come, no more of them than games.</summary>
@@ -66,13 +68,13 @@ public static class SoakJobs
         }
     }
 
-    private static Job Start(int firstSeed, int games, SoakSettings settings, BlockingCollection<(Job, string?)> lines)
+    private static SoakJob Start(int firstSeed, int games, SoakSettings settings, BlockingCollection<(SoakJob, string?)> lines)
     {
         var start = ThisProgram();
         start.RedirectStandardInput = true;
         start.RedirectStandardOutput = true;
         foreach (var argument in PartArguments(firstSeed, games, settings)) start.ArgumentList.Add(argument);
-        var job = new Job(firstSeed, games, new Process { StartInfo = start });
+        var job = new SoakJob(firstSeed, games, new Process { StartInfo = start });
         job.Process.OutputDataReceived += (_, line) => lines.Add((job, line.Data));
         job.Process.Start();
         job.Process.BeginOutputReadLine();
@@ -96,7 +98,7 @@ public static class SoakJobs
     }
 
     /// <summary>True when the job played all its seeds, or stopped when asked; else says how it ended.</summary>
-    private static bool EndedWhole(Job job, bool stopped, SoakProgress progress)
+    private static bool EndedWhole(SoakJob job, bool stopped, SoakProgress progress)
     {
         job.Process.WaitForExit();
         var code = job.Process.ExitCode;
