@@ -5,9 +5,10 @@ using Sketchfall.Bot;
 namespace Sketchfall.Cli;
 
 /// <summary>
-/// <c>sketchfall soak --games N --seed S [--steer bot|random]</c>: plays N seeded games headless to game over
+/// <c>sketchfall soak --games N --seed S [--steer bot|random] [--jobs J]</c>: plays N seeded games headless to game over
 /// (seeds S, S+1, ...), the bot (or random steering) drawing every command and random taps getting in its way, checking the board after every frame. Prints
-/// one line per game that broke a rule and a summary; the exit code is 1 when any did.
+/// one line per game that broke a rule and a summary; the exit code is 1 when any did. With J above 1 the seeds are
+/// split over J child processes of this program (the game's process-wide state allows one game at a time per process).
 /// </summary>
 public static class SoakCommand
 {
@@ -20,14 +21,18 @@ public static class SoakCommand
         var results = new Option<string?>("--results") { Description = "Write one CSV line per game to this file." };
         var minutes = new Option<double>("--minutes") { Description = "Minutes of play after which a game still going is cut short.", DefaultValueFactory = _ => SoakGame.DefaultGameSeconds / 60 };
         var traces = new Option<string?>("--traces") { Description = "Keep each game's trace in this folder as seed-N.jsonl." };
-        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer, bot, results, minutes, traces };
+        var jobs = new Option<int>("--jobs") { Description = "How many processes share the seeds, each playing one game at a time.", DefaultValueFactory = _ => 1 };
+        var part = new Option<bool>("--part") { Description = "Play as one job of a split run: print each game's result for the run that started it.", Hidden = true };
+        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer, bot, results, minutes, traces, jobs, part };
         command.SetAction(parsed =>
         {
             SteerMode mode;
             try { mode = SteerModes.Parse(parsed.GetValue(steer)); }
             catch (ArgumentException error) { Console.Out.WriteLine($"sketchfall: {error.Message}"); return 2; }
             using var signals = StopSignals.Listen();
-            var settings = new SoakSettings(parsed.GetValue(bot) ?? BotPlannerNames.Lookahead, parsed.GetValue(minutes), parsed.GetValue(results), mode, parsed.GetValue(traces));
+            var settings = new SoakSettings(parsed.GetValue(bot) ?? BotPlannerNames.Lookahead, parsed.GetValue(minutes), parsed.GetValue(results), mode, parsed.GetValue(traces),
+                parsed.GetValue(jobs));
+            if (parsed.GetValue(part)) return SoakPart.Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out, settings, signals);
             return Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out, settings, inPlace: !Console.IsOutputRedirected, signals);
         });
         return command;
@@ -38,19 +43,9 @@ public static class SoakCommand
     {
         settings ??= new SoakSettings();
         signals ??= StopSignals.None;
-        if (games < 1)
+        if (Refusal(games, settings) is { } refusal)
         {
-            output.WriteLine("sketchfall: --games must be at least 1.");
-            return 2;
-        }
-        if (!BotPlannerNames.All.Contains(settings.Planner))
-        {
-            output.WriteLine($"sketchfall: there is no bot '{settings.Planner}'; choose {string.Join(" or ", BotPlannerNames.All)}.");
-            return 2;
-        }
-        if (!(settings.Minutes > 0))
-        {
-            output.WriteLine("sketchfall: --minutes must be above 0.");
+            output.WriteLine($"sketchfall: {refusal}");
             return 2;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {games} games from seed {firstSeed}"));
@@ -58,27 +53,59 @@ public static class SoakCommand
         using var csv = settings.ResultsPath is null ? null : new StreamWriter(settings.ResultsPath);
         csv?.WriteLine("seed,passed,cut_short,pieces,clears,score,level,frames");
         var progress = new SoakProgress(output, games, inPlace);
-        var played = new List<SoakResult>(games);
         if (settings.TracesFolder is { } folder) Directory.CreateDirectory(folder);
-        for (var i = 0; i < games; i++)
-        {
-            using var trace = settings.TracesFolder is null ? null : new StreamWriter(TracePath(settings.TracesFolder, firstSeed + i));
-            var result = SoakGame.Play(firstSeed + i, steer: settings.Steer, planner: settings.Planner, maxGameSeconds: settings.Minutes * 60,
-                stop: () => signals.Requested, traceCopy: trace);
-            if (result.Interrupted) break;
-            played.Add(result);
-            csv?.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{result.Seed},{(result.Passed ? 1 : 0)},{(result.CutShort ? 1 : 0)},{result.Pieces},{result.Clears},{result.Score},{result.Level},{result.Frames}"));
-            if (!result.Passed) progress.Say($"seed {result.Seed}: {string.Join("; ", result.Problems)}");
-            progress.GameDone(result.Passed);
-        }
+        var (played, jobsWhole) = settings.Jobs == 1
+            ? (PlayHere(games, firstSeed, settings, signals, progress, csv), true)
+            : SoakJobs.Play(games, firstSeed, settings, signals, progress, csv);
         progress.Finish();
         output.WriteLine(Summary(played, progress.Elapsed));
         if (played.Count > 0) output.WriteLine(Standing(played, settings.Minutes));
         signals.Report(output);
         if (signals.Requested) return signals.ExitCode;
-        return played.TrueForAll(r => r.Passed) ? 0 : 1;
+        return jobsWhole && played.TrueForAll(r => r.Passed) ? 0 : 1;
     }
+
+    /// <summary>Why a run with these settings cannot start, or null when it can.</summary>
+    internal static string? Refusal(int games, SoakSettings settings)
+    {
+        if (games < 1) return "--games must be at least 1.";
+        if (!BotPlannerNames.All.Contains(settings.Planner)) return $"there is no bot '{settings.Planner}'; choose {string.Join(" or ", BotPlannerNames.All)}.";
+        if (!(settings.Minutes > 0)) return "--minutes must be above 0.";
+        if (settings.Jobs < 1) return "--jobs must be at least 1.";
+        return null;
+    }
+
+    /// <summary>Plays the seeds one after another in this process, each game's line going to the CSV as it ends.</summary>
+    private static List<SoakResult> PlayHere(int games, int firstSeed, SoakSettings settings, StopSignals signals, SoakProgress progress, StreamWriter? csv)
+    {
+        var played = new List<SoakResult>(games);
+        for (var i = 0; i < games; i++)
+        {
+            var result = PlayGame(firstSeed + i, settings, () => signals.Requested);
+            if (result.Interrupted) break;
+            played.Add(result);
+            csv?.WriteLine(CsvLine(result));
+            Tell(progress, result);
+        }
+        return played;
+    }
+
+    /// <summary>One game of the run, its trace kept in the traces folder when there is one.</summary>
+    internal static SoakResult PlayGame(int seed, SoakSettings settings, Func<bool> stop)
+    {
+        using var trace = settings.TracesFolder is null ? null : new StreamWriter(TracePath(settings.TracesFolder, seed));
+        return SoakGame.Play(seed, steer: settings.Steer, planner: settings.Planner, maxGameSeconds: settings.Minutes * 60, stop: stop, traceCopy: trace);
+    }
+
+    /// <summary>A finished game on the progress line, and its broken rules on a line of their own.</summary>
+    internal static void Tell(SoakProgress progress, SoakResult result)
+    {
+        if (!result.Passed) progress.Say($"seed {result.Seed}: {string.Join("; ", result.Problems)}");
+        progress.GameDone(result.Passed);
+    }
+
+    internal static string CsvLine(SoakResult result) => string.Create(CultureInfo.InvariantCulture,
+        $"{result.Seed},{(result.Passed ? 1 : 0)},{(result.CutShort ? 1 : 0)},{result.Pieces},{result.Clears},{result.Score},{result.Level},{result.Frames}");
 
     private static string TracePath(string folder, int seed) => Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"seed-{seed}.jsonl"));
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
@@ -7,55 +8,83 @@ using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.BadInput;
 
-/// <summary>Whatever a drawing looks like, the classifier reads it and the game carries on sound.</summary>
+/// <summary>
+/// Whatever a drawing looks like, the classifier reads it and the game carries on sound. The images come from one
+/// seeded stream, made on a thread of their own a few ahead of the game, which reads them in order.
+/// </summary>
 [Collection(SceneCollection.Name)]
 public sealed class RandomImageTests
 {
     private const int Images = 3000;
 
     [Fact]
-    public void ThousandsOfRandomImagesNeitherCrashNorBreakTheBoard()
+    public async Task ThousandsOfRandomImagesNeitherCrashNorBreakTheBoard()
     {
         using var game = new GestureGame(seed: 17);
-        var random = new SeededRandom(17);
+        using var stop = new CancellationTokenSource();
+        using var images = new BlockingCollection<Texture>(boundedCapacity: 16);
+        var making = Task.Run(() => MakeImages(images, stop.Token));
         var modes = new HashSet<bool>();
         var games = 1;
+        var read = 0;
 
-        for (var i = 0; i < Images; i++)
+        try
         {
-            modes.Add(Pause.choosing);
-            var pauseButton = game.World.FindWithTag(Tags.Pause)!;
-            pauseButton.Parent!.Require<ModModel>().ExecuteML(RandomImage(random, i % 5));
-            game.Host.Step();
-            BoardInvariant.Check(game.World);
-            if (!GameSession.Of(game.World).GameOver) continue;
-            pauseButton.Require<Pause>().NewGame(); // the scribbles ended a game: on to the next
-            game.Host.Step(2);
-            games++;
+            foreach (var image in images.GetConsumingEnumerable())
+            {
+                modes.Add(Pause.choosing);
+                var pauseButton = game.World.FindWithTag(Tags.Pause)!;
+                pauseButton.Parent!.Require<ModModel>().ExecuteML(image);
+                read++;
+                game.Host.Step();
+                BoardInvariant.Check(game.World);
+                if (!GameSession.Of(game.World).GameOver) continue;
+                pauseButton.Require<Pause>().NewGame(); // the scribbles ended a game: on to the next
+                game.Host.Step(2);
+                games++;
+            }
+        }
+        finally
+        {
+            stop.Cancel(); // a failed check leaves no thread making images
+            await Task.WhenAny(making);
         }
 
+        await making; // an error in the making
+        Assert.Equal(Images, read);
         Assert.Equal(2, modes.Count); // both classifiers were fed
         Assert.True(games > 1, "the scribbles never brought a game to its end");
         Assert.Equal(0, game.World.ErrorCount);
+    }
+
+    private static void MakeImages(BlockingCollection<Texture> images, CancellationToken stop)
+    {
+        try
+        {
+            var random = new SeededRandom(17);
+            for (var i = 0; i < Images; i++) images.Add(RandomImage(random, i % 5), stop);
+        }
+        finally
+        {
+            images.CompleteAdding();
+        }
     }
 
     /// <summary>Noise, blank, all ink, scattered discs, or an odd size: what a glitching canvas might hand over.</summary>
     private static Texture RandomImage(SeededRandom random, int style)
     {
         var size = style == 4 ? random.Range(1, 400) : 224;
-        var texture = new Texture(size, size);
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
+        var pixels = new Color32[size * size];
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = style switch
             {
-                var pixel = style switch
-                {
-                    0 => new Color32((byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)random.Range(0, 256)),
-                    1 => Color32.White,
-                    2 => Color32.Black,
-                    _ => random.Range(0, 50) == 0 ? Color32.Black : Color32.White,
-                };
-                texture.SetPixel(x, y, pixel);
-            }
+                0 => new Color32((byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)random.Range(0, 256)),
+                1 => Color32.White,
+                2 => Color32.Black,
+                _ => random.Range(0, 50) == 0 ? Color32.Black : Color32.White,
+            };
+        var texture = new Texture(size, size);
+        texture.SetPixels32(pixels);
         texture.Apply();
         return texture;
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Sketchfall.Tests.Desktop;
 
 namespace Sketchfall.Tests.BadInput;
@@ -16,23 +14,20 @@ public sealed class WindowResizeTests(VirtualDisplay display) : IDisposable
     [XdotoolFact]
     public void ResizeMinimiseAndRestoreWhileAPieceFallsLosesNothing()
     {
-        var trace = Path.Combine(_folder, "trace.jsonl");
-        Assert.NotNull(display.Name);
-        using var game = GameProcess.StartOn(display.Name, "--autoplay", "--scene", "game", "--seed", "9", "--no-ads", "--frames", "1800",
-            "--trace", trace, "--config-dir", Path.Combine(_folder, "config"));
-        var window = Xdotool.WindowOf(display.Name, game);
+        using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1}", "--autoplay", "--seed", "9");
+        window.WaitFor(events => events.Any(e => e.Name == "spawn"), "a piece coming in");
+        var w = window.Window;
 
-        Xdotool.Run(display.Name, "sleep", "3", "windowsize", window, "300", "700", "sleep", "1", "windowminimize", window, "sleep", "1",
-            "windowmap", window, "windowactivate", "--sync", window, "windowsize", window, "900", "500", "sleep", "1", "windowsize", window, "540", "960");
-        var errors = game.StandardError.ReadToEndAsync();
-        Assert.True(game.WaitForExit(120_000), "the game did not end after its frames");
+        window.Send(["windowsize", w, "300", "700", "sleep", "1", "windowminimize", w, "sleep", "1", "windowmap", w, "windowactivate", "--sync", w,
+            "windowsize", w, "900", "500", "sleep", "1", "windowsize", w, "540", "960"]);
+        var locksBefore = Locks(window.Events());
+        window.WaitFor(events => Locks(events) >= locksBefore + 2, "two more pieces locking after the resizes: play did not go on through them");
+        window.Close();
 
-        Assert.Equal(0, game.ExitCode);
-        var lines = File.ReadAllLines(trace);
-        var locks = lines.Count(l => l.Contains("\"ev\":\"lock\""));
-        Assert.True(locks >= 2, $"only {locks} pieces locked: play did not go on through the resizes");
-        Assert.DoesNotContain("Exception", errors.Result);
+        Assert.DoesNotContain("Exception", window.Exit!.Errors);
     }
+
+    private static int Locks(IReadOnlyList<PlayedWindow.Event> events) => events.Count(e => e.Name == "lock");
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

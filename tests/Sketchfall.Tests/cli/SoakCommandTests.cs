@@ -1,10 +1,15 @@
+using System.Text.RegularExpressions;
 using Sketchfall.Bot;
 using Sketchfall.Cli;
+using Sketchfall.Tests.Desktop;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Cli;
 
-/// <summary>The soak's command line: bad settings are refused in one line, progress shows in place on a terminal and as plain lines otherwise.</summary>
+/// <summary>
+/// The soak's command line: bad settings are refused in one line, progress shows in place on a terminal and as plain
+/// lines otherwise, and a run split over jobs comes to what one process makes of the same seeds.
+/// </summary>
 [Collection(SceneCollection.Name)]
 public sealed class SoakCommandTests
 {
@@ -12,6 +17,8 @@ public sealed class SoakCommandTests
     {
         { new SoakSettings(Planner: "clever"), "there is no bot 'clever'; choose lookahead or simple." },
         { new SoakSettings(Minutes: 0), "--minutes must be above 0." },
+        { new SoakSettings(Jobs: 0), "--jobs must be at least 1." },
+        { new SoakSettings(Jobs: -4), "--jobs must be at least 1." },
     };
 
     [Theory]
@@ -51,4 +58,56 @@ public sealed class SoakCommandTests
             File.Delete(results);
         }
     }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-3")]
+    public void ExecutableRefusesAJobCountBelowOneInOneLine(string jobs)
+    {
+        var run = GameProcess.Run(["soak", "--games", "4", "--jobs", jobs], new Dictionary<string, string?>());
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"sketchfall: --jobs must be at least 1.{Environment.NewLine}", run.Output);
+        Assert.Equal("", run.Errors);
+    }
+
+    /// <summary>Seven seeds over three jobs (shares of 3, 2 and 2) against one process: the same CSV, traces and summary.</summary>
+    [Fact]
+    public void JobsSplitTheSeedsAndTheRunMergesThemAsOneProcessWouldHave()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"soak-jobs-{Guid.NewGuid():N}");
+        try
+        {
+            var alone = SoakInto(Path.Combine(folder, "alone"), "1");
+            var split = SoakInto(Path.Combine(folder, "split"), "3");
+
+            Assert.Equal((0, ""), (split.Run.ExitCode, split.Run.Errors));
+            Assert.Equal(alone.Run.ExitCode, split.Run.ExitCode);
+            Assert.Equal(File.ReadAllText(alone.Csv), File.ReadAllText(split.Csv));
+            Assert.Equal(["seed", "20", "21", "22", "23", "24", "25", "26"], File.ReadAllLines(split.Csv).Select(l => l.Split(',')[0]));
+            Assert.Equal(TraceFiles(alone.Traces), TraceFiles(split.Traces));
+            Assert.Equal(SummaryWithoutTime(alone.Run.Output), SummaryWithoutTime(split.Run.Output));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static (GameProcess.Result Run, string Csv, string Traces) SoakInto(string folder, string jobs)
+    {
+        var csv = Path.Combine(folder, "results.csv");
+        var traces = Path.Combine(folder, "traces");
+        Directory.CreateDirectory(folder);
+        var run = GameProcess.Run(["soak", "--games", "7", "--seed", "20", "--bot", "simple", "--minutes", "0.25", "--jobs", jobs, "--results", csv, "--traces", traces],
+            new Dictionary<string, string?>());
+        return (run, csv, traces);
+    }
+
+    private static List<(string Name, string Text)> TraceFiles(string folder) =>
+        Directory.GetFiles(folder).Order(StringComparer.Ordinal).Select(f => (Path.GetFileName(f), File.ReadAllText(f))).ToList();
+
+    /// <summary>The summary and standing lines, the run's own duration left out.</summary>
+    private static string[] SummaryWithoutTime(string output) =>
+        output.Split('\n').SkipWhile(l => !l.Contains(" games passed; ", StringComparison.Ordinal)).Select(l => Regex.Replace(l, @"; \d+ s$", "")).ToArray();
 }

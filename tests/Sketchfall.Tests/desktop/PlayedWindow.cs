@@ -38,6 +38,12 @@ internal sealed class PlayedWindow : IDisposable
 
     public string TracePath { get; }
 
+    /// <summary>The game window's id, for xdotool commands on the window itself.</summary>
+    public string Window => _window;
+
+    /// <summary>How the run ended, once <see cref="Close"/> has ended it.</summary>
+    public GameProcess.Result? Exit { get; private set; }
+
     /// <summary>One line of the trace: its event name, its scaled game time and the whole line.</summary>
     public sealed record Event(string Name, double Time, string Line);
 
@@ -89,7 +95,7 @@ internal sealed class PlayedWindow : IDisposable
     public IReadOnlyList<Event> Close()
     {
         _game.Signal("TERM");
-        _game.WaitForExit();
+        Exit = _game.WaitForExit();
         var events = Events();
         Assert.Equal("end", events[^1].Name);
         return events;

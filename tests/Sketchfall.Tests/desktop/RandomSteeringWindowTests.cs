@@ -7,9 +7,10 @@ namespace Sketchfall.Tests.Desktop;
 /// random figures and arrows, and the board rebuilt from its trace by the game's rules is the board the game
 /// ended with, every lock and landing inside the well on a free cell.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class RandomSteeringWindowTests(VirtualDisplay display) : IDisposable
+[Collection(SeparateDisplayCollection.Name)]
+public sealed class RandomSteeringWindowTests(SeparateDisplay separate) : IDisposable
 {
+    private readonly VirtualDisplay _display = separate.Display;
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-random-").FullName;
 
     /// <summary>A game of a few minutes in the window, with clears and blocks landing after them.</summary>
@@ -19,12 +20,12 @@ public sealed class RandomSteeringWindowTests(VirtualDisplay display) : IDisposa
     public void RandomGameInTheWindowReplaysToItsBoard()
     {
         var trace = Path.Combine(_folder, "trace.jsonl");
-        Assert.NotNull(display.Name);
+        Assert.NotNull(_display.Name);
         // The game runs out of figures in two or three minutes; the time limit only guards against a hang.
         using var game = new RunningGame(
             ["--scene", "game", "--steer", "random", "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
              "--exit-on-gameover", "--seconds", "600", "--trace", trace, "--config-dir", Path.Combine(_folder, "config")],
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
         game.WaitForExit(timeoutSeconds: 660);
 
         var lines = File.ReadAllLines(trace);

@@ -32,6 +32,30 @@ public sealed class GameOverTests
         Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
     }
 
+    /// <summary>
+    /// The check runs every two seconds of play from the game's start, so an inventory that runs dry ends the game
+    /// at the next whole two seconds, however soon after it ran dry that is.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5, 2.0)]
+    [InlineData(1.9, 2.0)]
+    [InlineData(2.1, 4.0)]
+    [InlineData(5.0, 6.0)]
+    public void InventoryCheckComesEveryTwoSecondsOfPlay(double emptiedAt, double endsAt)
+    {
+        using var host = TestGame.Start(SceneIndex.Game);
+        host.Step();
+        var started = host.World.Time;
+        var game = new GameDriver(host);
+        game.Countdown.Stopper();
+        host.RunSeconds(emptiedAt);
+        game.EmptyInventory();
+
+        Assert.True(host.RunUntil(() => game.GameOver, 10.0));
+
+        Assert.Equal(endsAt, host.World.Time - started, 1.0 / 60 + 1e-6);
+    }
+
     [Fact]
     public void EmptyInventoryWaitsForTheFallingPieceToLock()
     {

@@ -41,21 +41,32 @@ public sealed class PauseTests
 
     public enum StoppingPanel { GameOver, FirstRunHelp }
 
+    /// <summary>
+    /// The panel's dimmed backdrop takes a press on the button's place; with the backdrop letting presses through,
+    /// the press lands on the button itself, and the button's own check must keep the pause panel shut.
+    /// </summary>
     [Theory]
-    [InlineData(StoppingPanel.GameOver)]
-    [InlineData(StoppingPanel.FirstRunHelp)]
-    public void PauseButtonIgnoresPressesWhileAnotherPanelStopsPlay(StoppingPanel panel)
+    [InlineData(StoppingPanel.GameOver, true)]
+    [InlineData(StoppingPanel.GameOver, false)]
+    [InlineData(StoppingPanel.FirstRunHelp, true)]
+    [InlineData(StoppingPanel.FirstRunHelp, false)]
+    public void PauseButtonIgnoresPressesWhileAnotherPanelStopsPlay(StoppingPanel panel, bool backdropTakesPresses)
     {
         using var host = TestGame.Start(SceneIndex.Game, settings: panel == StoppingPanel.FirstRunHelp ? new MemorySettings() : null);
         host.Step();
         var game = new GameDriver(host);
         if (panel == StoppingPanel.GameOver) game.Pause.Gamever(GameOverReason.StackReachedTop);
+        var stopping = panel == StoppingPanel.GameOver ? game.GameOverPanel : game.FirstRunPanel;
+        stopping.Require<PointerArea>().TakesPointer = backdropTakesPresses;
 
-        game.Click(game.PauseButton);
+        host.Pointer.Press(host.World.MainCamera!.WorldToScreen(game.PauseButton.Transform.Position));
+        host.Step();
+        Assert.Same(backdropTakesPresses ? stopping : game.PauseButton, host.World.Pointer.PressTarget);
+        host.Pointer.Release();
         host.RunSeconds(3);
 
         Assert.False(game.PausePanel.ActiveSelf);
-        Assert.True((panel == StoppingPanel.GameOver ? game.GameOverPanel : game.FirstRunPanel).ActiveSelf);
+        Assert.True(stopping.ActiveSelf);
         Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
         Assert.Empty(game.ClickVolumes);
     }

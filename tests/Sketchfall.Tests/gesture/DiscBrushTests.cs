@@ -18,8 +18,13 @@ public sealed class DiscBrushTests
         return inked;
     }
 
+    /// <summary>
+    /// The disc a brush size inks: its pixel count and how far it reaches from its centre, stamped by the brush and
+    /// by the canvas's own stamp in the canvas's colour, which inks those pixels and leaves every other one white.
+    /// </summary>
     [Theory]
     [InlineData(-3, 0, 0)]
+    [InlineData(-2, 0, 0)]
     [InlineData(0, 0, 0)]
     [InlineData(1, 1, 0)]
     [InlineData(2, 1, 0)]
@@ -32,11 +37,31 @@ public sealed class DiscBrushTests
         var inked = InkedOffsets(brushSize);
 
         Assert.Equal(pixels, inked.Count);
+        Assert.Equal(inked, CanvasInkedOffsets(brushSize));
         if (pixels == 0) return;
+        Assert.Contains((0, 0), inked);
         Assert.Equal(reach, inked.Max(p => p.X));
         Assert.Equal(-reach, inked.Min(p => p.X));
         Assert.Equal(reach, inked.Max(p => p.Y));
         Assert.Equal(-reach, inked.Min(p => p.Y));
+    }
+
+    /// <summary>The offsets from (100, 120) of the pixels the canvas inks there in its colour; any other colour fails.</summary>
+    private static List<(int X, int Y)> CanvasInkedOffsets(int brushSize)
+    {
+        var colour = new Color32(200, 30, 60);
+        var paint = new Paint { _brushSize = brushSize, _color = colour, text = new Texture(224, 224) };
+        paint.DrawCircle(100, 120);
+        var inked = new List<(int, int)>();
+        for (var y = 0; y < paint.text.Height; y++)
+            for (var x = 0; x < paint.text.Width; x++)
+            {
+                var pixel = paint.text.GetPixel(x, y);
+                if (pixel == Color32.White) continue;
+                Assert.Equal(colour, pixel);
+                inked.Add((x - 100, y - 120));
+            }
+        return inked;
     }
 
     [Fact]

@@ -18,26 +18,6 @@ public sealed class PaintTests
     private GestureGame Start(bool multiStroke = false) => new(new GestureClassifiers(_figures, new ScriptedClassifier(3)), multiStroke: multiStroke);
 
     [Theory]
-    [InlineData(28, 577)]
-    [InlineData(1, 1)]
-    [InlineData(2, 1)]
-    [InlineData(3, 1)]
-    [InlineData(4, 9)]
-    [InlineData(5, 9)]
-    [InlineData(0, 0)]
-    [InlineData(-2, 0)]
-    public void DrawCircleInksTheDiscOfTheBrushInTheBrushColour(int brushSize, int pixels)
-    {
-        var paint = new Paint { _brushSize = brushSize, _color = Ink, text = new Texture(224, 224) };
-
-        paint.DrawCircle(100, 120);
-
-        Assert.Equal(pixels, paint.text.Pixels.ToArray().Count(p => p == Ink));
-        Assert.Equal(pixels, paint.text.Pixels.ToArray().Count(p => p != Color32.White));
-        if (pixels > 0) Assert.Equal(Ink, paint.text.GetPixel(100, 120));
-    }
-
-    [Theory]
     [InlineData(1f, 0.5f, 224, 112)]
     [InlineData(0.5f, 1f, 112, 224)]
     [InlineData(1f, 1f, 224, 224)]

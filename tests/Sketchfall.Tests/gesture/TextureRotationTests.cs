@@ -7,6 +7,10 @@ public sealed class TextureRotationTests
 {
     private static readonly Color32 Mark = Color32.Black;
 
+    /// <summary>
+    /// A quarter turn of a 3 x 2 drawing (y up) by the rotation itself and by the classifier's own turn, which the
+    /// arrow reading uses: a 2 x 3 copy with the one marked pixel where the turn takes it, the source left as it was.
+    /// </summary>
     [Theory]
     [InlineData(true, 2, 0, 0, 0)]   // bottom right corner of the drawing goes to its bottom left
     [InlineData(false, 2, 0, 1, 2)]  // and, turning the other way, to its top right
@@ -16,13 +20,15 @@ public sealed class TextureRotationTests
     {
         var source = new Texture(3, 2);
         source.SetPixel(fromX, fromY, Mark);
+        var expected = Enumerable.Repeat(Color32.White, 6).ToArray();
+        expected[toY * 2 + toX] = Mark;
 
-        var turned = TextureRotation.RotateQuarter(source, clockwise);
-
-        Assert.Equal((2, 3), (turned.Width, turned.Height));
-        for (var y = 0; y < turned.Height; y++)
-            for (var x = 0; x < turned.Width; x++)
-                Assert.Equal((x, y) == (toX, toY) ? Mark : Color32.White, turned.GetPixel(x, y));
+        foreach (var turned in new[] { TextureRotation.RotateQuarter(source, clockwise), new ModModel().rotateTexture(source, clockwise) })
+        {
+            Assert.Equal((2, 3), (turned.Width, turned.Height));
+            Assert.Equal(expected, turned.Pixels.ToArray());
+            Assert.NotSame(source, turned);
+        }
         Assert.Equal(Mark, source.GetPixel(fromX, fromY));
     }
 

@@ -29,16 +29,54 @@ public sealed class SpawnerTests
         Assert.True(Pause.choosing);
     }
 
-    public static TheoryData<int> Kinds => new() { 0, 1, 2, 3, 4, 5, 6 };
+    /// <summary>
+    /// The game's rules for where a figure comes in: each kind's starting turns (kinds 0, 2 and 3 have four, the
+    /// line and the two steps two, the square one), numbered kind after kind.
+    /// </summary>
+    public static TheoryData<int, int[]> KindVariants => new()
+    {
+        { 0, [0, 1, 2, 3] },
+        { 1, [4, 5] },
+        { 2, [6, 7, 8, 9] },
+        { 3, [10, 11, 12, 13] },
+        { 4, [14] },
+        { 5, [15, 16] },
+        { 6, [17, 18] },
+    };
+
+    /// <summary>
+    /// The columns of the 10-column board a variant may start in, both ends included: every column that keeps all
+    /// its blocks on the board at its starting turn, so a figure reaching one cell left of its column starts in 1
+    /// or later, and one reaching two cells right starts in 7 or earlier.
+    /// </summary>
+    private static readonly Dictionary<int, (int Min, int Max)> StartColumns = new()
+    {
+        // kind 0, the column with a bump: bump right, up, left, down
+        [0] = (0, 8), [1] = (1, 8), [2] = (1, 9), [3] = (1, 8),
+        // the line: standing in its column; lying, one cell left and two right
+        [4] = (0, 9), [5] = (1, 7),
+        // kind 2, the column with a foot left: foot left, then turned a quarter at a time
+        [6] = (1, 9), [7] = (1, 8), [8] = (0, 8), [9] = (1, 8),
+        // kind 3, its mirror twin: foot right, then turned a quarter at a time
+        [10] = (0, 8), [11] = (1, 8), [12] = (1, 9), [13] = (1, 8),
+        // the square, one cell right of its column
+        [14] = (0, 8),
+        // the steps: lying (a cell either side), then standing (a cell right)
+        [15] = (1, 8), [16] = (0, 8),
+        [17] = (1, 8), [18] = (0, 8),
+    };
+
+    /// <summary>Enough spawns that every variant of a kind is seen in every column it may start in.</summary>
+    private const int Spawns = 300;
 
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public void SpawnBringsInOnlyThatKindsVariantsAtTheTopInAColumnThatFits(int kind)
+    [MemberData(nameof(KindVariants))]
+    public void SpawnBringsInOnlyThatKindsVariantsAtTheTopInEveryColumnThatFits(int kind, int[] variants)
     {
         using var game = new PlayfieldGame(seed: 11 + kind, countdown: false);
         var spawner = game.Spawner;
-        var seen = new HashSet<int>();
-        for (var i = 0; i < 40; i++)
+        var seen = new HashSet<(int Variant, int Column)>();
+        for (var i = 0; i < Spawns; i++)
         {
             spawner.FiguresCount[kind] = 1;
             spawner.Spawn(kind);
@@ -52,15 +90,16 @@ public sealed class SpawnerTests
             Assert.Same(spawner.YS, line.Y_Coordinates);
             Assert.Same(spawner.XS, line.X_Coordinates);
             Assert.Equal(1, line.iter);
-            var (min, max) = FigureVariants.StartColumns(line.id);
-            Assert.InRange(line.x, min, max);
+            Assert.Contains(line.id, variants);
+            Assert.InRange(line.x, StartColumns[line.id].Min, StartColumns[line.id].Max);
             Assert.Equal(spawner.XS[line.x].Position.X, piece.Transform.Position.X);
             Assert.Equal(spawner.YS[0].Position.Y, piece.Transform.Position.Y);
-            seen.Add(line.id);
+            seen.Add((line.id, line.x));
             game.World.Destroy(piece);
             game.Host.Step();
         }
-        Assert.Equal(FigureVariants.Of(kind).Order(), seen.Order());
+        var everyStart = variants.SelectMany(v => Enumerable.Range(StartColumns[v].Min, StartColumns[v].Max - StartColumns[v].Min + 1).Select(x => (v, x)));
+        Assert.Equal(everyStart.Order(), seen.Order());
     }
 
     [Theory]

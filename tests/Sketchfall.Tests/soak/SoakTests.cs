@@ -1,15 +1,14 @@
-using Sketchfall.Bot;
-using Sketchfall.Tests.Support;
+using Sketchfall.Tests.Desktop;
 
 namespace Sketchfall.Tests.Soak;
 
 /// <summary>
 /// Fifty seeded games, each to game over (or cut short after ten minutes of play, still moving) at the fixed
 /// step, played by the bot through the pointer with random taps on the pause button, the panels and the canvas;
-/// the board and the block count are checked after every frame; and fifty more steered at random. The
-/// thousand-game runs are `sketchfall soak --games 1000` and `sketchfall soak --steer random --games 1000`.
+/// the board and the block count are checked after every frame; and fifty more steered at random. Each run is the
+/// real <c>sketchfall soak</c>, its seeds split over a job per core (the game's process-wide state allows one game
+/// at a time per process). The thousand-game runs are `sketchfall soak --games 1000` and `sketchfall soak --steer random --games 1000`.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class SoakTests
 {
     private const int Games = 50;
@@ -18,12 +17,13 @@ public sealed class SoakTests
     [Fact]
     public void FiftyGamesEndWithNoExceptionNoStallAndNoBlockLost()
     {
-        var results = Enumerable.Range(FirstSeed, Games).Select(seed => SoakGame.Play(seed)).ToList();
+        var run = Soak();
 
-        Assert.Empty(results.Where(r => !r.Passed).Select(r => $"seed {r.Seed}: {string.Join("; ", r.Problems)}"));
+        Assert.Empty(run.Failures);
+        Assert.Equal((Games, Games), (run.Passed, run.Played));
         // The run has to have gone through what it claims to test.
-        Assert.True(results.Sum(r => r.Clears) > Games, "too few clears to test scoring and gravity");
-        Assert.True(results.Sum(r => r.RandomPresses) > Games, "too few random presses to test the panels");
+        Assert.True(run.Clears > Games, "too few clears to test scoring and gravity");
+        Assert.True(run.RandomPresses > Games, "too few random presses to test the panels");
     }
 
     /// <summary>
@@ -33,10 +33,21 @@ public sealed class SoakTests
     [Fact]
     public void FiftyRandomlySteeredGamesKeepTheWellSound()
     {
-        var results = Enumerable.Range(FirstSeed, Games).Select(seed => SoakGame.Play(seed, steer: SteerMode.Random)).ToList();
+        var run = Soak("--steer", "random");
 
-        Assert.Empty(results.Where(r => !r.Passed).Select(r => $"seed {r.Seed}: {string.Join("; ", r.Problems)}"));
-        Assert.True(results.Sum(r => r.Pieces) > 5 * Games, "too few pieces to test the steering");
-        Assert.True(results.Sum(r => r.Clears) > Games / 5, "too few clears to test landings");
+        Assert.Empty(run.Failures);
+        Assert.Equal((Games, Games), (run.Passed, run.Played));
+        Assert.True(run.Pieces > 5 * Games, "too few pieces to test the steering");
+        Assert.True(run.Clears > Games / 5, "too few clears to test landings");
+    }
+
+    private static SoakRunOutput Soak(params string[] steering)
+    {
+        string[] arguments = ["soak", "--games", $"{Games}", "--seed", $"{FirstSeed}", "--jobs", $"{Environment.ProcessorCount}", .. steering];
+        var run = GameProcess.Run(arguments, new Dictionary<string, string?>(), timeoutSeconds: 900);
+        Assert.Equal("", run.Errors);
+        var output = SoakRunOutput.Read(run.Output);
+        Assert.Equal(output.Failures.Count == 0 ? 0 : 1, run.ExitCode);
+        return output;
     }
 }
