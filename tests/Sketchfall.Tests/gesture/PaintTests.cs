@@ -11,8 +11,6 @@ namespace Sketchfall.Tests.Gesture;
 [Collection(SceneCollection.Name)]
 public sealed class PaintTests
 {
-    private static readonly Color32 Ink = new(200, 30, 60);
-
     private readonly ScriptedClassifier _figures = new(7);
 
     private GestureGame Start(bool multiStroke = false) => new(new GestureClassifiers(_figures, new ScriptedClassifier(3)), multiStroke: multiStroke);

@@ -19,6 +19,9 @@ public sealed class PointerState
     public bool PressedThisFrame { get; private set; }
     public bool ReleasedThisFrame { get; private set; }
 
+    /// <summary>The object the press under way landed on, if any.</summary>
+    public SceneObject? PressTarget => _pressTarget;
+
     internal void Sample(IPointerInput input)
     {
         Held = input.Held;
