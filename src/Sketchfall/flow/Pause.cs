@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Flow;
 
@@ -37,6 +38,9 @@ public sealed class Pause : Component
     /// <summary>The game-over panel's line that says why the game ended.</summary>
     public SceneObject? EndReason;
 
+    /// <summary>The game's spawner: its inventory and its score.</summary>
+    public Spawner Spawner = null!;
+
     static Pause() => ProcessState.Register(() => { pause = false; choosing = false; });
 
     /// <summary>The order matters: the picture is remembered before the first-run help clears it.</summary>
@@ -45,7 +49,7 @@ public sealed class Pause : Component
         Adnik = World.FindWithTag(QuorvelAdses.Tag);
         PausePic = Picture.Sprite;
         Play(); // a fresh game starts in play, whatever the scene before it left behind
-        if (World.Services.Language.IsRussian) GameSceneTexts.PutRussian(this);
+        if (World.Services.Language.IsRussian) GameSceneTexts.PutRussian(GameSceneParts.Of(World));
         if (FirstRunHelpDue()) ShowFirstRunHelp();
         StartRoutine(Checking());
         choosing = true;
@@ -165,7 +169,7 @@ public sealed class Pause : Component
 
     private bool AnyFigureLeft()
     {
-        foreach (var count in Owner.Parent!.Require<Spawner>().FiguresCount)
+        foreach (var count in Spawner.FiguresCount)
             if (count > 0) return true;
         return false;
     }
@@ -174,7 +178,7 @@ public sealed class Pause : Component
     {
         var label = FinalScore?.GetComponent<TextLabel>();
         if (label is null) return;
-        label.Text = "Points:" + Owner.Parent!.Require<Spawner>().PointsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Text = "Points:" + Spawner.PointsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void ShowReason(GameOverReason reason)

@@ -17,7 +17,7 @@ public static class PauseButtonBuilder
         FirstRunPanelBuilder.FirstRunPanel FirstRun,
         SceneObject SoundButton);
 
-    public static SceneObject Build(World world, SceneObject root, Panels panels)
+    public static Pause Build(World world, SceneObject root, Panels panels, Spawner spawner)
     {
         var button = world.CreateObject("Pause button", root);
         button.Tag = Tags.Pause;
@@ -39,9 +39,10 @@ public static class PauseButtonBuilder
             SoundOff = new Sprite(SpriteKeys.SoundOff),
             FinalScore = panels.GameOver.Score,
             EndReason = panels.GameOver.Reason,
+            Spawner = spawner,
         });
         Bind(panels, pause);
-        return button;
+        return pause;
     }
 
     private static void Bind(Panels panels, Pause pause)
@@ -51,8 +52,8 @@ public static class PauseButtonBuilder
         On(panels.Pause.Menu, pause.MainMenu);
         On(panels.GameOver.NewGame, pause.NewGame);
         On(panels.GameOver.Menu, pause.MainMenu);
-        On(panels.FirstRun.Ok, pause.FirstTimeStart);
+        panels.FirstRun.Ok.Require<Button>().Clicked += pause.FirstTimeStart;
     }
 
-    private static void On(SceneObject button, Action operation) => button.Require<Button>().Clicked += operation;
+    private static void On(LabelledButton button, Action operation) => button.Button.Require<Button>().Clicked += operation;
 }
