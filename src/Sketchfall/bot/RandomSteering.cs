@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
-using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;

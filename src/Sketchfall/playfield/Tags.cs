@@ -22,6 +22,5 @@ public static class Tags
     public const string LeftBorder = "LeftBorder";
     public const string RightBorder = "RightBorder";
     public const string BotBorder = "BotBorder";
-    public const string Pause = "Pause";
     public const string Piece = "Piece";
 }

@@ -1,9 +1,7 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
-using Timer = Sketchfall.Playfield.Timer;
 
 namespace Sketchfall.Scenes;
 

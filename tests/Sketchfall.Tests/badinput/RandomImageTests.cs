@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
-using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Gesture;
 using Sketchfall.Tests.Support;
@@ -24,12 +23,12 @@ public sealed class RandomImageTests
         for (var i = 0; i < Images; i++)
         {
             modes.Add(Pause.choosing);
-            var pauseButton = game.World.FindWithTag(Tags.Pause)!;
-            pauseButton.Parent!.Require<ModModel>().ExecuteML(RandomImage(random, i % 5));
+            var scene = game.Scene;
+            scene.Classifier.ExecuteML(RandomImage(random, i % 5));
             game.Host.Step();
             BoardInvariant.Check(game.World);
             if (!GameSession.Of(game.World).GameOver) continue;
-            pauseButton.Require<Pause>().NewGame(); // the scribbles ended a game: on to the next
+            scene.Pause.NewGame(); // the scribbles ended a game: on to the next
             game.Host.Step(2);
             games++;
         }

@@ -16,7 +16,7 @@ public sealed class GameOverTests
     {
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.Countdown.Stopper();
         host.RunSeconds(0.5); // the check is not in step with the moment the inventory runs dry
         game.EmptyInventory(emptyCount);
@@ -37,7 +37,7 @@ public sealed class GameOverTests
     {
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.Spawner.Spawn(0);
         game.EmptyInventory();
 
@@ -52,7 +52,7 @@ public sealed class GameOverTests
         var trace = new StringWriter();
         using var host = TestGame.Start(SceneIndex.Game, trace: new Trace(trace));
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.Pause.Gamever(GameOverReason.StackReachedTop);
         host.Step();
 

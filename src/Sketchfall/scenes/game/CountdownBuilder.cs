@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Playfield;
 using Timer = Sketchfall.Playfield.Timer;
 
 namespace Sketchfall.Scenes.Game;

@@ -20,7 +20,6 @@ public static class PauseButtonBuilder
     public static Pause Build(World world, SceneObject root, Panels panels, Spawner spawner)
     {
         var button = world.CreateObject("Pause button", root);
-        button.Tag = Tags.Pause;
         button.SortingOrder = GameLayout.HudOrder;
         button.Transform.Position = new(GameLayout.PauseButtonX, GameLayout.TopBarY, 0f);
         var size = new Vector2(GameLayout.PauseButtonSize, GameLayout.PauseButtonSize);
