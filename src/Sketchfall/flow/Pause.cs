@@ -26,8 +26,6 @@ public sealed class Pause : Component
     public SceneObject? FirstTime;
     public SceneObject? sBut;
     public SceneObject? Adnik;
-    public SceneObject? Txt1;
-    public SceneObject? Txt2;
     public Sprite? PausePic;
     public Sprite? SoundOn;
     public Sprite? SoundOff;

@@ -32,8 +32,6 @@ public static class PauseButtonBuilder
             Gamover = panels.GameOver.Panel,
             FirstTime = panels.FirstRun.Panel,
             sBut = panels.SoundButton,
-            Txt1 = panels.FirstRun.Txt1,
-            Txt2 = panels.FirstRun.Txt2,
             SoundOn = new Sprite(SpriteKeys.SoundOn),
             SoundOff = new Sprite(SpriteKeys.SoundOff),
             FinalScore = panels.GameOver.Score,
