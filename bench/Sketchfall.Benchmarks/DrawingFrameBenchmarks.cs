@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
-using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Benchmarks;
@@ -24,8 +23,9 @@ public class DrawingFrameBenchmarks
     [GlobalSetup]
     public void StartDrawing()
     {
-        _host = HeadlessGame.Start(1).Host;
-        _host.World.FindWithTag(Tags.Pause)!.Parent!.GetChild(0).Require<Playfield.Timer>().Stopper();
+        var game = HeadlessGame.Start(1);
+        _host = game.Host;
+        game.Countdown.Stopper();
         var camera = _host.World.MainCamera!;
         _path = Enumerable.Range(0, 64)
             .Select(i => new Vector2(MathF.Cos(i * 0.4f), MathF.Sin(i * 0.7f)) * (GameLayout.CanvasSize * 0.4f) + GameLayout.CanvasCentre)

@@ -4,6 +4,7 @@ using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Benchmarks;
 
@@ -35,10 +36,10 @@ public class ExecuteMLBenchmarks
         _host = GameBoot.Headless(options, new HeadlessOptions { Settings = settings, Log = TextWriter.Null, StrictErrors = false });
         GameBoot.Start(_host.World, options);
         _host.Step();
-        var root = _host.World.FindWithTag(Tags.Pause)!.Parent!;
-        _classifier = root.Require<ModModel>();
-        _spawner = root.Require<Spawner>();
-        root.GetChild(0).Require<Playfield.Timer>().Stopper();
+        var scene = GameSceneParts.Of(_host.World);
+        _classifier = scene.Classifier;
+        _spawner = scene.Spawner;
+        scene.Countdown.Stopper();
         var synthesizer = new DrawingSynthesizer(1);
         _figure = synthesizer.Figure(5, 1, FigureStyle.Outline).Render();
         _sidewaysArrow = synthesizer.Arrow(ArrowDirection.Left).Render();

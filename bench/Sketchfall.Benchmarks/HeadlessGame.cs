@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
 using Timer = Sketchfall.Playfield.Timer;
 
@@ -28,16 +29,18 @@ public sealed class HeadlessGame : IDisposable
         Host.Audio.Recording = false;
         GameBoot.Start(Host.World, launch);
         Host.Step();
-        Root = World.FindWithTag(Tags.Pause)!.Parent!;
-        Map = World.FindWithTag(Tags.Map)!;
+        Scene = GameSceneParts.Of(World);
     }
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
-    public SceneObject Root { get; }
-    public SceneObject Map { get; }
-    public Spawner Spawner => Root.Require<Spawner>();
-    public Timer Countdown => Root.GetChild(0).Require<Timer>();
+
+    /// <summary>The game scene's parts, as the first frame found them.</summary>
+    public GameSceneParts Scene { get; }
+    public SceneObject Root => Scene.Root;
+    public SceneObject Map => Scene.Map;
+    public Spawner Spawner => Scene.Spawner;
+    public Timer Countdown => Scene.Countdown;
 
     /// <summary>The game scene one frame in, its countdown running as in play.</summary>
     public static HeadlessGame Start(int seed = 1) => new(seed);
@@ -90,7 +93,7 @@ public sealed class HeadlessGame : IDisposable
         obj.Tag = Tags.StaticBlock;
         obj.Transform.Position = new(Cell(column, row), 0f);
         obj.AddComponent(new CircleCollider { Radius = 0.55f, IsTrigger = true, TakesPointer = false });
-        obj.AddComponent(new Block { block = row, Spewner = Root });
+        obj.AddComponent(new Block { block = row, Spawner = Spawner });
         Spawner.BlocksState[Block.LastRow - row].Add(obj);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
-using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 
@@ -58,10 +57,9 @@ public sealed class AutoPlayer : IPointerPlayer
     private void Decide(World world)
     {
         if (world.MainCamera is null) return;
-        if (ScreenButtons.ToCarryOn(world, out var pause) is { } button) { Press(world, button); return; }
-        if (pause is null || Pause.pause) return;
-        var root = pause.Owner.Parent!;
-        var spawner = root.Require<Spawner>();
+        if (ScreenButtons.ToCarryOn(world, out var scene) is { } button) { Press(world, button); return; }
+        if (scene is null || Pause.pause) return;
+        var spawner = scene.Spawner;
         if (Pause.choosing) DrawFigure(world, spawner);
         else if (spawner.CurrentPiece is { IsAlive: true } piece && _planner.NextArrow(world, piece.Require<Line>()) is { } arrow) DrawArrow(world, arrow);
     }

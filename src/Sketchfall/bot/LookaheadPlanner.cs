@@ -2,6 +2,7 @@ using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Bot;
 
@@ -34,7 +35,7 @@ public sealed class LookaheadPlanner : IBotPlanner
         if (!ReferenceEquals(_piece, line.Owner)) NewPiece(line.Owner);
         else NoteWhatTheLastCommandDid(state);
         var board = WellReading.Read(world, out var stillFalling);
-        var spawner = line.Owner.Parent!.Require<Spawner>();
+        var spawner = GameSceneParts.Of(world).Spawner;
         var rules = new PathRules(StrokesPerRow(line, spawner.Lvl), line.canRotate, line.canLeft, line.canRight) { Refused = _refused };
         var paths = PiecePaths.Search(board, line.id, state, rules);
         if (_target is not { } target || !paths.Reaches(target))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Bot;
 
@@ -38,12 +39,7 @@ public sealed class PointerScript(ScriptedPointer pointer)
     /// <summary>True when the scene has a drawing canvas to draw on.</summary>
     public static bool HasCanvas(World world) => CanvasOf(world) is not null;
 
-    private static SceneObject? CanvasOf(World world)
-    {
-        foreach (var obj in world.Objects)
-            if (obj.IsAlive && obj.GetComponent<Gesture.Paint>() is not null) return obj;
-        return null;
-    }
+    private static SceneObject? CanvasOf(World world) => GameSceneParts.Find(world)?.Canvas;
 
     /// <summary>Sets the pointer for the coming frame.</summary>
     public void Advance()

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture;
-using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Bot;
 
@@ -35,23 +34,18 @@ public sealed class RandomPresses(ScriptedPointer pointer, int seed, float chanc
 
     private Vector2? Target(World world)
     {
-        if (world.FindWithTag(Tags.Pause)?.GetComponent<Pause>() is not { } pause) return null;
-        var panelButtons = ShownButtons(pause.PauseCanv).Concat(ShownButtons(pause.Gamover)).ToList();
+        if (GameSceneParts.Find(world) is not { } scene) return null;
+        var panelButtons = ShownButtons(scene.PausePanel.Panel).Concat(ShownButtons(scene.GameOver.Panel)).ToList();
         return _random.Range(0, 3) switch
         {
             0 when panelButtons.Count > 0 => ScreenButtons.ScreenOf(world, panelButtons[_random.Range(0, panelButtons.Count)]),
-            1 => CanvasSpot(world),
-            _ => ScreenButtons.ScreenOf(world, pause.Owner),
+            1 => CanvasSpot(world, scene.Paint),
+            _ => ScreenButtons.ScreenOf(world, scene.PauseButton),
         };
     }
 
-    private Vector2? CanvasSpot(World world)
-    {
-        foreach (var obj in world.Objects)
-            if (obj.IsAlive && obj.GetComponent<Paint>() is { } paint)
-                return CanvasToScreen.Map(world, obj, new(_random.Range(0, paint._textureSize), _random.Range(0, paint._textureSize)));
-        return null;
-    }
+    private Vector2 CanvasSpot(World world, Paint paint) =>
+        CanvasToScreen.Map(world, paint.Owner, new(_random.Range(0, paint._textureSize), _random.Range(0, paint._textureSize)));
 
     private static IEnumerable<SceneObject> ShownButtons(SceneObject? root)
     {

@@ -1,8 +1,8 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
-using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Bot;
 
@@ -81,7 +81,7 @@ public sealed class RandomSteering : IPointerPlayer
     /// <summary>Whether the planning bot has this turn: a piece and the figure drawn after it, drawn lots for at each spawn.</summary>
     private bool PlannedTurn(World world)
     {
-        var piece = world.FindWithTag(Tags.Pause)?.Parent?.GetComponent<Spawner>()?.CurrentPiece;
+        var piece = GameSceneParts.Find(world)?.Spawner.CurrentPiece;
         if (!ReferenceEquals(piece, _turnOf))
         {
             _turnOf = piece;
@@ -93,11 +93,11 @@ public sealed class RandomSteering : IPointerPlayer
     private void Decide(World world)
     {
         if (world.MainCamera is null) return;
-        if (ScreenButtons.ToCarryOn(world, out var pause) is { } button) { Press(world, button); return; }
-        if (pause is null || Pause.pause) return;
-        var spawner = pause.Owner.Parent!.Require<Spawner>();
+        if (ScreenButtons.ToCarryOn(world, out var scene) is { } button) { Press(world, button); return; }
+        if (scene is null || Pause.pause) return;
+        var spawner = scene.Spawner;
         if (Pause.choosing) DrawOnCanvas(world, RandomFigure());
-        else if (spawner.CurrentPiece is { IsAlive: true } piece) SteerAtRandom(world, piece.Require<Line>());
+        else if (spawner.CurrentPiece is { IsAlive: true } piece) SteerAtRandom(world, piece.Require<Line>(), spawner.Lvl);
     }
 
     private Sketch RandomFigure()
@@ -107,7 +107,7 @@ public sealed class RandomSteering : IPointerPlayer
     }
 
     /// <summary>A random arrow, now or timed so that its release comes in the frame of the piece's next step.</summary>
-    private void SteerAtRandom(World world, Line piece)
+    private void SteerAtRandom(World world, Line piece, int level)
     {
         var arrow = _hand.Arrow(RandomDirection(), oneStroke: true, length: _random.Range(120f, 160f));
         if (_random.Chance(StepFrameChance) && piece.NextStepAt is { } due)
@@ -116,7 +116,6 @@ public sealed class RandomSteering : IPointerPlayer
             // one frame after its last point; a step comes in the first frame whose end reaches its moment. A
             // step too near for the stroke is let go, and the one after it taken, at the pace the piece has now.
             var releaseFrame = arrow.Strokes[0].Points.Count + 1;
-            var level = piece.Owner.Parent!.Require<Spawner>().Lvl;
             while ((int)Math.Ceiling((due - world.Time) / _frameTime - 1e-6) - 1 < releaseFrame) due += piece.StepTime(level);
             _timed = arrow;
             _wait = (int)Math.Ceiling((due - world.Time) / _frameTime - 1e-6) - 1 - releaseFrame;

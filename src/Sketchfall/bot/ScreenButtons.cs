@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
-using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Bot;
 
@@ -29,17 +28,16 @@ public static class ScreenButtons
     /// <summary>
     /// The button a player presses to get back to play: the house ad's close button, the menu's start, or the
     /// first button of an open panel (new game after game over, continue after a pause, OK on the help); null
-    /// when none stands in the way. <paramref name="pause"/> is the game scene's pause component, or null
-    /// outside a game.
+    /// when none stands in the way. <paramref name="scene"/> is the game scene's parts, or null outside a game.
     /// </summary>
-    public static SceneObject? ToCarryOn(World world, out Pause? pause)
+    public static SceneObject? ToCarryOn(World world, out GameSceneParts? scene)
     {
-        pause = null;
+        scene = null;
         if (Named(world, HouseAdCard.CloseButtonName) is { } close) return close;
         if (world.CurrentSceneIndex == SceneIndex.Menu) return Named(world, "Start");
-        pause = world.FindWithTag(Tags.Pause)?.GetComponent<Pause>();
-        if (pause is null) return null;
-        return FirstUnder(pause.Gamover) ?? FirstUnder(pause.PauseCanv) ?? FirstUnder(pause.FirstTime);
+        scene = GameSceneParts.Find(world);
+        if (scene is null) return null;
+        return FirstUnder(scene.GameOver.Panel) ?? FirstUnder(scene.PausePanel.Panel) ?? FirstUnder(scene.FirstRun.Panel);
     }
 
     public static Vector2 ScreenOf(World world, SceneObject obj) => world.MainCamera!.WorldToScreen(obj.Transform.Position);

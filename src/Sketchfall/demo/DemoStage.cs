@@ -1,23 +1,25 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 using Timer = Sketchfall.Playfield.Timer;
 
 namespace Sketchfall.Demo;
 
 /// <summary>
-/// The running game scene as the demos reach into it: its parts, found the one way in this file, and a board
-/// laid out from a picture with the blocks a lock leaves behind.
+/// The running game scene as the demos reach into it: its parts, and a board laid out from a picture with the
+/// blocks a lock leaves behind.
 /// </summary>
 public sealed class DemoStage(World world)
 {
     public World World { get; } = world;
-    public SceneObject PauseButton => World.FindWithTag(Tags.Pause) ?? throw new InvalidOperationException("The demo needs the game scene; it has no pause button.");
-    public SceneObject Root => PauseButton.Parent!;
-    public Pause Pause => PauseButton.Require<Pause>();
-    public Spawner Spawner => Root.Require<Spawner>();
-    public Timer Countdown => Root.GetChild(0).Require<Timer>();
-    public SceneObject Map => World.FindWithTag(Tags.Map)!;
+    public GameSceneParts Scene { get; } = GameSceneParts.Of(world);
+    public SceneObject PauseButton => Scene.PauseButton;
+    public SceneObject Root => Scene.Root;
+    public Pause Pause => Scene.Pause;
+    public Spawner Spawner => Scene.Spawner;
+    public Timer Countdown => Scene.Countdown;
+    public SceneObject Map => Scene.Map;
 
     /// <summary>The piece that falls now, or null.</summary>
     public Line? Piece => Spawner.CurrentPiece is { IsAlive: true } piece ? piece.Require<Line>() : null;
@@ -55,7 +57,7 @@ public sealed class DemoStage(World world)
         obj.Transform.Position = new(Spawner.XS[column].Position.X, Spawner.YS[row].Position.Y, Line.Depth);
         var block = obj.Require<Block>();
         block.block = row;
-        block.Spewner = Root;
+        block.Spawner = Spawner;
         Spawner.BlocksState[Block.LastRow - row].Add(obj);
     }
 }

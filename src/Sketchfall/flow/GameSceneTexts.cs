@@ -1,33 +1,25 @@
 using Sketchfall.Engine;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Flow;
 
-/// <summary>
-/// Puts the Russian texts in place on the game scene. A panel's buttons are the children of its content
-/// (the panel's child 0), counted from 1; each button's text is its own child 0. The content's child 0 is the title.
-/// </summary>
+/// <summary>Puts the Russian texts in place on the game scene: the first-run help's two instructions, and each panel's title and buttons.</summary>
 public static class GameSceneTexts
 {
-    public static void PutRussian(Pause pause)
+    public static void PutRussian(GameSceneParts scene)
     {
-        SetText(pause.Txt1, RussianTexts.Txt1);
-        SetText(pause.Txt2, RussianTexts.Txt2);
-        SetPanel(pause.Gamover, RussianTexts.GameOverTitle, RussianTexts.GameOverNewGame, RussianTexts.GameOverMenu);
-        SetPanel(pause.PauseCanv, RussianTexts.PauseTitle, RussianTexts.PauseContinue, RussianTexts.PauseNewGame, RussianTexts.PauseMenu);
+        SetText(scene.FirstRun.Txt1, RussianTexts.Txt1);
+        SetText(scene.FirstRun.Txt2, RussianTexts.Txt2);
+        var gameOver = scene.GameOver;
+        gameOver.Title.Text = RussianTexts.GameOverTitle;
+        gameOver.NewGame.Label.Text = RussianTexts.GameOverNewGame;
+        gameOver.Menu.Label.Text = RussianTexts.GameOverMenu;
+        var pause = scene.PausePanel;
+        pause.Title.Text = RussianTexts.PauseTitle;
+        pause.Resume.Label.Text = RussianTexts.PauseContinue;
+        pause.NewGame.Label.Text = RussianTexts.PauseNewGame;
+        pause.Menu.Label.Text = RussianTexts.PauseMenu;
     }
 
-    /// <summary>The text label of button n (from 1) of a panel.</summary>
-    public static SceneObject ButtonLabel(SceneObject panel, int n) => panel.GetChild(0).GetChild(n).GetChild(0);
-
-    private static void SetPanel(SceneObject? panel, string title, params string[] buttons)
-    {
-        if (panel is null) return;
-        SetText(panel.GetChild(0).GetChild(0), title);
-        for (var n = 1; n <= buttons.Length; n++) SetText(ButtonLabel(panel, n), buttons[n - 1]);
-    }
-
-    private static void SetText(SceneObject? label, string text)
-    {
-        if (label?.GetComponent<TextLabel>() is { } textLabel) textLabel.Text = text;
-    }
+    private static void SetText(SceneObject label, string text) => label.Require<TextLabel>().Text = text;
 }

@@ -18,6 +18,9 @@ public sealed class MainMenu : Component
     public required SceneObject Resu { get; init; }
     public required SceneObject MaMe { get; init; }
     public required SceneObject Qui { get; init; }
+    public required TextLabel StartText { get; init; }
+    public required TextLabel HowToPlayText { get; init; }
+    public required TextLabel QuitText { get; init; }
     public SceneObject? Adnik { get; private set; }
     public required SceneObject FirstTime { get; init; }
     public required SceneObject Txt1 { get; init; }
@@ -58,9 +61,9 @@ public sealed class MainMenu : Component
     {
         SetText(Txt1, RussianTexts.Txt1);
         SetText(Txt2, RussianTexts.Txt2);
-        SetText(Resu.GetChild(0), RussianTexts.Start);
-        SetText(MaMe.GetChild(0), RussianTexts.HowToPlay);
-        SetText(Qui.GetChild(0), RussianTexts.Quit);
+        StartText.Text = RussianTexts.Start;
+        HowToPlayText.Text = RussianTexts.HowToPlay;
+        QuitText.Text = RussianTexts.Quit;
     }
 
     private void ShowBestScore(string prefix) =>

@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Flow;
 
@@ -24,8 +25,6 @@ public sealed class Pause : Component
     public SceneObject? FirstTime;
     public SceneObject? sBut;
     public SceneObject? Adnik;
-    public SceneObject? Txt1;
-    public SceneObject? Txt2;
     public Sprite? PausePic;
     public Sprite? SoundOn;
     public Sprite? SoundOff;
@@ -36,6 +35,9 @@ public sealed class Pause : Component
     /// <summary>The game-over panel's line that says why the game ended.</summary>
     public SceneObject? EndReason;
 
+    /// <summary>The game's spawner: its inventory and its score.</summary>
+    public Spawner Spawner = null!;
+
     static Pause() => ProcessState.Register(() => { pause = false; choosing = false; });
 
     /// <summary>The order matters: the picture is remembered before the first-run help clears it.</summary>
@@ -44,7 +46,7 @@ public sealed class Pause : Component
         Adnik = World.FindWithTag(QuorvelAdses.Tag);
         PausePic = Picture.Sprite;
         Play(); // a fresh game starts in play, whatever the scene before it left behind
-        if (World.Services.Language.Is(RussianTexts.LanguageCode)) GameSceneTexts.PutRussian(this);
+        if (World.Services.Language.Is(RussianTexts.LanguageCode)) GameSceneTexts.PutRussian(GameSceneParts.Of(World));
         if (FirstRunHelpDue()) ShowFirstRunHelp();
         StartRoutine(Checking());
         choosing = true;
@@ -161,7 +163,7 @@ public sealed class Pause : Component
 
     private bool AnyFigureLeft()
     {
-        foreach (var count in Owner.Parent!.Require<Spawner>().FiguresCount)
+        foreach (var count in Spawner.FiguresCount)
             if (count > 0) return true;
         return false;
     }
@@ -170,7 +172,7 @@ public sealed class Pause : Component
     {
         var label = FinalScore?.GetComponent<TextLabel>();
         if (label is null) return;
-        label.Text = HudTexts.PointsPrefix + Owner.Parent!.Require<Spawner>().PointsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Text = HudTexts.PointsPrefix + Spawner.PointsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void ShowReason(GameOverReason reason)

@@ -3,8 +3,8 @@ using Sketchfall.Engine;
 namespace Sketchfall.Flow;
 
 /// <summary>
-/// A button that turns one of the player's settings on and off: its text (the button's child 0) names the
-/// setting and says its state, in the system's language. A key never stored reads as its default.
+/// A button that turns one of the player's settings on and off: its text label names the setting and says its
+/// state, in the system's language. A key never stored reads as its default.
 /// </summary>
 public sealed class SettingSwitch : Component
 {
@@ -12,6 +12,9 @@ public sealed class SettingSwitch : Component
     public int Default { get; init; }
     public required string EnglishName { get; init; }
     public required string RussianName { get; init; }
+
+    /// <summary>The button's text, given by the builder that makes the button.</summary>
+    public TextLabel Label { get; set; } = null!;
 
     public bool On => IsOn(World.Services.Settings, Key, Default);
 
@@ -33,6 +36,6 @@ public sealed class SettingSwitch : Component
     {
         var russian = World.Services.Language.Is(RussianTexts.LanguageCode);
         var state = On ? (russian ? RussianTexts.SwitchOn : EnglishTexts.SwitchOn) : (russian ? RussianTexts.SwitchOff : EnglishTexts.SwitchOff);
-        Owner.GetChild(0).Require<TextLabel>().Text = (russian ? RussianName : EnglishName) + ": " + state;
+        Label.Text = (russian ? RussianName : EnglishName) + ": " + state;
     }
 }

@@ -6,7 +6,7 @@ namespace Sketchfall.Gesture;
 /// <summary>
 /// The drawing canvas. While the pointer is held over it, every frame stamps one brush disc under the pointer
 /// (no line between frames). Releasing a press that began on the canvas hands the drawing to the classifier on
-/// the parent object and starts a fresh blank drawing. Nothing is drawn while play is paused. With the player's
+/// the scene's root and starts a fresh blank drawing. Nothing is drawn while play is paused. With the player's
 /// setting for several strokes on, a release only starts a short wait: a new press on the canvas within it adds
 /// to the same drawing, and the drawing is handed over when the wait runs out.
 /// </summary>
@@ -44,6 +44,9 @@ public sealed class Paint : Component
 
     /// <summary>Shows the handed-over drawing fading out over the fresh one; none in a scene without it.</summary>
     public DrawingFade? fade;
+
+    /// <summary>The classifier every finished drawing goes to.</summary>
+    public ModModel classifier = null!;
 
     /// <summary>When the drawing waiting for more strokes is handed over, in unscaled time; none while nothing waits.</summary>
     private double? _handOverAt;
@@ -91,7 +94,7 @@ public sealed class Paint : Component
     private void HandOver()
     {
         var drawing = text;
-        Owner.Parent!.Require<ModModel>().ExecuteML(drawing);
+        classifier.ExecuteML(drawing);
         text = FreshDrawing(Owner.Require<MeshRenderer>());
         fade?.Show(drawing);
     }

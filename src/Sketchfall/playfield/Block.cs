@@ -16,11 +16,8 @@ public sealed class Block : Component
     public int block = Unplaced;
     public bool canFall;
 
-    /// <summary>The game scene's root, which carries the <see cref="Spawner"/>; set when the piece starts.</summary>
-    public SceneObject Spewner = null!;
-
-    /// <summary>The pause button, through which a lock ends the game.</summary>
-    public SceneObject? PauseO;
+    /// <summary>The game's spawner, whose anchors place the board's rows and columns; set when the piece starts.</summary>
+    public Spawner Spawner = null!;
 
     private CircleCollider _collider = null!;
     private Routine? _falling;
@@ -28,8 +25,6 @@ public sealed class Block : Component
     public CircleCollider Collider => _collider;
 
     protected override void Awake() => _collider = Owner.Require<CircleCollider>();
-
-    protected override void Start() => PauseO = World.FindWithTag(Tags.Pause);
 
     /// <summary>Shrinks the block away and destroys it.</summary>
     public void Death() => StartRoutine(Smalling());
@@ -76,7 +71,7 @@ public sealed class Block : Component
             Landing.OnFloor(this);
             yield break;
         }
-        var grid = BoardCells.Of(Board);
+        var grid = BoardCells.Of(Spawner);
         var (column, _) = grid.CellOf(Transform.Position);
         if (grid.Taken(World, Owner).TryGetValue((column, block + 1), out var below))
         {
@@ -86,7 +81,7 @@ public sealed class Block : Component
         }
         block++;
         var p = Transform.Position;
-        Transform.Position = new(p.X, Board.YS[block].Position.Y, p.Z);
+        Transform.Position = new(p.X, Spawner.YS[block].Position.Y, p.Z);
         _falling = StartRoutine(Falling());
     }
 
@@ -99,11 +94,8 @@ public sealed class Block : Component
         _collider.IsTrigger = true;
         var trace = World.Services.Trace;
         if (trace.Enabled)
-            trace.Event("land").With("cell", new[] { BoardCells.Of(Board).CellOf(Transform.Position).Column, LastRow - list }).End();
+            trace.Event("land").With("cell", new[] { BoardCells.Of(Spawner).CellOf(Transform.Position).Column, LastRow - list }).End();
     }
-
-    /// <summary>The spawner whose anchors place the board's rows and columns: the game scene's root.</summary>
-    private Spawner Board => Spewner.Require<Spawner>();
 
     protected override void OnContactBegin(Collider own, Collider other) => BlockContacts.Begin(this, other);
 

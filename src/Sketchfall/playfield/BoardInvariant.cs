@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Scenes;
 using Sketchfall.Flow;
 
 namespace Sketchfall.Playfield;
@@ -20,7 +21,7 @@ public static class BoardInvariant
     {
         var problems = new List<string>();
         CheckRows(problems);
-        if (world.FindWithTag(Tags.Map)?.Parent?.GetComponent<Spawner>() is not { } spawner) return problems;
+        if (GameSceneParts.Find(world)?.Spawner is not { } spawner) return problems;
         var gameOver = GameSession.Of(world).GameOver;
         CheckCells(world, BoardCells.Of(spawner), gameOver, problems);
         var pieces = LivePieces(world);

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Playfield;
 
@@ -14,7 +15,7 @@ public static class BoardPicture
         var cells = new char[Spawner.Rows, BoardCells.Columns];
         for (var row = 0; row < Spawner.Rows; row++)
             for (var column = 0; column < BoardCells.Columns; column++) cells[row, column] = Empty;
-        if (world.FindWithTag(Tags.Map)?.Parent?.GetComponent<Spawner>() is { } spawner)
+        if (GameSceneParts.Find(world)?.Spawner is { } spawner)
         {
             var grid = BoardCells.Of(spawner);
             foreach (var obj in world.Objects)

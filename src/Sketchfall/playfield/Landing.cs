@@ -9,7 +9,7 @@ public static class Landing
         block.Settle(0);
         if (Spawner.BlocksState[0].Count != RowClearing.FullRow) return;
         var cleared = RowClearing.Clear(0);
-        block.Spewner.Require<Spawner>().CountPoints(cleared);
+        block.Spawner.CountPoints(cleared);
     }
 
     /// <summary>On a settled block: into the row of its number, then every row above the bottom one is checked.</summary>
@@ -17,6 +17,6 @@ public static class Landing
     {
         block.Settle(Block.LastRow - block.block);
         var cleared = RowClearing.ClearFull(1, Spawner.Rows - 1);
-        if (cleared > 0) block.Spewner.Require<Spawner>().CountPoints(cleared);
+        if (cleared > 0) block.Spawner.CountPoints(cleared);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Scenes;
 
 namespace Sketchfall.Playfield;
 
@@ -31,6 +32,7 @@ public sealed class Line : Component
     public SceneObject timer = null!;
     public Transform Map = null!;
 
+    private GameSceneParts? _scene;
     private bool _begun;
     private Routine? _step;
     private Routine? _delay;
@@ -40,6 +42,9 @@ public sealed class Line : Component
 
     /// <summary>The moment of game time the waiting step is due, or null when none waits.</summary>
     public double? NextStepAt => _step is { IsFinished: false } step ? step.DueTime : null;
+
+    /// <summary>The game scene the piece falls in.</summary>
+    internal GameSceneParts Scene => _scene ??= GameSceneParts.Of(World);
 
     protected override void Start() => Begin();
 
@@ -52,13 +57,13 @@ public sealed class Line : Component
     {
         if (_begun) return;
         _begun = true;
-        Map = World.FindWithTag(Tags.Map)!.Transform;
+        var scene = Scene;
+        Map = scene.Map.Transform;
         iter = 1;
         x = 4;
         timeX = 1f;
-        var root = Owner.Parent!;
-        for (var k = 0; k < 4; k++) Owner.GetChild(k).Require<Block>().Spewner = root;
-        timer = root.GetChild(0);
+        for (var k = 0; k < 4; k++) Owner.GetChild(k).Require<Block>().Spawner = scene.Spawner;
+        timer = scene.Countdown.Owner;
         if (id >= 0 && id < FigureVariants.Count)
         {
             var (min, max) = FigureVariants.StartColumns(id);
@@ -67,7 +72,7 @@ public sealed class Line : Component
         Transform.Position = new(X_Coordinates[x].Position.X, Y_Coordinates[0].Position.Y, Depth);
         if (!Fits(Transform.Position, Transform.EulerAngles.Z))
         {
-            World.FindWithTag(Tags.Pause)?.GetComponent<Pause>()?.Gamever(GameOverReason.StackReachedTop);
+            scene.Pause.Gamever(GameOverReason.StackReachedTop);
             World.Destroy(Owner);
             return;
         }
@@ -79,7 +84,7 @@ public sealed class Line : Component
 
     private IEnumerator<Wait> MoveDown()
     {
-        yield return Wait.For(StepTime(Owner.Parent!.Require<Spawner>().Lvl));
+        yield return Wait.For(StepTime(Scene.Spawner.Lvl));
         if (!canDown) yield break;
         var below = iter < Y_Coordinates.Length ? Transform.Position with { Y = Y_Coordinates[iter].Position.Y, Z = Depth } : (Vector3?)null;
         if (below is not { } target || !Fits(target, Transform.EulerAngles.Z))
@@ -129,7 +134,7 @@ public sealed class Line : Component
         var turned = RotationTable.Next(id, angles.Z);
         if (!Fits(Transform.Position, turned)) return;
         Transform.EulerAngles = angles with { Z = turned };
-        Owner.Parent!.GetChild(0).Require<AudioSource>().Play();
+        Scene.RotateSound.Play();
     }
 
     /// <summary>Something is directly below one of the blocks: no more steps or turns, and the lock follows.</summary>
@@ -206,5 +211,5 @@ public sealed class Line : Component
     private static bool BlocksTurning(string tag) =>
         tag is Tags.StaticBlock or Tags.LeftBorder or Tags.RightBorder or Tags.BotBorder;
 
-    private void PlayMoveSound() => Owner.Parent!.Require<AudioSource>().Play();
+    private void PlayMoveSound() => Scene.MoveSound.Play();
 }

@@ -17,8 +17,8 @@ public static class PieceLock
         var obj = piece.Owner;
         // A second lock of the same piece in one frame finds no blocks left and changes nothing.
         if (obj.Transform.ChildCount == 0) return;
-        var pause = PauseOf(piece);
-        var spawner = obj.Parent!.Require<Spawner>();
+        var pause = piece.Scene.Pause;
+        var spawner = piece.Scene.Spawner;
         var countdown = piece.timer.Require<Timer>();
         var rows = LockTable.Offsets(piece.id, piece.Transform.EulerAngles.Z) is { } offsets ? RowsOf(piece, offsets) : null;
         var cells = piece.Cells();
@@ -77,11 +77,6 @@ public static class PieceLock
             child.Transform.SetParent(map, keepWorldPosition: true);
         }
     }
-
-    /// <summary>The pause button through which the game ends: child 0's, or the scene's if that block has not started yet.</summary>
-    private static Pause PauseOf(Line piece) =>
-        (piece.Owner.GetChild(0).Require<Block>().PauseO ?? piece.World.FindWithTag(Tags.Pause))?.GetComponent<Pause>()
-        ?? throw new InvalidOperationException("The game scene has no pause button to end the game through.");
 
     private static void Trace(Line piece, int[]? rows, (int Column, int Row)[] cells)
     {

@@ -15,10 +15,12 @@ public static class Tags
     /// <summary>In a cleared row, shrinking away.</summary>
     public const string DeathBlock = "DeathBlock";
 
+    /// <summary>The game scene's root, which carries the scene's <see cref="Scenes.GameSceneParts"/>.</summary>
+    public const string GameRoot = "GameRoot";
+
     public const string Map = "Map";
     public const string LeftBorder = "LeftBorder";
     public const string RightBorder = "RightBorder";
     public const string BotBorder = "BotBorder";
-    public const string Pause = "Pause";
     public const string Piece = "Piece";
 }

@@ -24,6 +24,9 @@ public sealed class Timer : Component
     public SceneObject S5 = null!;
     public SceneObject PauseS = null!;
 
+    /// <summary>The game's spawner, which brings in the figure when the countdown runs out.</summary>
+    public Spawner Spawner = null!;
+
     private readonly List<int> _available = new(Spawner.Kinds);
     private Routine? _running;
 
@@ -69,12 +72,11 @@ public sealed class Timer : Component
 
     private void SpawnAnyAvailable()
     {
-        var spawner = Owner.Parent!.Require<Spawner>();
         _available.Clear();
         for (var kind = 0; kind < Spawner.Kinds; kind++)
-            if (spawner.FiguresCount[kind] > 0) _available.Add(kind);
+            if (Spawner.FiguresCount[kind] > 0) _available.Add(kind);
         if (_available.Count == 0) return;
-        spawner.Spawn(_available[World.Services.Random.Range(0, _available.Count)]);
+        Spawner.Spawn(_available[World.Services.Random.Range(0, _available.Count)]);
     }
 
     private SceneObject SoundOf(int tick) => tick switch

@@ -9,15 +9,18 @@ namespace Sketchfall.Scenes;
 /// The game: the root with the <see cref="Spawner"/> and the move sound, the countdown as its first child, the
 /// well with its anchors, the HUD, the pause button, the game-over panel, the drawing canvas with the
 /// classifier on the root, its caption and feedback icon, the landing shadow, and the 19 piece templates.
+/// The engine runs components in the order they are created, so the order here is part of how the game plays.
 /// </summary>
 public static class GameScene
 {
-    public static void Build(World world)
+    /// <summary>Builds the scene and gives back its parts, which its root also holds for <see cref="GameSceneParts.Of"/>.</summary>
+    public static GameSceneParts Build(World world)
     {
         SceneCommon.AddCamera(world, GameLayout.CameraCentre.X, GameLayout.CameraCentre.Y);
         var root = world.CreateObject("Game");
+        root.Tag = Tags.GameRoot;
         var spawner = root.AddComponent(new Spawner());
-        root.AddComponent(new AudioSource { Clip = SoundClips.Move });
+        var moveSound = root.AddComponent(new AudioSource { Clip = SoundClips.Move });
         var classifier = root.AddComponent(new ModModel());
         var countdown = CountdownBuilder.Build(world, root);
         var board = BoardBuilder.Build(world, root);
@@ -26,11 +29,12 @@ public static class GameScene
         var pausePanel = PausePanelBuilder.Build(world, root);
         var firstRun = FirstRunPanelBuilder.Build(world, root);
         var sound = SoundButtonBuilder.Build(world, root);
-        PauseButtonBuilder.Build(world, root, new(gameOver, pausePanel, firstRun, sound));
-        CanvasBuilder.Build(world, root);
-        CanvasCaptionBuilder.Build(world, root);
-        GhostBuilder.Build(world, root, spawner, board.Map);
-        classifier.cTimer = countdown;
+        var pause = PauseButtonBuilder.Build(world, root, new(gameOver, pausePanel, firstRun, sound), spawner);
+        var paint = CanvasBuilder.Build(world, root, classifier);
+        var caption = CanvasCaptionBuilder.Build(world, root);
+        var ghost = GhostBuilder.Build(world, root, spawner, board.Map);
+        countdown.Spawner = spawner;
+        classifier.cTimer = countdown.Owner;
         classifier.Logoty = FeedbackIconBuilder.Build(world, root);
         spawner.Figures = PieceTemplates.Build(world);
         spawner.XS = board.Columns;
@@ -38,5 +42,27 @@ public static class GameScene
         spawner.TxtCount = hud.Score;
         spawner.TxtLvl = hud.Level;
         spawner.CountsTxt = hud.Counters;
+        var parts = new GameSceneParts
+        {
+            Root = root,
+            Spawner = spawner,
+            Classifier = classifier,
+            MoveSound = moveSound,
+            Countdown = countdown,
+            RotateSound = countdown.Owner.Require<AudioSource>(),
+            Board = board,
+            Hud = hud,
+            GameOver = gameOver,
+            PausePanel = pausePanel,
+            FirstRun = firstRun,
+            SoundButton = sound,
+            Pause = pause,
+            Paint = paint,
+            Caption = caption,
+            FeedbackIcon = classifier.Logoty,
+            Ghost = ghost,
+        };
+        root.AddComponent(new GameSceneHandle(parts));
+        return parts;
     }
 }

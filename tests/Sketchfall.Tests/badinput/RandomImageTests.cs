@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
-using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Gesture;
 using Sketchfall.Tests.Support;
@@ -33,13 +32,13 @@ public sealed class RandomImageTests
             foreach (var image in images.GetConsumingEnumerable())
             {
                 modes.Add(Pause.choosing);
-                var pauseButton = game.World.FindWithTag(Tags.Pause)!;
-                pauseButton.Parent!.Require<ModModel>().ExecuteML(image);
+                var scene = game.Scene;
+                scene.Classifier.ExecuteML(image);
                 read++;
                 game.Host.Step();
                 BoardInvariant.Check(game.World);
                 if (!GameSession.Of(game.World).GameOver) continue;
-                pauseButton.Require<Pause>().NewGame(); // the scribbles ended a game: on to the next
+                scene.Pause.NewGame(); // the scribbles ended a game: on to the next
                 game.Host.Step(2);
                 games++;
             }

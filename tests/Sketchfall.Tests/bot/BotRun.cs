@@ -6,22 +6,19 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Bot;
 
 /// <summary>A real game scene played by the bot through the host's scripted pointer, with the whole trace kept.</summary>
-internal sealed class BotRun : IDisposable
+internal sealed class BotRun : GameKit, IDisposable
 {
-    private readonly StringWriter _trace = new();
-
-    public BotRun(int seed, BotPace? pace = null, IBotPlanner? planner = null)
+    public BotRun(int seed, BotPace? pace = null, IBotPlanner? planner = null) : this(new StringWriter(), seed, pace, planner)
     {
-        Host = TestGame.Start(SceneIndex.Game, seed, trace: new Trace(_trace));
+    }
+
+    private BotRun(StringWriter trace, int seed, BotPace? pace, IBotPlanner? planner)
+        : base(TestGame.Start(SceneIndex.Game, seed, trace: new Trace(trace)), trace)
+    {
         Player = new AutoPlayer(Host.Pointer, seed, pace ?? BotPace.Brisk, planner);
     }
 
-    public HeadlessHost Host { get; }
     public AutoPlayer Player { get; }
-    public World World => Host.World;
-    public GameSession Session => GameSession.Of(World);
-    public string TraceText => _trace.ToString();
-    public string[] TraceLines => TraceText.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     public int Count(string ev) => TraceLines.Count(l => l.Contains($"\"ev\":\"{ev}\"", StringComparison.Ordinal));
 

@@ -1,5 +1,4 @@
 using Sketchfall.Bot;
-using Sketchfall.Engine;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
@@ -17,7 +16,7 @@ public sealed class PieceShapeTests
     {
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
-        var spawner = host.World.FindWithTag(Tags.Pause)!.Parent!.Require<Spawner>();
+        var spawner = new GameKit(host).Spawner;
         spawner.Spawn(FigureVariants.KindOf(variant));
         var piece = spawner.CurrentPiece!;
         piece.Require<Line>().id = variant;

@@ -14,7 +14,7 @@ public sealed class FirstRunHelpTests
         var settings = new MemorySettings();
         using var host = TestGame.Start(SceneIndex.Game, settings: settings);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         host.RunSeconds(10);
 
         Assert.True(game.FirstRunPanel.ActiveSelf);
@@ -36,11 +36,11 @@ public sealed class FirstRunHelpTests
         var settings = new MemorySettings();
         using var host = TestGame.Start(SceneIndex.Game, settings: settings);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.Click(game.FirstRunOk);
 
         game.Click(game.PauseButton);
-        game.Click(GameDriver.ButtonOf(game.PausePanel, 2));
+        game.Click(game.Scene.PausePanel.NewGame.Button);
         host.Step();
 
         Assert.Equal(2, game.GamesStarted);
@@ -59,7 +59,7 @@ public sealed class FirstRunHelpTests
         host.World.LoadScene(SceneIndex.Game);
         host.Step(2);
 
-        Assert.True(new GameDriver(host).FirstRunPanel.ActiveSelf);
+        Assert.True(new GameKit(host).FirstRunPanel.ActiveSelf);
         Assert.False(settings.HasKey(SettingKeys.FirstTime));
     }
 
@@ -74,7 +74,7 @@ public sealed class FirstRunHelpTests
         GameBoot.Start(host.World, options);
         host.RunSeconds(1);
 
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         Assert.False(game.FirstRunPanel.ActiveSelf);
         Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
         Assert.False(settings.HasKey(SettingKeys.FirstTime));

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
-using Sketchfall.Playfield;
 using Sketchfall.Tests.Playfield;
 using Sketchfall.Tests.Support;
 
@@ -38,17 +37,20 @@ public sealed class GameOverPanelTests
     public void ThePanelHoldsItsTitleAndTheNewGameAndMenuButtons()
     {
         using var game = new PlayfieldGame();
-        var content = game.Pause.Gamover!.GetChild(0);
+        var panel = game.Scene.GameOver;
+        var content = panel.Title.Owner.Parent!;
 
-        Assert.False(game.Pause.Gamover.ActiveSelf);
-        Assert.Equal("Game over", content.GetChild(0).Require<TextLabel>().Text);
-        foreach (var (index, text) in new[] { (1, "New game"), (2, "Menu") })
+        Assert.False(panel.Panel.ActiveSelf);
+        Assert.Same(panel.Panel, content.Parent);
+        Assert.Equal("Game over", panel.Title.Text);
+        foreach (var (button, text) in new[] { (panel.NewGame, "New game"), (panel.Menu, "Menu") })
         {
-            var button = content.GetChild(index);
-            Assert.NotNull(button.GetComponent<Panel>());
-            Assert.NotNull(button.GetComponent<Collider>());
-            Assert.NotNull(button.GetComponent<Button>());
-            Assert.Equal(text, button.GetChild(0).Require<TextLabel>().Text);
+            Assert.Same(content, button.Button.Parent);
+            Assert.NotNull(button.Button.GetComponent<Panel>());
+            Assert.NotNull(button.Button.GetComponent<Collider>());
+            Assert.NotNull(button.Button.GetComponent<Button>());
+            Assert.Same(button.Button, button.Label.Owner.Parent);
+            Assert.Equal(text, button.Label.Text);
         }
     }
 

@@ -24,13 +24,13 @@ public sealed class GameOverReasonTests
     {
         using var host = TestGame.Start(SceneIndex.Game, language: language);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         if (end == End.InventoryEmpty) game.EmptyInventory();
         else StopInTheTopRow(host, game);
 
         Assert.True(host.RunUntil(() => game.GameOver, 2.5));
 
-        Assert.Equal(reason, TextOf(game.GameOverPanel.GetChild(0)));
+        Assert.Equal(reason, GameKit.TextOf(game.Scene.GameOver.Reason));
     }
 
     [Fact]
@@ -38,25 +38,22 @@ public sealed class GameOverReasonTests
     {
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         StopInTheTopRow(host, game);
         game.EmptyInventory();
 
         host.RunSeconds(2.5);
         game.Pause.Gamever(Sketchfall.Flow.GameOverReason.NoFiguresLeft);
 
-        Assert.Equal("The stack reached the top", TextOf(game.GameOverPanel.GetChild(0)));
+        Assert.Equal("The stack reached the top", GameKit.TextOf(game.Scene.GameOver.Reason));
     }
 
     /// <summary>A freshly brought-in piece stopped where it came in locks with a block in the top row.</summary>
-    private static void StopInTheTopRow(HeadlessHost host, GameDriver game)
+    private static void StopInTheTopRow(HeadlessHost host, GameKit game)
     {
         game.Countdown.Stopper();
         game.Spawner.Spawn(0);
         host.Step();
         game.Spawner.CurrentPiece!.Require<Line>().StopMove();
     }
-
-    private static string TextOf(SceneObject card) =>
-        Enumerable.Range(0, card.Transform.ChildCount).Select(card.GetChild).Single(o => o.Name == "Reason").Require<TextLabel>().Text;
 }

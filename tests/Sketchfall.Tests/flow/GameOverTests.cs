@@ -16,7 +16,7 @@ public sealed class GameOverTests
     {
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.Countdown.Stopper();
         host.RunSeconds(0.5); // the check is not in step with the moment the inventory runs dry
         game.EmptyInventory(emptyCount);
@@ -46,7 +46,7 @@ public sealed class GameOverTests
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
         var started = host.World.Time;
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.Countdown.Stopper();
         host.RunSeconds(emptiedAt);
         game.EmptyInventory();
@@ -61,7 +61,7 @@ public sealed class GameOverTests
     {
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.Spawner.Spawn(0);
         game.EmptyInventory();
 
@@ -76,7 +76,7 @@ public sealed class GameOverTests
         var trace = new StringWriter();
         using var host = TestGame.Start(SceneIndex.Game, trace: new Trace(trace));
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.Pause.Gamever(GameOverReason.StackReachedTop);
         host.Step();
 

@@ -20,17 +20,17 @@ public sealed class GameSceneTextsTests
     {
         using var host = TestGame.Start(SceneIndex.Game, language: language);
         host.Step();
-        var pause = new GameDriver(host).Pause;
+        var scene = new GameKit(host).Scene;
 
         string[] shown =
         [
-            GameDriver.TextOf(pause.Txt1!),
-            GameDriver.TextOf(pause.Txt2!),
-            GameDriver.TextOf(GameDriver.ButtonOf(pause.Gamover!, 1).GetChild(0)),
-            GameDriver.TextOf(GameDriver.ButtonOf(pause.Gamover!, 2).GetChild(0)),
-            GameDriver.TextOf(GameDriver.ButtonOf(pause.PauseCanv!, 1).GetChild(0)),
-            GameDriver.TextOf(GameDriver.ButtonOf(pause.PauseCanv!, 2).GetChild(0)),
-            GameDriver.TextOf(GameDriver.ButtonOf(pause.PauseCanv!, 3).GetChild(0)),
+            GameKit.TextOf(scene.FirstRun.Txt1),
+            GameKit.TextOf(scene.FirstRun.Txt2),
+            scene.GameOver.NewGame.Label.Text,
+            scene.GameOver.Menu.Label.Text,
+            scene.PausePanel.Resume.Label.Text,
+            scene.PausePanel.NewGame.Label.Text,
+            scene.PausePanel.Menu.Label.Text,
         ];
         Assert.Equal(expected, shown);
     }

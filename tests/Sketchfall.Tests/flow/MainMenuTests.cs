@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
@@ -19,7 +18,7 @@ public sealed class MainMenuTests
         using var host = TestGame.Start(SceneIndex.Menu, settings: settings, language: language);
         host.Step();
 
-        Assert.Equal(expected, new MenuDriver(host).TextOf(new MenuDriver(host).Menu.TxtBest));
+        Assert.Equal(expected, SceneKit.TextOf(new MenuDriver(host).Menu.TxtBest));
     }
 
     public static TheoryData<string, string[]> MenuTexts => new()
@@ -39,9 +38,9 @@ public sealed class MainMenuTests
 
         string[] shown =
         [
-            driver.TextOf(menu.Resu.GetChild(0)), driver.TextOf(menu.MaMe.GetChild(0)), driver.TextOf(menu.Qui.GetChild(0)),
-            driver.TextOf(menu.Txt1), driver.TextOf(menu.Txt2),
-            .. host.World.Objects.Where(o => o.Name == "Arrow command").Select(driver.TextOf),
+            menu.StartText.Text, menu.HowToPlayText.Text, menu.QuitText.Text,
+            SceneKit.TextOf(menu.Txt1), SceneKit.TextOf(menu.Txt2),
+            .. host.World.Objects.Where(o => o.Name == "Arrow command").Select(SceneKit.TextOf),
         ];
         Assert.Equal(expected, shown);
     }

@@ -12,29 +12,30 @@ public sealed class PanelNewGameTests
 
     public enum From { PausePanel, GameOverPanel }
 
-    private (HeadlessHost Host, GameDriver Game, SceneObject Panel) StartStopped(From from)
+    private (HeadlessHost Host, GameKit Game, SceneObject Panel) StartStopped(From from)
     {
         var host = TestGame.Start(SceneIndex.Game, noAds: false, configure: s => s.With<IAdsProvider>(_ads));
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         if (from == From.PausePanel) game.Click(game.PauseButton);
         else game.Pause.Gamever(GameOverReason.StackReachedTop);
         return (host, game, from == From.PausePanel ? game.PausePanel : game.GameOverPanel);
     }
 
-    private static SceneObject NewGameButton(SceneObject panel, From from) => GameDriver.ButtonOf(panel, from == From.PausePanel ? 2 : 1);
+    private static SceneObject NewGameButton(GameKit game, From from) =>
+        from == From.PausePanel ? game.Scene.PausePanel.NewGame.Button : game.Scene.GameOver.NewGame.Button;
 
     [Theory]
     [InlineData(From.PausePanel)]
     [InlineData(From.GameOverPanel)]
     public void WithoutALoadedAdAFreshGameStartsAtOnce(From from)
     {
-        var (host, game, panel) = StartStopped(from);
+        var (host, game, _) = StartStopped(from);
         using var _ = host;
         _ads.Loader.Fail();
         var clicksBefore = game.ClickVolumes.Count();
 
-        game.Click(NewGameButton(panel, from));
+        game.Click(NewGameButton(game, from));
 
         AssertFreshGame(host, game);
         Assert.Equal(clicksBefore + 1, game.ClickVolumes.Count());
@@ -49,7 +50,7 @@ public sealed class PanelNewGameTests
         using var _ = host;
         var ad = _ads.Loader.Succeed();
 
-        game.Click(NewGameButton(panel, from));
+        game.Click(NewGameButton(game, from));
         host.RunSeconds(3);
         Assert.True(ad.IsShowing);
         Assert.True(panel.ActiveSelf);
@@ -69,17 +70,17 @@ public sealed class PanelNewGameTests
         using var _ = host;
         var ad = _ads.Loader.Succeed(ScriptedShowOutcome.FailsToShow);
 
-        game.Click(NewGameButton(panel, from));
+        game.Click(NewGameButton(game, from));
         host.RunSeconds(1);
         Assert.True(panel.ActiveSelf);
         Assert.Equal((1, true, 0f), (game.GamesStarted, Pause.pause, host.World.TimeScale));
 
-        game.Click(NewGameButton(panel, from));
+        game.Click(NewGameButton(game, from));
         AssertFreshGame(host, game);
         Assert.Equal(1, ad.ShowCalls);
     }
 
-    private static void AssertFreshGame(HeadlessHost host, GameDriver game)
+    private static void AssertFreshGame(HeadlessHost host, GameKit game)
     {
         host.Step();
         Assert.Equal(2, game.GamesStarted);

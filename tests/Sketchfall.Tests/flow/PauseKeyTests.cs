@@ -16,7 +16,7 @@ public sealed class PauseKeyTests
         var trace = new StringWriter();
         using var host = TestGame.Start(SceneIndex.Game, trace: new Trace(trace));
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.Spawner.Spawn(1);
         host.Step();
         var piece = game.Spawner.CurrentPiece!.Transform;
@@ -47,7 +47,7 @@ public sealed class PauseKeyTests
     {
         using var host = TestGame.Start(SceneIndex.Game, settings: firstRun ? new MemorySettings() : null);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         if (!firstRun) game.Pause.Gamever(GameOverReason.NoFiguresLeft);
 
         host.Keys.Press(Key.Escape);

@@ -16,7 +16,7 @@ public sealed class PauseTests
         var trace = new StringWriter();
         using var host = TestGame.Start(SceneIndex.Game, trace: new Trace(trace));
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         if (pieceFalling) game.Spawner.Spawn(0);
         host.RunSeconds(1.3);
         var before = Snapshot(game);
@@ -27,7 +27,7 @@ public sealed class PauseTests
         host.RunSeconds(30);
         Assert.Equal(before, Snapshot(game));
 
-        game.Click(GameDriver.ButtonOf(game.PausePanel, 1));
+        game.Click(game.Scene.PausePanel.Resume.Button);
         Assert.False(game.PausePanel.ActiveSelf);
         Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
         host.RunSeconds(2.1);
@@ -54,7 +54,7 @@ public sealed class PauseTests
     {
         using var host = TestGame.Start(SceneIndex.Game, settings: panel == StoppingPanel.FirstRunHelp ? new MemorySettings() : null);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         if (panel == StoppingPanel.GameOver) game.Pause.Gamever(GameOverReason.StackReachedTop);
         var stopping = panel == StoppingPanel.GameOver ? game.GameOverPanel : game.FirstRunPanel;
         stopping.Require<PointerArea>().TakesPointer = backdropTakesPresses;
@@ -78,12 +78,12 @@ public sealed class PauseTests
     {
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         SceneObject panel;
         if (fromGameOver) { game.Pause.Gamever(GameOverReason.StackReachedTop); panel = game.GameOverPanel; }
         else { game.Click(game.PauseButton); panel = game.PausePanel; }
 
-        game.Click(GameDriver.ButtonOf(panel, fromGameOver ? 2 : 3));
+        game.Click(fromGameOver ? game.Scene.GameOver.Menu.Button : game.Scene.PausePanel.Menu.Button);
 
         Assert.Equal(SceneIndex.Menu, host.World.CurrentSceneIndex);
         Assert.Equal((false, 1f), (Pause.pause, host.World.TimeScale));
@@ -99,11 +99,11 @@ public sealed class PauseTests
         using var host = TestGame.Start(SceneIndex.Game, settings: settings);
         host.Audio.MasterVolume = 0.3f; // a leftover from elsewhere that the scene start must replace
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         Assert.Equal((picture, volume), (game.SoundButton.Require<SpriteRenderer>().Sprite?.Key, host.Audio.MasterVolume));
 
         game.Click(game.PauseButton);
-        game.Click(GameDriver.ButtonOf(game.PausePanel, 1));
+        game.Click(game.Scene.PausePanel.Resume.Button);
 
         Assert.Equal([volume, volume], game.ClickVolumes);
         Assert.Equal(stored, settings.GetInt(SettingKeys.Sound));
@@ -115,7 +115,7 @@ public sealed class PauseTests
         var settings = TestGame.SeasonedPlayer();
         using var host = TestGame.Start(SceneIndex.Game, settings: settings);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
 
         game.Click(game.SoundButton);
 
@@ -124,7 +124,7 @@ public sealed class PauseTests
         Assert.False(game.PausePanel.ActiveSelf);
     }
 
-    private static (double Time, string Countdown, float CountdownSize, System.Numerics.Vector3? Piece) Snapshot(GameDriver game)
+    private static (double Time, string Countdown, float CountdownSize, System.Numerics.Vector3? Piece) Snapshot(GameKit game)
     {
         var label = game.Countdown.Owner.Require<TextLabel>();
         var piece = game.Spawner.CurrentPiece;

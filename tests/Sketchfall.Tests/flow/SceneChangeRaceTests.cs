@@ -63,12 +63,12 @@ public sealed class SceneChangeRaceTests
         return frames;
     }
 
-    private static (HeadlessHost Host, GameDriver Game, ScriptedAdsProvider Ads) StartWithAnEmptyInventory()
+    private static (HeadlessHost Host, GameKit Game, ScriptedAdsProvider Ads) StartWithAnEmptyInventory()
     {
         var ads = new ScriptedAdsProvider();
         var host = TestGame.Start(SceneIndex.Game, noAds: false, configure: s => s.With<IAdsProvider>(ads));
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.EmptyInventory();
         return (host, game, ads);
     }

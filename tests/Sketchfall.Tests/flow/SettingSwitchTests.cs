@@ -25,14 +25,14 @@ public sealed class SettingSwitchTests
         var settings = TestGame.SeasonedPlayer();
         using var host = TestGame.Start(SceneIndex.Game, settings: settings, language: language);
         host.Step();
-        var game = new GameDriver(host);
+        var game = new GameKit(host);
         game.Click(game.PauseButton);
         var button = SwitchFor(host.World, key);
-        Assert.Equal(before, GameDriver.TextOf(button.GetChild(0)));
+        Assert.Equal(before, ShownText(button));
 
         game.Click(button);
 
-        Assert.Equal(after, GameDriver.TextOf(button.GetChild(0)));
+        Assert.Equal(after, ShownText(button));
         Assert.Equal(stored, settings.GetInt(key));
         Assert.True(game.PausePanel.ActiveSelf);
     }
@@ -49,8 +49,16 @@ public sealed class SettingSwitchTests
 
         menu.Click(button);
 
-        Assert.Equal("Several strokes: on", GameDriver.TextOf(button.GetChild(0)));
+        Assert.Equal("Several strokes: on", ShownText(button));
         Assert.Equal(1, settings.GetInt(SettingKeys.MultiStroke));
+    }
+
+    /// <summary>The text the switch shows: its label, which sits on the button.</summary>
+    private static string ShownText(SceneObject button)
+    {
+        var label = button.Require<SettingSwitch>().Label;
+        Assert.Same(button, label.Owner.Parent);
+        return label.Text;
     }
 
     private static SceneObject SwitchFor(World world, string key) =>

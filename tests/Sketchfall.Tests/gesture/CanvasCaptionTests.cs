@@ -1,5 +1,3 @@
-using Sketchfall.Engine;
-using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
@@ -27,18 +25,17 @@ public sealed class CanvasCaptionTests
     {
         using var host = TestGame.Start(SceneIndex.Game, language: language);
         host.Step();
-        var pauseButton = host.World.FindWithTag(Tags.Pause)!;
-        if (moment == Moment.PieceFalling) pauseButton.Parent!.Require<Spawner>().Spawn(1);
+        var scene = new GameKit(host).Scene;
+        if (moment == Moment.PieceFalling) scene.Spawner.Spawn(1);
         if (moment == Moment.Paused)
         {
-            host.Pointer.Press(host.World.MainCamera!.WorldToScreen(pauseButton.Transform.Position));
+            host.Pointer.Press(host.World.MainCamera!.WorldToScreen(scene.PauseButton.Transform.Position));
             host.Step();
             host.Pointer.Release();
         }
 
         host.Step();
 
-        var label = host.World.Objects.Single(o => o.GetComponent<CanvasCaption>() is not null).Require<TextLabel>();
-        Assert.Equal(caption, label.Text);
+        Assert.Equal(caption, scene.Caption.Text);
     }
 }

@@ -33,7 +33,7 @@ public sealed class DrawnCommandTests
 
         Assert.NotNull(game.Piece);
         Assert.Equal(kind, FigureVariants.KindOf(game.Piece!.id));
-        Assert.False(game.Timer.mozhno);
+        Assert.False(game.Countdown.mozhno);
         Assert.Equal(
             [$"\"ev\":\"classify\",\"mode\":\"figures\",\"class\":{kind},\"command\":\"figure:{kind}\"}}", $"\"ev\":\"spawn\",\"kind\":{kind},\"variant\":{game.Piece.id},\"by\":\"drawing\"}}"],
             game.Events("classify", "spawn"));

@@ -1,12 +1,9 @@
 using System.Numerics;
 using Sketchfall.Bot;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
-using Timer = Sketchfall.Playfield.Timer;
 
 namespace Sketchfall.Tests.Gesture;
 
@@ -14,34 +11,21 @@ namespace Sketchfall.Tests.Gesture;
 /// The real game scene, one frame in, with a pen that draws on the canvas through the scripted pointer: canvas
 /// pixels go through the canvas quad and the camera to screen pixels, one pointer frame per point.
 /// </summary>
-internal sealed class GestureGame : IDisposable
+internal sealed class GestureGame : GameKit, IDisposable
 {
-    private readonly StringWriter _trace = new();
-
     /// <summary>With no classifiers given, the shipped models read the drawings.</summary>
     public GestureGame(GestureClassifiers? classifiers = null, int seed = 1, bool multiStroke = false)
+        : this(new StringWriter(), classifiers, seed, multiStroke)
     {
-        var settings = TestGame.SeasonedPlayer();
-        if (multiStroke) settings.SetInt(SettingKeys.MultiStroke, 1);
-        Host = TestGame.Start(SceneIndex.Game, seed, settings, trace: new Trace(_trace),
-            configure: classifiers is null ? null : services => services.With(classifiers));
-        Host.Step();
-        Root = World.FindWithTag(Tags.Pause)!.Parent!;
-        Canvas = World.Objects.Single(o => o.GetComponent<Paint>() is not null);
     }
 
-    public HeadlessHost Host { get; }
-    public World World => Host.World;
-    public SceneObject Root { get; }
-    public SceneObject Canvas { get; }
-    public Paint Paint => Canvas.Require<Paint>();
-    public ModModel Classifier => Root.Require<ModModel>();
-    public Spawner Spawner => Root.Require<Spawner>();
-    public Timer Timer => Root.GetChild(0).Require<Timer>();
-    public SpriteRenderer Icon => Classifier.Logoty.Require<SpriteRenderer>();
-    public Line? Piece => Spawner.CurrentPiece is { IsAlive: true } piece ? piece.Require<Line>() : null;
+    private GestureGame(StringWriter trace, GestureClassifiers? classifiers, int seed, bool multiStroke)
+        : base(Start(trace, classifiers, seed, multiStroke), trace)
+    {
+        Host.Step();
+    }
 
-    public IReadOnlyList<string> TraceLines => _trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    public SpriteRenderer Icon => Scene.FeedbackIcon.Require<SpriteRenderer>();
 
     /// <summary>Trace lines of the given events with the time field cut off, so whole sequences compare.</summary>
     public IReadOnlyList<string> Events(params string[] names) =>
@@ -97,6 +81,14 @@ internal sealed class GestureGame : IDisposable
 
     /// <summary>Pixels of the current drawing that are not the blank background.</summary>
     public int InkedPixels() => Paint.text.Pixels.ToArray().Count(p => p != Color32.White);
+
+    private static HeadlessHost Start(StringWriter trace, GestureClassifiers? classifiers, int seed, bool multiStroke)
+    {
+        var settings = TestGame.SeasonedPlayer();
+        if (multiStroke) settings.SetInt(SettingKeys.MultiStroke, 1);
+        return TestGame.Start(SceneIndex.Game, seed, settings, trace: new Trace(trace),
+            configure: classifiers is null ? null : services => services.With(classifiers));
+    }
 
     public void Dispose() => Host.Dispose();
 }

@@ -44,7 +44,7 @@ public sealed class ModModelDispatchTests
         Assert.Equal(crossed, game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
         Assert.Equal(spawned, game.Piece is { } piece ? FigureVariants.KindOf(piece.id) : null);
         Assert.Equal(spawned is null, Pause.choosing);
-        Assert.Equal(spawned is null, game.Timer.mozhno);
+        Assert.Equal(spawned is null, game.Countdown.mozhno);
         for (var kind = 0; kind < Spawner.Kinds; kind++)
             Assert.Equal(counts[kind] - (kind == spawned ? 1 : 0), game.Spawner.FiguresCount[kind]);
         var command = spawned is { } k ? $"figure:{k}" : "none";
@@ -224,7 +224,7 @@ public sealed class ModModelDispatchTests
     /// <summary>A piece of one variant falling in column 4, as if a drawing had brought it in.</summary>
     private static Line BringIn(GestureGame game, int variant)
     {
-        game.Timer.Stopper();
+        game.Countdown.Stopper();
         Pause.choosing = false;
         var piece = game.World.Instantiate(game.Spawner.Figures[variant], game.Root);
         var line = piece.Require<Line>();

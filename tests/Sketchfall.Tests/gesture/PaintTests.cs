@@ -158,7 +158,7 @@ public sealed class PaintTests
     public void HandedOverDrawingFadesOutOverTheFreshCanvas()
     {
         using var game = Start();
-        var fade = game.Canvas.GetChild(0).Require<DrawingFade>();
+        var fade = game.Paint.fade!;
         var overlay = fade.Owner.Require<MeshRenderer>();
 
         game.Tap(80, 90);

@@ -39,7 +39,7 @@ public sealed class BoardInvariantTests
             case "not settled": game.Settle(4, 12).Owner.Tag = Tags.FallenBlockech; break;
             case "destroyed": game.World.Destroy(Spawner.BlocksState[0][0]); break;
             case "pieces exist": game.Place(4, 2, 5); game.Place(14, 6, 5); break;
-            case "stalled": game.Timer.Stopper(); game.Host.Step(4); break;
+            case "stalled": game.Countdown.Stopper(); game.Host.Step(4); break;
             case "share cell": game.Settle(4, 12); game.Settle(4, 12); break;
             case "outside the well": game.Settle(10, 12, listed: false); break;
             case "not listed in its row": game.Settle(4, 12, listed: false); break;
@@ -60,7 +60,7 @@ public sealed class BoardInvariantTests
     public void APieceInItsStartRowMayReachAboveTheTopAndLeaveABlockThereAsTheGameEnds(bool locked)
     {
         using var game = new PlayfieldGame();
-        game.Timer.Stopper();
+        game.Countdown.Stopper();
         game.Spawner.Spawn(0);
         var line = game.Spawner.CurrentPiece!.Require<Line>();
         line.Transform.EulerAngles = new(0f, 0f, 0f); // child 1 one row above child 0

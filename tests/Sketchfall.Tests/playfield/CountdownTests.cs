@@ -56,7 +56,7 @@ public sealed class CountdownTests
         game.Host.RunSeconds(2.5);
         Assert.Equal("3", game.CountdownLabel.Text);
 
-        game.Timer.Stopper();
+        game.Countdown.Stopper();
         Assert.Equal(" ", game.CountdownLabel.Text);
         var stoppedAt = game.World.Time;
         game.Host.RunSeconds(6);
@@ -67,7 +67,7 @@ public sealed class CountdownTests
         Assert.InRange(late[0].Time - stoppedAt, 0, 0.05);
         Assert.Empty(game.Pieces);
         Assert.Equal(" ", game.CountdownLabel.Text);
-        Assert.False(game.Timer.IsRunning);
+        Assert.False(game.Countdown.IsRunning);
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public sealed class GhostPieceTests
         Assert.Equal(19, Cells(ghost.Owner).Max(c => c.Row));
     }
 
-    private static GhostPiece Ghost(PlayfieldGame game) => game.World.Objects.Single(o => o.GetComponent<GhostPiece>() is not null).Require<GhostPiece>();
+    private static GhostPiece Ghost(PlayfieldGame game) => game.Scene.Ghost;
 
     /// <summary>The cells of an object's four children, in child order, as the well's layout numbers them.</summary>
     private static List<(int Column, int Row)> Cells(SceneObject owner) =>

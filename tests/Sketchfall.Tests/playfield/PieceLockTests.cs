@@ -1,4 +1,3 @@
-using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
@@ -151,6 +150,6 @@ public sealed class PieceLockTests
             Assert.True(b.Collider.IsTrigger);
         });
         Assert.True(Pause.choosing);
-        Assert.True(game.Timer.mozhno);
+        Assert.True(game.Countdown.mozhno);
     }
 }

@@ -19,7 +19,7 @@ public sealed class SpawnerTests
         game.World.LoadScene(SceneIndex.Game);
         game.Host.Step(2);
 
-        var spawner = game.World.FindWithTag(Tags.Pause)!.Parent!.Require<Spawner>();
+        var spawner = game.Scene.Spawner;
         Assert.Equal(0, spawner.PointsCount);
         Assert.Equal(1, spawner.Lvl);
         Assert.Equal(Enumerable.Repeat(1, 7), spawner.FiguresCount);

@@ -61,7 +61,7 @@ public sealed class SteeringFaultTests
 
         Assert.Equal(Enumerable.Range(3, 4).Select(c => (c, 19)), Settled(game).Order());
         Assert.Equal(4, Spawner.BlocksState[0].Count);
-        Assert.True(game.Timer.mozhno);
+        Assert.True(game.Countdown.mozhno);
     }
 
     /// <summary>A turn whose cells leave the well or meet a settled block is refused: same angle, no sound.</summary>

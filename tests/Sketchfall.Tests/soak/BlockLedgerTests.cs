@@ -1,5 +1,4 @@
 using Sketchfall.Bot;
-using Sketchfall.Engine;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
@@ -21,7 +20,7 @@ public sealed class BlockLedgerTests
     {
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
-        var spawner = host.World.FindWithTag(Tags.Pause)!.Parent!.Require<Spawner>();
+        var spawner = new GameKit(host).Spawner;
         spawner.Spawn(1);
         Assert.True(host.RunUntil(() => Spawner.BlocksState[0].Count > 0, 60), "the piece never locked");
         var ledger = new BlockLedger();

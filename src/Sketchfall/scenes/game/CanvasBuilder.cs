@@ -9,7 +9,8 @@ public static class CanvasBuilder
 {
     public static readonly Color32 FrameColour = new(90, 96, 130);
 
-    public static SceneObject Build(World world, SceneObject root)
+    /// <summary>The canvas hands each drawing to <paramref name="classifier"/>, the one on the root.</summary>
+    public static Paint Build(World world, SceneObject root, ModModel classifier)
     {
         var canvas = world.CreateObject("Canvas", root);
         canvas.SortingOrder = GameLayout.WellOrder;
@@ -18,7 +19,7 @@ public static class CanvasBuilder
         var material = new Material();
         canvas.AddComponent(new MeshRenderer { Material = material, Size = size, Frame = FrameColour });
         var surface = canvas.AddComponent(new QuadCollider { Size = size });
-        canvas.AddComponent(new Paint
+        return canvas.AddComponent(new Paint
         {
             fade = Fade(world, canvas, size),
             _material = material,
@@ -27,8 +28,8 @@ public static class CanvasBuilder
             _color = Color32.Black,
             _brushSize = 28,
             _textureSize = 224,
+            classifier = classifier,
         });
-        return canvas;
     }
 
     /// <summary>Over the canvas, with no frame of its own: the handed-over drawing fading out.</summary>

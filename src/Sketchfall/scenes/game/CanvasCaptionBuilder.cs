@@ -9,13 +9,13 @@ public static class CanvasCaptionBuilder
     public static readonly Color32 Colour = new(255, 214, 102);
     private const float TextHeight = 0.8f;
 
-    public static SceneObject Build(World world, SceneObject root)
+    public static TextLabel Build(World world, SceneObject root)
     {
         var caption = world.CreateObject("Canvas caption", root);
         caption.SortingOrder = GameLayout.HudOrder;
         caption.Transform.Position = new(FeedbackIconBuilder.Centre.X, GameLayout.CanvasCentre.Y + GameLayout.CanvasSize / 2f - 0.7f, 0f);
-        caption.AddComponent(new TextLabel { Text = " ", FontSize = TextHeight, Color = Colour, MaxWidth = 5.6f });
+        var label = caption.AddComponent(new TextLabel { Text = " ", FontSize = TextHeight, Color = Colour, MaxWidth = 5.6f });
         caption.AddComponent(new CanvasCaption());
-        return caption;
+        return label;
     }
 }

@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Playfield;
 using Timer = Sketchfall.Playfield.Timer;
 
 namespace Sketchfall.Scenes.Game;
@@ -9,8 +8,8 @@ public static class CountdownBuilder
 {
     public static readonly Color32 DigitColour = new(255, 255, 255, 96);
 
-    /// <summary>Builds the countdown object; the caller makes it the root's first child.</summary>
-    public static SceneObject Build(World world, SceneObject root)
+    /// <summary>Builds the countdown object as the root's first child; the caller gives its timer the spawner.</summary>
+    public static Timer Build(World world, SceneObject root)
     {
         var countdown = world.CreateObject("Countdown", root);
         countdown.SortingOrder = GameLayout.CountdownOrder;
@@ -23,7 +22,7 @@ public static class CountdownBuilder
             Color = DigitColour,
         });
         countdown.AddComponent(new AudioSource { Clip = SoundClips.Rotate });
-        countdown.AddComponent(new Timer
+        return countdown.AddComponent(new Timer
         {
             PauseS = Sound(world, countdown, SoundClips.TickStart),
             S1 = Sound(world, countdown, SoundClips.Tick(1)),
@@ -32,7 +31,6 @@ public static class CountdownBuilder
             S4 = Sound(world, countdown, SoundClips.Tick(4)),
             S5 = Sound(world, countdown, SoundClips.Tick(5)),
         });
-        return countdown;
     }
 
     private static SceneObject Sound(World world, SceneObject countdown, string clip)

@@ -14,7 +14,7 @@ public static class GameOverPanelBuilder
     private static readonly Vector2 CardSize = new(11f, 9f);
     private static readonly Color32 ReasonColour = new(255, 170, 150);
 
-    public sealed record GameOverPanel(SceneObject Panel, SceneObject NewGame, SceneObject Menu, SceneObject Score, SceneObject Reason);
+    public sealed record GameOverPanel(SceneObject Panel, TextLabel Title, LabelledButton NewGame, LabelledButton Menu, SceneObject Score, SceneObject Reason);
 
     public static GameOverPanel Build(World world, SceneObject root)
     {
@@ -28,6 +28,6 @@ public static class GameOverPanelBuilder
         var reason = PanelWidgets.Text(world, card, "Reason", " ", new(0f, 1.8f), 0.8f, ReasonColour);
         reason.Require<TextLabel>().MaxWidth = CardSize.X - 1.2f;
         panel.SetActive(false);
-        return new GameOverPanel(panel, newGame, menu, score, reason);
+        return new GameOverPanel(panel, title.Require<TextLabel>(), newGame, menu, score, reason);
     }
 }

@@ -6,7 +6,7 @@ namespace Sketchfall.Scenes.Game;
 /// <summary>The landing shadow: four faint cells drawn in the well under the falling piece's blocks.</summary>
 public static class GhostBuilder
 {
-    public static SceneObject Build(World world, SceneObject root, Spawner spawner, SceneObject map)
+    public static GhostPiece Build(World world, SceneObject root, Spawner spawner, SceneObject map)
     {
         var ghost = world.CreateObject("Ghost", root);
         ghost.SortingOrder = GameLayout.GhostOrder;
@@ -15,7 +15,6 @@ public static class GhostBuilder
             var cell = world.CreateObject($"Ghost cell {k}", ghost);
             cell.AddComponent(new SpriteRenderer { Size = new(PieceTemplates.BlockPictureSize, PieceTemplates.BlockPictureSize), Enabled = false });
         }
-        ghost.AddComponent(new GhostPiece { spawner = spawner, map = map });
-        return ghost;
+        return ghost.AddComponent(new GhostPiece { spawner = spawner, map = map });
     }
 }

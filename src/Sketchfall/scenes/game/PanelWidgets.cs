@@ -6,7 +6,7 @@ namespace Sketchfall.Scenes.Game;
 
 /// <summary>
 /// What the game scene's panels are made of: a dimmed screen that takes every press (so nothing under a panel
-/// can be pressed), a card, text, and buttons whose text label is their child 0.
+/// can be pressed), a card, text, and buttons with their text label as their child 0.
 /// </summary>
 public static class PanelWidgets
 {
@@ -43,30 +43,30 @@ public static class PanelWidgets
     }
 
     /// <summary>A panel button: Panel, press area and <see cref="Button"/>, its text as child 0. What it does is bound by the pause button.</summary>
-    public static SceneObject Button(World world, SceneObject card, string text, Vector2 offset, Color32 fill)
+    public static LabelledButton Button(World world, SceneObject card, string text, Vector2 offset, Color32 fill)
     {
         var button = world.CreateObject(text, card);
         button.Transform.LocalPosition = new(offset, 0f);
         button.AddComponent(new Panel { Size = ButtonSize, Fill = fill });
         button.AddComponent(new PointerArea { Size = ButtonSize });
         button.AddComponent(new Engine.Button());
-        Text(world, button, "Text", text, Vector2.Zero, ButtonTextHeight, HudBuilder.TextColour);
-        return button;
+        var label = Text(world, button, "Text", text, Vector2.Zero, ButtonTextHeight, HudBuilder.TextColour);
+        return new LabelledButton(button, label.Require<TextLabel>());
     }
 
     /// <summary>A wide button that turns one of the player's settings on and off, with its click.</summary>
-    public static SceneObject Switch(World world, SceneObject card, SettingSwitch setting, Vector2 offset)
+    public static LabelledButton Switch(World world, SceneObject card, SettingSwitch setting, Vector2 offset)
     {
-        var button = Button(world, card, setting.EnglishName, offset, SwitchFill);
+        var (button, label) = Button(world, card, setting.EnglishName, offset, SwitchFill);
         button.Require<Panel>().Size = SwitchSize;
         button.Require<PointerArea>().Size = SwitchSize;
-        var label = button.GetChild(0).Require<TextLabel>();
         label.FontSize = SwitchTextHeight;
         label.MaxWidth = SwitchSize.X - 0.6f; // the Russian names are longer
         button.AddComponent(new AudioSource { Clip = SoundClips.Click });
+        setting.Label = label;
         button.AddComponent(setting);
         button.Require<Engine.Button>().Clicked += setting.Toggle;
-        return button;
+        return new LabelledButton(button, label);
     }
 
     public static SceneObject Text(World world, SceneObject parent, string name, string text, Vector2 offset, float height, Color32 colour)

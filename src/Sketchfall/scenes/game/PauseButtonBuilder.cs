@@ -17,10 +17,9 @@ public static class PauseButtonBuilder
         FirstRunPanelBuilder.FirstRunPanel FirstRun,
         SceneObject SoundButton);
 
-    public static SceneObject Build(World world, SceneObject root, Panels panels)
+    public static Pause Build(World world, SceneObject root, Panels panels, Spawner spawner)
     {
         var button = world.CreateObject("Pause button", root);
-        button.Tag = Tags.Pause;
         button.SortingOrder = GameLayout.HudOrder;
         button.Transform.Position = new(GameLayout.PauseButtonX, GameLayout.TopBarY, 0f);
         var size = new Vector2(GameLayout.PauseButtonSize, GameLayout.PauseButtonSize);
@@ -33,15 +32,14 @@ public static class PauseButtonBuilder
             Gamover = panels.GameOver.Panel,
             FirstTime = panels.FirstRun.Panel,
             sBut = panels.SoundButton,
-            Txt1 = panels.FirstRun.Txt1,
-            Txt2 = panels.FirstRun.Txt2,
             SoundOn = new Sprite(SpriteKeys.SoundOn),
             SoundOff = new Sprite(SpriteKeys.SoundOff),
             FinalScore = panels.GameOver.Score,
             EndReason = panels.GameOver.Reason,
+            Spawner = spawner,
         });
         Bind(panels, pause);
-        return button;
+        return pause;
     }
 
     private static void Bind(Panels panels, Pause pause)
@@ -51,8 +49,8 @@ public static class PauseButtonBuilder
         On(panels.Pause.Menu, pause.MainMenu);
         On(panels.GameOver.NewGame, pause.NewGame);
         On(panels.GameOver.Menu, pause.MainMenu);
-        On(panels.FirstRun.Ok, pause.FirstTimeStart);
+        panels.FirstRun.Ok.Require<Button>().Clicked += pause.FirstTimeStart;
     }
 
-    private static void On(SceneObject button, Action operation) => button.Require<Button>().Clicked += operation;
+    private static void On(LabelledButton button, Action operation) => button.Button.Require<Button>().Clicked += operation;
 }

@@ -13,19 +13,19 @@ public static class PausePanelBuilder
 {
     private static readonly Vector2 CardSize = new(11f, 14.4f);
 
-    public sealed record PausePanel(SceneObject Panel, SceneObject Resume, SceneObject NewGame, SceneObject Menu, SceneObject MultiStroke, SceneObject Ghost);
+    public sealed record PausePanel(SceneObject Panel, TextLabel Title, LabelledButton Resume, LabelledButton NewGame, LabelledButton Menu, LabelledButton MultiStroke, LabelledButton Ghost);
 
     public static PausePanel Build(World world, SceneObject root)
     {
         var panel = PanelWidgets.Backdrop(world, root, "Pause panel", GameLayout.PanelOrder);
         var card = PanelWidgets.Card(world, panel, CardSize, -0.2f);
-        PanelWidgets.Text(world, card, "Title", EnglishTexts.PauseTitle, new(0f, 5.5f), 1.5f, PanelWidgets.TitleColour);
+        var title = PanelWidgets.Text(world, card, "Title", EnglishTexts.PauseTitle, new(0f, 5.5f), 1.5f, PanelWidgets.TitleColour);
         var resume = PanelWidgets.Button(world, card, EnglishTexts.PauseContinue, new(0f, 3.2f), PanelWidgets.AccentFill);
         var newGame = PanelWidgets.Button(world, card, EnglishTexts.PauseNewGame, new(0f, 1f), PanelWidgets.ButtonFill);
         var menu = PanelWidgets.Button(world, card, EnglishTexts.PauseMenu, new(0f, -1.2f), PanelWidgets.ButtonFill);
         var multiStroke = PanelWidgets.Switch(world, card, Switches.MultiStroke(), new(0f, -3.6f));
         var ghost = PanelWidgets.Switch(world, card, Switches.Ghost(), new(0f, -5.5f));
         panel.SetActive(false);
-        return new PausePanel(panel, resume, newGame, menu, multiStroke, ghost);
+        return new PausePanel(panel, title.Require<TextLabel>(), resume, newGame, menu, multiStroke, ghost);
     }
 }

@@ -42,7 +42,7 @@ public static class HowToPlayPanel
         MultiStrokeSwitch(world, panel);
         var button = MenuWidgets.TextButton(world, "OK", "OK", new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, ok, panel);
         panel.SetActive(false);
-        return new HowToPlayParts(panel, txt1, txt2, button);
+        return new HowToPlayParts(panel, txt1, txt2, button.Button);
     }
 
     /// <summary>Dims everything behind the card (the title, the rain of blocks), so the card reads on its own.</summary>
@@ -96,9 +96,10 @@ public static class HowToPlayPanel
     {
         var setting = Switches.MultiStroke();
         var size = new Vector2(12f, 1.4f);
-        var button = MenuWidgets.TextButton(world, "Several strokes", setting.EnglishName, new(0, -7.5f), size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
-        button.GetChild(0).Require<TextLabel>().MaxWidth = size.X - 0.8f;
+        var (button, label) = MenuWidgets.TextButton(world, "Several strokes", setting.EnglishName, new(0, -7.5f), size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
+        label.MaxWidth = size.X - 0.8f;
         button.AddComponent(new AudioSource { Clip = SoundClips.Click });
+        setting.Label = label;
         button.AddComponent(setting);
         var note = MenuWidgets.Label(world, "Several strokes note", EnglishTexts.MultiStrokeNote, new(0, -9.2f), 0.52f, MenuStyle.SoftText, Layer + 1, panel);
         note.Require<TextLabel>().MaxWidth = PanelSize.X - 1.4f;

@@ -3,7 +3,7 @@ using Sketchfall.Engine;
 
 namespace Sketchfall.Scenes.Menu;
 
-/// <summary>The pieces the menu is made of: labels, pictures, panels and buttons whose text label is child 0.</summary>
+/// <summary>The pieces the menu is made of: labels, pictures, panels and buttons with their text label as child 0.</summary>
 public static class MenuWidgets
 {
     public static SceneObject Node(World world, string name, Vector2 at, int layer, SceneObject? parent = null)
@@ -36,12 +36,12 @@ public static class MenuWidgets
     }
 
     /// <summary>A clickable panel with its text label as child 0.</summary>
-    public static SceneObject TextButton(World world, string name, string text, Vector2 at, Vector2 size, Color32 fill, int layer, Action clicked, SceneObject? parent = null)
+    public static LabelledButton TextButton(World world, string name, string text, Vector2 at, Vector2 size, Color32 fill, int layer, Action clicked, SceneObject? parent = null)
     {
         var obj = Slab(world, name, at, size, fill, MenuStyle.ButtonBorder, layer, parent);
         obj.AddComponent(new BoxCollider { Size = size });
         obj.AddComponent(new Button()).Clicked += clicked;
-        Label(world, "Text", text, at, size.Y * 0.48f, Color32.White, layer + 1, obj);
-        return obj;
+        var label = Label(world, "Text", text, at, size.Y * 0.48f, Color32.White, layer + 1, obj);
+        return new LabelledButton(obj, label.Require<TextLabel>());
     }
 }
