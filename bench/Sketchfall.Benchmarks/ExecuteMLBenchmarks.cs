@@ -5,6 +5,7 @@ using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Benchmarks;
 

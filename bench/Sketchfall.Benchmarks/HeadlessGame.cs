@@ -3,6 +3,7 @@ using Sketchfall.Engine;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
+using Sketchfall.Startup;
 using Timer = Sketchfall.Playfield.Timer;
 
 namespace Sketchfall.Benchmarks;

@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Bot;
 

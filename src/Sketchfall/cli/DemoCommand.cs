@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Sketchfall.Demo;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Cli;
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Sketchfall.Bot;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Cli;
 

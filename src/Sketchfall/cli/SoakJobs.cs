@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Sketchfall.Bot;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Cli;
 

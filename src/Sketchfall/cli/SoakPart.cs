@@ -1,4 +1,5 @@
 using Sketchfall.Bot;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Cli;
 

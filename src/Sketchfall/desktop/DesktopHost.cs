@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Desktop;
 

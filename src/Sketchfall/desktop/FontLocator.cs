@@ -1,3 +1,4 @@
+using Sketchfall.Startup;
 namespace Sketchfall.Desktop;
 
 /// <summary>

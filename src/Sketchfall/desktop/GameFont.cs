@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Desktop;
 

@@ -1,3 +1,4 @@
+using Sketchfall.Startup;
 using StbImageWriteSharp;
 
 namespace Sketchfall.Desktop;

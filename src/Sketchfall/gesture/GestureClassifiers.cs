@@ -1,4 +1,5 @@
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Gesture;
 

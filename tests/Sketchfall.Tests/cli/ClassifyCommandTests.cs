@@ -3,6 +3,7 @@ using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Startup;
 using Sketchfall.Tests.Gesture.Inference;
 
 namespace Sketchfall.Tests.Cli;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Sketchfall.Gesture;
+using Sketchfall.Startup;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Cli;

@@ -1,3 +1,4 @@
+using Sketchfall.Startup;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Cli;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Sketchfall.Cli;
 using Sketchfall.Demo;
 using Sketchfall.Engine;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Tests.Demo;
 

@@ -1,4 +1,5 @@
 using Sketchfall.Desktop;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Tests.Desktop;
 

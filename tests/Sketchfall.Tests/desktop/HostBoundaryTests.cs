@@ -1,3 +1,4 @@
+using Sketchfall.Startup;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Desktop;
@@ -25,7 +26,7 @@ public sealed class HostBoundaryTests
     /// <summary>The scan sees uses made only inside method bodies and closures, or the checks above would prove nothing.</summary>
     [Theory]
     [InlineData(Desktop, "Raylib_cs", "Sketchfall.Desktop.DesktopHost")]
-    [InlineData("Sketchfall", "Sketchfall.Bot", "Sketchfall.HeadlessRunner")]
+    [InlineData("Sketchfall.Startup", "Sketchfall.Bot", "Sketchfall.Startup.HeadlessRunner")]
     public void TheScanSeesUsesInMethodBodies(string users, string used, string knownUser) =>
         Assert.Contains(knownUser, TypeUses.Users(Game, space => space == users, used));
 }

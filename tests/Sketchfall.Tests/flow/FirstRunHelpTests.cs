@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Startup;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Startup;
 using Sketchfall.Tests.Playfield;
 using Sketchfall.Tests.Support;
 

@@ -1,4 +1,5 @@
 using Sketchfall.Gesture;
+using Sketchfall.Startup;
 
 namespace Sketchfall.Tests.Gesture;
 

@@ -3,6 +3,7 @@ using Sketchfall.Bot;
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
+using Sketchfall.Startup;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;

@@ -1,7 +1,7 @@
 using Sketchfall.Bot;
 using Sketchfall.Engine;
 
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>Runs the game with no window at the fixed step, for scripts: frames, seconds, game over, trace.</summary>
 public static class HeadlessRunner

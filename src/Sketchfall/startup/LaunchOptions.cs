@@ -1,4 +1,4 @@
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record LaunchOptions

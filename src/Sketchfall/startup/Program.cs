@@ -3,7 +3,7 @@ using Sketchfall.Bot;
 using Sketchfall.Desktop;
 using Sketchfall.Engine;
 
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>The command line: play in a window, or run headless, or classify drawings from files.</summary>
 public static class Program

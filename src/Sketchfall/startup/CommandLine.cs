@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>The options and commands the game understands.</summary>
 public static class CommandLine

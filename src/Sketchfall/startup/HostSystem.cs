@@ -1,4 +1,4 @@
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>The desktop systems the game ships for; each keeps settings and fonts in its own places.</summary>
 public enum HostSystem

@@ -1,7 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
 
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>Opens the settings file the options point at.</summary>
 public static class SettingsFactory

@@ -1,4 +1,4 @@
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>
 /// Where settings.json lives when no --config-dir is given: where each system's own programs keep theirs.

@@ -3,7 +3,7 @@ using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Scenes;
 
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>Sets a world up as a fresh process would: the scenes, the process-wide state, the first scene.</summary>
 public static class GameBoot

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>
 /// Ctrl+C (SIGINT) and SIGTERM ask a run to end. The hosts look at <see cref="Requested"/> once a frame and then

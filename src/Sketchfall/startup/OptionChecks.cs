@@ -1,7 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>Options that parse but make no sense, each refused with one line before anything starts.</summary>
 public static class OptionChecks

@@ -1,4 +1,4 @@
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>The system this process runs on. Other Unix systems are treated as Linux: they follow the same desktop conventions.</summary>
 public static class CurrentSystem

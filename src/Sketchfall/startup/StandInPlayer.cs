@@ -1,7 +1,7 @@
 using Sketchfall.Bot;
 using Sketchfall.Engine;
 
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>Who plays in a person's place, as the options ask: a demo's script, the bot, random steering, or nobody (null).</summary>
 public static class StandInPlayer

@@ -1,6 +1,6 @@
 using Sketchfall.Engine;
 
-namespace Sketchfall;
+namespace Sketchfall.Startup;
 
 /// <summary>Opens the event trace a run was asked to write; a file that cannot even be opened stops the start.</summary>
 public static class TraceFile
