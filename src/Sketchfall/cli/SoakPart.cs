@@ -1,4 +1,3 @@
-using Sketchfall.Bot;
 using Sketchfall.Startup;
 
 namespace Sketchfall.Cli;

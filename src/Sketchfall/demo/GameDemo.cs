@@ -1,6 +1,5 @@
 using Sketchfall.Bot;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 
 namespace Sketchfall.Demo;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Sketchfall.Engine;
 using EngineTexture = Sketchfall.Engine.Texture;
 
 namespace Sketchfall.Desktop;

@@ -1,4 +1,3 @@
-using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Flow;

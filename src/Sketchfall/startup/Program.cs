@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Sketchfall.Bot;
 using Sketchfall.Desktop;
 using Sketchfall.Engine;

@@ -1,6 +1,5 @@
 using Sketchfall.Cli;
 using Sketchfall.Engine;
-using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Startup;

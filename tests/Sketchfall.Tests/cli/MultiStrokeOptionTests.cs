@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Sketchfall.Gesture;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Support;
 

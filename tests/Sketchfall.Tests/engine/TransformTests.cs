@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sketchfall.Engine;
 
 namespace Sketchfall.Tests.Engine;
 

@@ -7,8 +7,8 @@ using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
 
-[Collection(SceneCollection.Name)]
 /// <summary>The game-over panel as the lock and the headless runner leave it.</summary>
+[Collection(SceneCollection.Name)]
 public sealed class GameOverPanelTests
 {
     [Fact]

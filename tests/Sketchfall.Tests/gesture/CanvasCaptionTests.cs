@@ -1,4 +1,3 @@
-using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;

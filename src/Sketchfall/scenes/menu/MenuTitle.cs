@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
 
