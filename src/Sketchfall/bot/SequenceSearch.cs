@@ -74,9 +74,9 @@ public static class SequenceSearch
         foreach (var (angle, _) in PieceShape.Reachable(variant, FigureVariants.StartAngle(variant)))
         {
             var cells = PieceCells.Of(kind, angle);
-            for (var column = 0; column < PlanBoard.Columns; column++)
+            var (first, last) = SlideAtTop(board, cells);
+            for (var column = first; column <= last; column++)
             {
-                if (!SlidesAtTop(board, cells, column)) continue;
                 var row = board.Fits(cells, column, 0) ? 0 : 1;
                 while (board.Fits(cells, column, row + 1)) row++;
                 yield return (cells, column, row);
@@ -84,14 +84,20 @@ public static class SequenceSearch
         }
     }
 
-    private static bool SlidesAtTop(PlanBoard board, PieceCells cells, int column)
+    /// <summary>
+    /// The columns a piece slides to from the middle along the two top rows, both ends included; an empty range
+    /// when it has no room in the middle. Each column is tried once, walking out to either side until one is shut.
+    /// </summary>
+    private static (int First, int Last) SlideAtTop(PlanBoard board, PieceCells cells)
     {
         const int middle = PlanBoard.Columns / 2 - 1;
-        var step = column < middle ? -1 : 1;
-        for (var c = middle; ; c += step)
-        {
-            if (!board.Fits(cells, c, 0) && !board.Fits(cells, c, 1)) return false;
-            if (c == column) return true;
-        }
+        if (!HasRoomAtTop(board, cells, middle)) return (0, -1);
+        var first = middle;
+        while (first > 0 && HasRoomAtTop(board, cells, first - 1)) first--;
+        var last = middle;
+        while (last < PlanBoard.Columns - 1 && HasRoomAtTop(board, cells, last + 1)) last++;
+        return (first, last);
     }
+
+    private static bool HasRoomAtTop(PlanBoard board, PieceCells cells, int column) => board.Fits(cells, column, 0) || board.Fits(cells, column, 1);
 }
