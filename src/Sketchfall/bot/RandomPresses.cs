@@ -35,7 +35,7 @@ public sealed class RandomPresses(ScriptedPointer pointer, int seed, float chanc
     private Vector2? Target(World world)
     {
         if (GameSceneParts.Find(world) is not { } scene) return null;
-        var panelButtons = ShownButtons(scene.PausePanel.Panel).Concat(ShownButtons(scene.GameOver.Panel)).ToList();
+        var panelButtons = ScreenButtons.ShownUnder(scene.PausePanel.Panel).Concat(ScreenButtons.ShownUnder(scene.GameOver.Panel)).ToList();
         return _random.Range(0, 3) switch
         {
             0 when panelButtons.Count > 0 => ScreenButtons.ScreenOf(world, panelButtons[_random.Range(0, panelButtons.Count)]),
@@ -46,12 +46,4 @@ public sealed class RandomPresses(ScriptedPointer pointer, int seed, float chanc
 
     private Vector2 CanvasSpot(World world, Paint paint) =>
         CanvasToScreen.Map(world, paint.Owner, new(_random.Range(0, paint._textureSize), _random.Range(0, paint._textureSize)));
-
-    private static IEnumerable<SceneObject> ShownButtons(SceneObject? root)
-    {
-        if (root is not { IsAlive: true, ActiveInHierarchy: true }) yield break;
-        if (root.GetComponent<Button>() is not null) yield return root;
-        for (var i = 0; i < root.Transform.ChildCount; i++)
-            foreach (var button in ShownButtons(root.Transform.GetChild(i).Owner)) yield return button;
-    }
 }

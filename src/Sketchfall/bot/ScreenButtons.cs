@@ -8,13 +8,15 @@ namespace Sketchfall.Bot;
 public static class ScreenButtons
 {
     /// <summary>The first shown button under an object, depth first in child order, or null.</summary>
-    public static SceneObject? FirstUnder(SceneObject? root)
+    public static SceneObject? FirstUnder(SceneObject? root) => ShownUnder(root).FirstOrDefault();
+
+    /// <summary>Every shown button under an object (the object itself included), depth first in child order.</summary>
+    public static IEnumerable<SceneObject> ShownUnder(SceneObject? root)
     {
-        if (root is not { IsAlive: true, ActiveInHierarchy: true }) return null;
-        if (root.GetComponent<Button>() is not null) return root;
+        if (root is not { IsAlive: true, ActiveInHierarchy: true }) yield break;
+        if (root.GetComponent<Button>() is not null) yield return root;
         for (var i = 0; i < root.Transform.ChildCount; i++)
-            if (FirstUnder(root.Transform.GetChild(i).Owner) is { } found) return found;
-        return null;
+            foreach (var button in ShownUnder(root.Transform.GetChild(i).Owner)) yield return button;
     }
 
     /// <summary>The shown object of a name, or null.</summary>
