@@ -13,15 +13,10 @@ public static class DemoCommand
     public static Command Build()
     {
         var name = new Argument<string?>("name") { Description = "The demo to show; leave it out to list them.", Arity = ArgumentArity.ZeroOrOne };
-        var frames = new Option<long?>("--frames") { Description = "Quit after this many frames." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame to this PNG file." };
-        var headless = new Option<bool>("--headless") { Description = "No window: run at the fixed step as fast as the machine goes." };
-        var seconds = new Option<double?>("--seconds") { Description = "Quit after this many seconds of frames." };
-        var lang = new Option<string?>("--lang") { Description = "Language code to use instead of the system's (en, ru)." };
-        var trace = new Option<string?>("--trace") { Description = "Write every game event as one JSON line to this file." };
+        var run = new RunOptions();
         var command = new Command("demo", "Show one part of the game on its own, the same every run; with no name, list the demos.")
         {
-            name, frames, screenshot, headless, seconds, lang, trace,
+            name, run.Frames, run.Screenshot, run.Headless, run.Seconds, run.Language, run.Trace,
         };
         command.SetAction(parsed =>
         {
@@ -35,16 +30,7 @@ public static class DemoCommand
                 Console.Error.WriteLine($"sketchfall: there is no demo '{asked}'; the demos are {Demos.Names}.");
                 return 2;
             }
-            var options = LaunchFor(demo) with
-            {
-                Frames = parsed.GetValue(frames),
-                Screenshot = parsed.GetValue(screenshot),
-                Headless = parsed.GetValue(headless),
-                Seconds = parsed.GetValue(seconds),
-                Language = parsed.GetValue(lang),
-                TracePath = parsed.GetValue(trace),
-            };
-            return Program.CheckAndRun(options);
+            return Program.CheckAndRun(run.ApplyTo(LaunchFor(demo), parsed));
         });
         return command;
     }
