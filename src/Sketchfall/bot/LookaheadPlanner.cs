@@ -3,6 +3,7 @@ using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
+using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Bot;
 
@@ -107,6 +108,6 @@ public sealed class LookaheadPlanner : IBotPlanner
         return Math.Clamp((int)(line.StepTime(level) / _strokeSeconds), 1, 4);
     }
 
-    private static PieceState StateOf(Line line) => new(line.x, BoardGrid.RowOf(line.Transform.Position.Y),
+    private static PieceState StateOf(Line line) => new(line.x, GameLayout.RowAt(line.Transform.Position.Y),
         PieceCells.QuarterOf(line.Transform.EulerAngles.Z));
 }

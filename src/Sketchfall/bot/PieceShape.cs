@@ -32,11 +32,4 @@ public static class PieceShape
         }
         return reached;
     }
-
-    public static bool Fits(BoardGrid grid, (int Column, int Row)[] cells, int column, int row)
-    {
-        foreach (var (dc, dr) in cells)
-            if (grid.Blocks(row + dr, column + dc)) return false;
-        return true;
-    }
 }

@@ -2,6 +2,7 @@ using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Bot;
 
@@ -22,22 +23,22 @@ public sealed class PieceSteering
     /// <summary>The arrow to draw next, or null when the piece is on its way and needs nothing.</summary>
     public ArrowDirection? Next(World world, Line line)
     {
-        var grid = BoardGrid.Read(world);
-        var (angle, row) = (Angles.Normalise(line.Transform.EulerAngles.Z), BoardGrid.RowOf(line.Transform.Position.Y));
-        if (!ReferenceEquals(_piece, line.Owner)) Plan(line.Owner, PlacementPlanner.Best(grid, line.id, angle, line.x, row));
-        var arrow = Choose(grid, line, angle, row);
+        var board = WellReading.AsItStands(world);
+        var (angle, row) = (Angles.Normalise(line.Transform.EulerAngles.Z), GameLayout.RowAt(line.Transform.Position.Y));
+        if (!ReferenceEquals(_piece, line.Owner)) Plan(line.Owner, PlacementPlanner.Best(board, line.id, angle, line.x, row));
+        var arrow = Choose(board, line, angle, row);
         if (arrow is not null) _commands++;
         return arrow;
     }
 
-    private ArrowDirection? Choose(BoardGrid grid, Line line, float angle, int row)
+    private ArrowDirection? Choose(PlanBoard board, Line line, float angle, int row)
     {
         if (_target is null || _commands >= _budget) return Drop(line);
         if (_target.Angle != angle)
         {
-            if (CanTurn(grid, line, angle, row)) return ArrowDirection.Up;
+            if (CanTurn(board, line, angle, row)) return ArrowDirection.Up;
             // Turning is refused at a wall or by a block: keep this angle and plan again for it.
-            _target = PlacementPlanner.Best(grid, line.id, angle, line.x, row, allowTurns: false);
+            _target = PlacementPlanner.Best(board, line.id, angle, line.x, row, allowTurns: false);
             if (_target is null) return Drop(line);
         }
         if (_target.Column < line.x) return line.canLeft ? ArrowDirection.Left : GiveUp(line);
@@ -45,11 +46,11 @@ public sealed class PieceSteering
         return Drop(line);
     }
 
-    private static bool CanTurn(BoardGrid grid, Line line, float angle, int row)
+    private static bool CanTurn(PlanBoard board, Line line, float angle, int row)
     {
         if (!line.canRotate || !line.canDown) return false;
         var next = Angles.Normalise(RotationTable.Next(line.id, angle));
-        return PieceShape.Fits(grid, PieceShape.CellsOf(FigureVariants.KindOf(line.id), next), line.x, row);
+        return board.Fits(PieceCells.Of(FigureVariants.KindOf(line.id), next), line.x, row);
     }
 
     private void Plan(SceneObject piece, Placement? target)

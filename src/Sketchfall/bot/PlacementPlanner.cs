@@ -9,19 +9,19 @@ public static class PlacementPlanner
     private const double CommandCost = 0.01;
 
     /// <summary>The best place for a piece of a variant standing at (column, row) at an angle, or null when nothing fits.</summary>
-    public static Placement? Best(BoardGrid grid, int variant, float angle, int column, int row, bool allowTurns = true)
+    public static Placement? Best(PlanBoard board, int variant, float angle, int column, int row, bool allowTurns = true)
     {
         var kind = FigureVariants.KindOf(variant);
         Placement? best = null;
         foreach (var (target, turns) in PieceShape.Reachable(variant, angle))
         {
             if (turns > 0 && !allowTurns) break;
-            var cells = PieceShape.CellsOf(kind, target);
-            for (var c = 0; c < BoardGrid.Columns; c++)
+            var cells = PieceCells.Of(kind, target);
+            for (var c = 0; c < PlanBoard.Columns; c++)
             {
-                if (!PieceShape.Fits(grid, cells, c, row)) continue;
-                var landing = DropRow(grid, cells, c, row);
-                var score = PlacementScore.Of(grid, cells, c, landing) - CommandCost * (turns + Math.Abs(c - column));
+                if (!board.Fits(cells, c, row)) continue;
+                var landing = DropRow(board, cells, c, row);
+                var score = PlacementScore.Of(board, cells, c, landing) - CommandCost * (turns + Math.Abs(c - column));
                 if (best is null || score > best.Score) best = new Placement(target, c, score);
             }
         }
@@ -29,21 +29,21 @@ public static class PlacementPlanner
     }
 
     /// <summary>The best landing a kind could get brought in at the top in the middle, over all its variants.</summary>
-    public static double BestFor(BoardGrid grid, int kind)
+    public static double BestFor(PlanBoard board, int kind)
     {
         var best = double.NegativeInfinity;
         foreach (var variant in FigureVariants.Of(kind))
         {
             var (min, max) = FigureVariants.StartColumns(variant);
-            var placement = Best(grid, variant, FigureVariants.StartAngle(variant), (min + max) / 2, 0);
+            var placement = Best(board, variant, FigureVariants.StartAngle(variant), (min + max) / 2, 0);
             if (placement is not null) best = Math.Max(best, placement.Score);
         }
         return best;
     }
 
-    public static int DropRow(BoardGrid grid, (int Column, int Row)[] cells, int column, int row)
+    public static int DropRow(PlanBoard board, PieceCells cells, int column, int row)
     {
-        while (PieceShape.Fits(grid, cells, column, row + 1)) row++;
+        while (board.Fits(cells, column, row + 1)) row++;
         return row;
     }
 }

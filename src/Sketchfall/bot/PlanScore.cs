@@ -39,26 +39,8 @@ public static class PlanScore
     /// <summary>Height, covered gaps, a ragged top and a stack that nears the top row.</summary>
     public static double Shape(PlanBoard board)
     {
-        var heights = 0;
-        var holes = 0;
-        var bumps = 0;
-        var highest = 0;
-        var previous = -1;
-        for (var c = 0; c < PlanBoard.Columns; c++)
-        {
-            var top = PlanBoard.Rows;
-            for (var r = 0; r < PlanBoard.Rows; r++)
-            {
-                if (board.IsTaken(r, c)) { if (top == PlanBoard.Rows) top = r; }
-                else if (top < r) holes++;
-            }
-            var height = PlanBoard.Rows - top;
-            heights += height;
-            highest = Math.Max(highest, height);
-            if (previous >= 0) bumps += Math.Abs(height - previous);
-            previous = height;
-        }
-        var danger = Math.Max(0, highest - SafeHeight);
-        return -PerHeight * heights - PerHole * holes - PerBump * bumps - 3.0 * danger * danger;
+        var stack = StackProfile.Of(board);
+        var danger = Math.Max(0, stack.Highest - SafeHeight);
+        return -PerHeight * stack.Heights - PerHole * stack.Holes - PerBump * stack.Bumps - 3.0 * danger * danger;
     }
 }

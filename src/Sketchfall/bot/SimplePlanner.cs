@@ -12,7 +12,7 @@ public sealed class SimplePlanner : IBotPlanner
 {
     private readonly PieceSteering _steering = new();
 
-    public int? FigureToDraw(World world, Spawner spawner) => FigureKindChoice.Best(BoardGrid.Read(world), spawner.FiguresCount);
+    public int? FigureToDraw(World world, Spawner spawner) => FigureKindChoice.Best(WellReading.AsItStands(world), spawner.FiguresCount);
 
     public ArrowDirection? NextArrow(World world, Line line) => _steering.Next(world, line);
 }

@@ -1,24 +1,23 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Bot;
 
 /// <summary>
-/// The well the planner should plan on: the settled blocks where they stand, and the blocks still falling after
-/// a clear where they will come to rest, with whatever rows their landings complete already cleared.
+/// The bot's picture of the well, row 0 at the top: the settled blocks from the row lists, and the blocks a
+/// clear released, either where they are this frame or where they will come to rest.
 /// </summary>
 public static class WellReading
 {
+    /// <summary>
+    /// The well the look-ahead should plan on: the settled blocks where they stand, and the blocks still falling
+    /// after a clear where they will come to rest, with whatever rows their landings complete already cleared.
+    /// </summary>
     public static PlanBoard Read(World world, out bool stillFalling)
     {
-        var board = new PlanBoard();
-        foreach (var row in Spawner.BlocksState)
-            foreach (var block in row)
-                if (block.IsAlive) board.Take(block.Require<Block>().block, BoardGrid.ColumnOf(block.Transform.Position.X));
-        var falling = new List<(int Row, int Column)>();
-        foreach (var obj in world.Objects)
-            if (obj.IsAlive && obj.Tag == Tags.FallenBlockech)
-                falling.Add((BoardGrid.RowOf(obj.Transform.Position.Y), BoardGrid.ColumnOf(obj.Transform.Position.X)));
+        var board = Settled();
+        var falling = Falling(world).ToList();
         stillFalling = falling.Count > 0;
         if (!stillFalling) return board;
         // The lowest lands first, and each comes to rest on what is below it.
@@ -30,5 +29,30 @@ public static class WellReading
         }
         ClearGravity.Settle(board);
         return board;
+    }
+
+    /// <summary>The well as the game holds it this frame: blocks a clear released are counted where they are now, since they only fall further.</summary>
+    public static PlanBoard AsItStands(World world)
+    {
+        var board = Settled();
+        foreach (var (row, column) in Falling(world)) board.Take(row, column);
+        return board;
+    }
+
+    private static PlanBoard Settled()
+    {
+        var board = new PlanBoard();
+        foreach (var row in Spawner.BlocksState)
+            foreach (var block in row)
+                if (block.IsAlive) board.Take(block.Require<Block>().block, GameLayout.ColumnAt(block.Transform.Position.X));
+        return board;
+    }
+
+    /// <summary>The cells of the blocks a clear set falling, where they are this frame.</summary>
+    private static IEnumerable<(int Row, int Column)> Falling(World world)
+    {
+        foreach (var obj in world.Objects)
+            if (obj.IsAlive && obj.Tag == Tags.FallenBlockech)
+                yield return (GameLayout.RowAt(obj.Transform.Position.Y), GameLayout.ColumnAt(obj.Transform.Position.X));
     }
 }

@@ -1,5 +1,6 @@
 using Sketchfall.Bot;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Bot;
@@ -31,7 +32,7 @@ public sealed class PieceShapeTests
             line.Transform.EulerAngles = new(0f, 0f, angle);
             var expected = PieceShape.CellsOf(FigureVariants.KindOf(variant), angle).Select(c => (4 + c.Column, 8 + c.Row)).Order();
             var actual = Enumerable.Range(0, 4).Select(k => piece.GetChild(k).Transform.Position)
-                .Select(p => (BoardGrid.ColumnOf(p.X), BoardGrid.RowOf(p.Y))).Order();
+                .Select(p => (GameLayout.ColumnAt(p.X), GameLayout.RowAt(p.Y))).Order();
             Assert.Equal(expected, actual);
         }
     }

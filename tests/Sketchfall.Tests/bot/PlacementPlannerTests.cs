@@ -19,7 +19,7 @@ public sealed class PlacementPlannerTests
     [MemberData(nameof(Wells))]
     public void BestLandingFillsTheObviousGap(string[] bottomRows, int variant, float angle, int column)
     {
-        var placement = PlacementPlanner.Best(Well(bottomRows), variant, angle: 0f, column: 4, row: 1);
+        var placement = PlacementPlanner.Best(PlanBoard.FromText(bottomRows), variant, angle: 0f, column: 4, row: 1);
 
         Assert.NotNull(placement);
         Assert.Equal((angle, column), (placement!.Angle, placement.Column));
@@ -28,19 +28,8 @@ public sealed class PlacementPlannerTests
     [Fact]
     public void NothingFitsInAFullWell()
     {
-        var full = Well(Enumerable.Repeat("##########", BoardGrid.Rows).ToArray());
+        var full = PlanBoard.FromText(Enumerable.Repeat("##########", PlanBoard.Rows).ToArray());
 
         Assert.Null(PlacementPlanner.Best(full, 4, 0f, 4, 1));
-    }
-
-    private static BoardGrid Well(string[] bottomRows)
-    {
-        var grid = new BoardGrid();
-        for (var i = 0; i < bottomRows.Length; i++)
-        {
-            var row = BoardGrid.Rows - bottomRows.Length + i;
-            for (var c = 0; c < BoardGrid.Columns; c++) if (bottomRows[i][c] == '#') grid.Take(row, c);
-        }
-        return grid;
     }
 }
