@@ -84,7 +84,7 @@ public static class SoakJobs
 
     private static IEnumerable<string> PartArguments(int firstSeed, int games, SoakSettings settings)
     {
-        string[] arguments = ["soak", "--part", "--games", Text(games), "--seed", Text(firstSeed), "--steer", settings.Steer == SteerMode.Random ? "random" : "bot",
+        string[] arguments = ["soak", "--part", "--games", Text(games), "--seed", Text(firstSeed), "--steer", SteerModes.Name(settings.Steer),
             "--bot", settings.Planner, "--minutes", settings.Minutes.ToString("R", CultureInfo.InvariantCulture)];
         return settings.TracesFolder is { } folder ? [.. arguments, "--traces", folder] : arguments;
     }
