@@ -12,6 +12,9 @@ public static class BotPlannerNames
     {
         Simple => new SimplePlanner(),
         Lookahead => new LookaheadPlanner(),
-        _ => throw new ArgumentException($"there is no bot '{name}'; choose {string.Join(" or ", All)}."),
+        _ => throw new ArgumentException(Unknown(name)),
     };
+
+    /// <summary>Why a name is refused: there is no planner of that name, and these are the ones there are.</summary>
+    public static string Unknown(string name) => $"there is no bot '{name}'; choose {string.Join(" or ", All)}.";
 }

@@ -70,7 +70,7 @@ public static class SoakCommand
     internal static string? Refusal(int games, SoakSettings settings)
     {
         if (games < 1) return "--games must be at least 1.";
-        if (!BotPlannerNames.All.Contains(settings.Planner)) return $"there is no bot '{settings.Planner}'; choose {string.Join(" or ", BotPlannerNames.All)}.";
+        if (!BotPlannerNames.All.Contains(settings.Planner)) return BotPlannerNames.Unknown(settings.Planner);
         if (!(settings.Minutes > 0)) return "--minutes must be above 0.";
         if (settings.Jobs < 1) return "--jobs must be at least 1.";
         return null;
