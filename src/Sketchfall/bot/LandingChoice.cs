@@ -30,9 +30,9 @@ public static class LandingChoice
         scored.Sort((a, b) => b.Value.CompareTo(a.Value));
         var best = scored[0].Landing;
         var bestValue = double.NegativeInfinity;
+        var depth = Math.Min(LookAhead, counts.Sum());
         foreach (var (landing, after, cleared, cost, _) in scored.Take(Shortlist))
         {
-            var depth = Math.Min(LookAhead, counts.Sum());
             var value = SequenceSearch.ValueAhead(after, counts, cleared.Rows, cleared.Points, depth)
                 + SequenceSearch.SoonerRow * depth * cleared.Rows - cost;
             if (value > bestValue) (best, bestValue) = (landing, value);
