@@ -115,7 +115,7 @@ public sealed class PiecePaths
         {
             PieceAction.Left => !atStart || _rules.CanLeftNow,
             PieceAction.Right => !atStart || _rules.CanRightNow,
-            PieceAction.Turn => _variant != 14 && (atStart ? _rules.CanTurnNow : !Touches(state)),
+            PieceAction.Turn => _variant != PieceShape.SquareVariant && (atStart ? _rules.CanTurnNow : !Touches(state)),
             _ => true,
         };
     }

@@ -6,6 +6,9 @@ namespace Sketchfall.Bot;
 /// <summary>The four cells of a piece at an angle, as column and row offsets from its pivot (rows count downward).</summary>
 public static class PieceShape
 {
+    /// <summary>The square's one variant: it looks the same at every angle, so the bot never turns it.</summary>
+    public const int SquareVariant = 14;
+
     public static (int Column, int Row)[] CellsOf(int kind, float angle)
     {
         var cells = FigureShapes.Of(kind);
@@ -23,7 +26,7 @@ public static class PieceShape
     public static List<(float Angle, int Turns)> Reachable(int variant, float angle)
     {
         var reached = new List<(float, int)> { (Angles.Normalise(angle), 0) };
-        if (variant == 14) return reached; // the square never turns
+        if (variant == SquareVariant) return reached;
         for (var turns = 1; turns < 4; turns++)
         {
             angle = Angles.Normalise(RotationTable.Next(variant, angle));
