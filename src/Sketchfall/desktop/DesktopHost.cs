@@ -10,18 +10,19 @@ public static class DesktopHost
     public static int Run(LaunchOptions options, StopSignals signals, IPointerPlayer? bot)
     {
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
+        var log = new ProgramLog(Console.Error, Program.Name);
         var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error);
         using var window = GameWindow.Open("Sketchfall");
-        var audio = RaylibAudio.Open(Console.Error);
+        var audio = RaylibAudio.Open(log);
         using var audioDevice = audio as IDisposable;
-        using var font = GameFont.Load(Console.Error);
-        using var pictures = new PictureBook(Console.Error);
+        using var font = GameFont.Load(log);
+        using var pictures = new PictureBook(log);
         using var uploads = new TextureUploads();
         using var rawButtons = RawButtonEvents.Open();
         var pointer = new RaylibPointer(window.Mapping, rawButtons);
         // With a bot its own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
-        using var world = CreateWorld(options, settings, bot is null ? pointer : bot.Pointer, window.Keys, audio, trace);
+        using var world = CreateWorld(options, log, settings, bot is null ? pointer : bot.Pointer, window.Keys, audio, trace);
         world.UnusedAssetsReleased += uploads.ReleaseUnused;
         GameBoot.Start(world, options);
 
@@ -38,9 +39,8 @@ public static class DesktopHost
         return signals.ExitCode;
     }
 
-    private static World CreateWorld(LaunchOptions options, ISettingsStore settings, IPointerInput pointer, IKeyInput keys, IAudioOutput audio, Trace? trace)
+    private static World CreateWorld(LaunchOptions options, ProgramLog log, ISettingsStore settings, IPointerInput pointer, IKeyInput keys, IAudioOutput audio, Trace? trace)
     {
-        var log = new ProgramLog(Console.Error, Program.Name);
         var services = new Services
         {
             Pointer = pointer,

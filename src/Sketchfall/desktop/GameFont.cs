@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Sketchfall.Engine;
 using Sketchfall.Startup;
 
 namespace Sketchfall.Desktop;
@@ -22,12 +23,12 @@ public sealed class GameFont : IDisposable
     /// <summary>True when no system font was found and raylib's own small font stands in.</summary>
     public bool IsBuiltIn => !_owned;
 
-    public static GameFont Load(TextWriter log)
+    public static GameFont Load(ProgramLog log)
     {
         foreach (var path in FontLocator.Find())
             if (TryLoad(path, out var font)) return new GameFont(font, owned: true);
         var searched = FontLocator.Searched(CurrentSystem.Kind, FontLocator.WindowsFontsFolder());
-        log.WriteLine($"sketchfall: no system font with Cyrillic found (looked for {searched}); using raylib's built-in font, Latin only.");
+        log.Line($"no system font with Cyrillic found (looked for {searched}); using raylib's built-in font, Latin only.");
         return new GameFont(Raylib.GetFontDefault(), owned: false);
     }
 

@@ -1,3 +1,4 @@
+using Sketchfall.Startup;
 using StbImageWriteSharp;
 
 namespace Sketchfall.Desktop;
@@ -16,7 +17,7 @@ public static class IconFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.WriteLine($"sketchfall: cannot write the icon {path}: {error.Message}");
+            errors.WriteLine($"{Program.Name}: cannot write the icon {path}: {error.Message}");
             return 2;
         }
     }

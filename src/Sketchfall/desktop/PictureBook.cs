@@ -11,10 +11,10 @@ public sealed class PictureBook : IDisposable
 {
     private readonly Dictionary<string, Picture> _pictures = new();
     private readonly HashSet<string> _warned = new();
-    private readonly TextWriter _log;
+    private readonly ProgramLog _log;
     private readonly Picture _blank;
 
-    public PictureBook(TextWriter log)
+    public PictureBook(ProgramLog log)
     {
         _log = log;
         _blank = Square(BlockArt.Blank, IconArt.Pixels);
@@ -33,7 +33,7 @@ public sealed class PictureBook : IDisposable
     public Picture For(string key)
     {
         if (_pictures.TryGetValue(key, out var picture)) return picture;
-        if (_warned.Add(key)) _log.WriteLine($"sketchfall: no picture called \"{key}\"; drawing a plain square.");
+        if (_warned.Add(key)) _log.Line($"no picture called \"{key}\"; drawing a plain square.");
         return _blank;
     }
 

@@ -11,10 +11,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     private readonly Dictionary<string, Sound> _sounds = new();
     private readonly HashSet<string> _warned = new();
-    private readonly TextWriter _log;
+    private readonly ProgramLog _log;
     private float _volume = 1f;
 
-    private RaylibAudio(TextWriter log)
+    private RaylibAudio(ProgramLog log)
     {
         _log = log;
         foreach (var name in ClipNames) _sounds[name] = Load(ClipSynth.Samples(name)!);
@@ -22,12 +22,12 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     }
 
     /// <summary>Opens the sound device; without one the game plays silently, and says so once.</summary>
-    public static IAudioOutput Open(TextWriter log)
+    public static IAudioOutput Open(ProgramLog log)
     {
         AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio(log);
-        log.WriteLine("sketchfall: no audio device; playing silently.");
+        log.Line("no audio device; playing silently.");
         return new SilentAudio();
     }
 
@@ -44,7 +44,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public void Play(string clip)
     {
         if (_sounds.TryGetValue(clip, out var sound)) Raylib.PlaySound(sound);
-        else if (_warned.Add(clip)) _log.WriteLine($"sketchfall: no sound called \"{clip}\"; it stays silent.");
+        else if (_warned.Add(clip)) _log.Line($"no sound called \"{clip}\"; it stays silent.");
     }
 
     public void Dispose()

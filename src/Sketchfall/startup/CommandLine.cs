@@ -31,10 +31,10 @@ public static class CommandLine
             if (parsed.GetValue(writeIcon) is { } icon) return Desktop.IconFile.Write(icon, Console.Error);
             int sceneIndex;
             try { sceneIndex = SceneIndex.Parse(parsed.GetValue(scene) ?? "menu"); }
-            catch (ArgumentException error) { Console.Error.WriteLine($"sketchfall: {error.Message}"); return 2; }
+            catch (ArgumentException error) { return Program.Refuse(error.Message); }
             Bot.SteerMode? steering;
             try { steering = parsed.GetValue(steer) is { } name ? Bot.SteerModes.Parse(name) : null; }
-            catch (ArgumentException error) { Console.Error.WriteLine($"sketchfall: {error.Message}"); return 2; }
+            catch (ArgumentException error) { return Program.Refuse(error.Message); }
             var chosenSeed = parsed.GetValue(seed);
             var options = run.ApplyTo(new LaunchOptions
             {

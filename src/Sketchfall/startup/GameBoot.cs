@@ -15,7 +15,7 @@ public static class GameBoot
     /// <summary>Adds the game's own services to a host's before the world is made.</summary>
     public static void Configure(Services services, LaunchOptions options)
     {
-        services.With(new GameSession { SkipsFirstRunHelp = options.Demo is null && (options.Headless || options.Autoplay || options.SteerRandom) });
+        services.With(new GameSession { SkipsFirstRunHelp = options.WithoutPlayer && options.Demo is null });
         services.With(GestureClassifiers.Shipped); // loaded once per process, before any window opens
         var ads = AdsConfig.FromEnvironment();
         services.With(ads);

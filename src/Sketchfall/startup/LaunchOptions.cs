@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>One part of the game shown on its own, played by its script instead of a player.</summary>
     public Demo.GameDemo? Demo { get; init; }
 
+    /// <summary>Nobody sits at the game: it runs headless, or the bot, random steering or a demo's script plays it.</summary>
+    public bool WithoutPlayer => Headless || Autoplay || SteerRandom || Demo is not null;
+
     /// <summary>The seed to run with: the one asked for, or one from the clock.</summary>
     public int EffectiveSeed { get; init; } = Environment.TickCount;
 }

@@ -18,18 +18,13 @@ public static class Program
         }
         catch (StartupException error)
         {
-            Console.Error.WriteLine($"{Name}: {error.Message}");
-            return 2;
+            return Refuse(error.Message);
         }
     }
 
     /// <summary>Refuses options that make no sense with one line and exit code 2; else runs the game.</summary>
-    public static int CheckAndRun(LaunchOptions options)
-    {
-        if (OptionChecks.Problem(options) is not { } problem) return Run(options);
-        Console.Error.WriteLine($"sketchfall: {problem}");
-        return 2;
-    }
+    public static int CheckAndRun(LaunchOptions options) =>
+        OptionChecks.Problem(options) is { } problem ? Refuse(problem) : Run(options);
 
     /// <summary>Runs the game as the options ask: a window, or the headless host at its fixed step.</summary>
     public static int Run(LaunchOptions options)
@@ -41,9 +36,15 @@ public static class Program
         }
         catch (StartupException error)
         {
-            Console.Error.WriteLine($"{Name}: {error.Message}");
-            return 2;
+            return Refuse(error.Message);
         }
+    }
+
+    /// <summary>Says in one line, under the game's name, why it does not start; the exit code for that is 2.</summary>
+    public static int Refuse(string reason)
+    {
+        Console.Error.WriteLine($"{Name}: {reason}");
+        return 2;
     }
 
     /// <summary>The player for the window: a watchable bot, or random steering at the drawing's frame rate.</summary>

@@ -13,7 +13,7 @@ public static class SettingsFactory
     {
         var log = new ProgramLog(warnings, Program.Name);
         if (options.ConfigDir is { } folder) return new JsonFileSettings(CheckedFolder(folder), log, [SettingKeys.BestScore]);
-        if (options.Headless || options.Autoplay || options.SteerRandom || options.Demo is not null) return new MemorySettings();
+        if (options.WithoutPlayer) return new MemorySettings();
         return new JsonFileSettings(SettingsFolder.Default(), log, [SettingKeys.BestScore]);
     }
 

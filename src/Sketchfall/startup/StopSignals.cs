@@ -28,7 +28,7 @@ public sealed class StopSignals : IDisposable
     /// <summary>After the run has closed: one line saying which signal ended it, if one did.</summary>
     public void Report(TextWriter errors)
     {
-        if (Requested) errors.WriteLine($"sketchfall: stopped by {(_received == SigInt ? "SIGINT" : "SIGTERM")}.");
+        if (Requested) errors.WriteLine($"{Program.Name}: stopped by {(_received == SigInt ? "SIGINT" : "SIGTERM")}.");
     }
 
     public static StopSignals Listen()

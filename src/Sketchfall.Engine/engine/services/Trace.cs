@@ -70,14 +70,8 @@ public sealed class Trace : IDisposable
     internal void Field(string name, IReadOnlyList<int>? values)
     {
         AppendName(name);
-        if (values is null) { _line.Append("null"); return; }
-        _line.Append('[');
-        for (var i = 0; i < values.Count; i++)
-        {
-            if (i > 0) _line.Append(',');
-            _line.Append(values[i].ToString(CultureInfo.InvariantCulture));
-        }
-        _line.Append(']');
+        if (values is null) _line.Append("null");
+        else AppendInts(values);
     }
 
     internal void Field(string name, IReadOnlyList<IReadOnlyList<int>> lists)
