@@ -25,11 +25,7 @@ public static class DemoCommand
                 List(Console.Out);
                 return 0;
             }
-            if (Demos.Find(asked) is not { } demo)
-            {
-                Console.Error.WriteLine($"sketchfall: there is no demo '{asked}'; the demos are {Demos.Names}.");
-                return 2;
-            }
+            if (Demos.Find(asked) is not { } demo) return Program.Refuse($"there is no demo '{asked}'; the demos are {Demos.Names}.");
             return Program.CheckAndRun(run.ApplyTo(LaunchFor(demo), parsed));
         });
         return command;
