@@ -2,17 +2,17 @@ using Sketchfall.Bot;
 
 namespace Sketchfall.Tests.Soak;
 
-/// <summary>A stall is ten minutes of play with no spawn, lock or clear, however long the game has gone on before.</summary>
+/// <summary>A stall is two minutes of play with no spawn, lock or clear, however long the game has gone on before.</summary>
 public sealed class StallWatchTests
 {
     public static TheoryData<string, (long Events, double Seconds)[], bool> Games() => new()
     {
         { "five hours that keep moving", Enumerable.Range(0, 5 * 60).Select(m => ((long)m, m * 60.0)).ToArray(), false },
-        { "quiet just under ten minutes", [(3, 100), (3, 100 + 599.9)], false },
-        { "quiet for ten minutes", [(3, 100), (3, 700)], true },
-        { "quiet from the first frame", [(0, 0), (0, 600)], true },
-        { "moving again after nine quiet minutes", [(3, 0), (3, 540), (4, 541), (4, 1100)], false },
-        { "a stall after hours of play", [(1, 0), (900, 4 * 3600), (900, 4 * 3600 + 600)], true },
+        { "quiet just under two minutes", [(3, 100), (3, 100 + 119.9)], false },
+        { "quiet for two minutes", [(3, 100), (3, 220)], true },
+        { "quiet from the first frame", [(0, 0), (0, 120)], true },
+        { "moving again after a quiet minute and a half", [(3, 0), (3, 90), (4, 91), (4, 210)], false },
+        { "a stall after hours of play", [(1, 0), (900, 4 * 3600), (900, 4 * 3600 + 120)], true },
     };
 
     [Theory]
@@ -24,4 +24,9 @@ public sealed class StallWatchTests
         foreach (var (events, seconds) in observations) result = watch.Observe(events, seconds);
         Assert.True(stalled == result, game);
     }
+
+    /// <summary>A soak game runs for a limited time and is then cut short as passed: a stall must be caught well before.</summary>
+    [Fact]
+    public void AStallIsCaughtLongBeforeASoakGameIsCutShort() =>
+        Assert.True(StallWatch.QuietSeconds <= SoakGame.DefaultGameSeconds / 4);
 }
