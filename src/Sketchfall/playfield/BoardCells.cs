@@ -40,6 +40,9 @@ public sealed class BoardCells(Transform[] columns, Transform[] rows)
     public static bool InWell((int Column, int Row) cell) =>
         cell.Column >= 0 && cell.Column < Columns && cell.Row >= 0 && cell.Row < Spawner.Rows;
 
+    /// <summary>A cell of the row just above the well, over one of its columns: as far up as a piece in its start row reaches.</summary>
+    public static bool JustAboveWell((int Column, int Row) cell) => cell.Row == AboveTop && InWell(cell with { Row = 0 });
+
     /// <summary>A block that holds its cell: one of the piece, settled or released.</summary>
     public static bool HoldsCell(SceneObject obj) =>
         obj.IsAlive && obj.Tag is Tags.FallenBlock or Tags.StaticBlock or Tags.FallenBlockech && obj.GetComponent<Block>() is not null;
