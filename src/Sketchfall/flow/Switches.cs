@@ -1,3 +1,4 @@
+using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Flow;
@@ -8,7 +9,7 @@ public static class Switches
     public static SettingSwitch MultiStroke() => new()
     {
         Key = SettingKeys.MultiStroke,
-        Default = 0,
+        Default = Paint.MultiStrokeDefault,
         EnglishName = EnglishTexts.MultiStrokeSwitch,
         RussianName = RussianTexts.MultiStrokeSwitch,
     };

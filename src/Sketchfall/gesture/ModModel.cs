@@ -96,8 +96,11 @@ public sealed class ModModel : Component
         var spawner = Owner.Require<Spawner>();
         var choice = FigureDispatch.Choose(drawnClass, spawner.FiguresCount);
         TraceClassify(true, drawnClass, choice.Spawn is { } k ? "figure:" + k.ToString(CultureInfo.InvariantCulture) : "none");
-        if (choice.Icon is { } icon && choice.Refused) Logo.Refused(icon);
-        else if (choice.Icon is { } shown) Logo.Logotype(shown);
+        if (choice.Icon is { } icon)
+        {
+            if (choice.Refused) Logo.Refused(icon);
+            else Logo.Logotype(icon);
+        }
         if (choice.Spawn is not { } kind) return;
         cTimer.Require<Timer>().Stopper();
         spawner.Spawn(kind, SpawnCause.Drawing);

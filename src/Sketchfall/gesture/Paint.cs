@@ -14,7 +14,8 @@ public sealed class Paint : Component
 {
     public const float MaxRayDistance = 100f;
 
-    /// <summary>The player's setting: non-zero to draw a figure or an arrow in several strokes.</summary>
+    /// <summary>Drawing in several strokes is off until the player turns it on.</summary>
+    public const int MultiStrokeDefault = 0;
 
     /// <summary>How long after a release a new stroke still joins the drawing, in unscaled seconds (a pause does not stretch it).</summary>
     public const float MultiStrokeWait = 0.4f;
@@ -86,7 +87,7 @@ public sealed class Paint : Component
     /// <summary>The release of a press on the canvas: the hand-over now, or after the wait for a further stroke.</summary>
     protected override void OnPointerUp()
     {
-        if (World.Services.Settings.GetInt(SettingKeys.MultiStroke) != 0) _handOverAt = World.UnscaledTime + MultiStrokeWait;
+        if (SettingSwitch.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault)) _handOverAt = World.UnscaledTime + MultiStrokeWait;
         else HandOver();
     }
 

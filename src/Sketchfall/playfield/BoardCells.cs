@@ -16,15 +16,32 @@ public sealed class BoardCells(Transform[] columns, Transform[] rows)
 
     public static BoardCells Of(Spawner spawner) => new(spawner.XS, spawner.YS);
 
+    /// <summary>Where the first anchors stand and how far apart the anchors are; read once, on the first question.</summary>
+    private (float Left, float ColumnStep, float Top, float RowStep)? _measure;
+
     public (int Column, int Row) CellOf(Vector3 position)
     {
-        var column = (position.X - columns[0].Position.X) / (columns[1].Position.X - columns[0].Position.X);
-        var row = (position.Y - rows[0].Position.Y) / (rows[1].Position.Y - rows[0].Position.Y);
+        var (left, columnStep, top, rowStep) = _measure ??= Measure();
+        var column = (position.X - left) / columnStep;
+        var row = (position.Y - top) / rowStep;
         return ((int)MathF.Round(column), (int)MathF.Round(row));
+    }
+
+    /// <summary>
+    /// An anchor's world position walks its parents, so it is read once for all the blocks asked about rather
+    /// than four times for each: a grid serves one look at the board, and nothing moves the anchors meanwhile.
+    /// </summary>
+    private (float, float, float, float) Measure()
+    {
+        var (left, top) = (columns[0].Position.X, rows[0].Position.Y);
+        return (left, columns[1].Position.X - left, top, rows[1].Position.Y - top);
     }
 
     public static bool InWell((int Column, int Row) cell) =>
         cell.Column >= 0 && cell.Column < Columns && cell.Row >= 0 && cell.Row < Spawner.Rows;
+
+    /// <summary>A cell of the row just above the well, over one of its columns: as far up as a piece in its start row reaches.</summary>
+    public static bool JustAboveWell((int Column, int Row) cell) => cell.Row == AboveTop && InWell(cell with { Row = 0 });
 
     /// <summary>A block that holds its cell: one of the piece, settled or released.</summary>
     public static bool HoldsCell(SceneObject obj) =>

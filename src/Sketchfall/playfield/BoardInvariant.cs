@@ -79,8 +79,8 @@ public static class BoardInvariant
     /// <summary>A piece in its start row reaches one row above the board; so may a block that such a piece settled as the game ended.</summary>
     private static bool MayStandAboveTop(SceneObject obj, (int Column, int Row) cell, bool gameOver)
     {
-        if (cell.Row != BoardCells.AboveTop || !BoardCells.InWell(cell with { Row = 0 })) return false;
-        if (obj.Tag == Tags.FallenBlock) return obj.Parent?.GetComponent<Line>() is { iter: <= 1 };
+        if (!BoardCells.JustAboveWell(cell)) return false;
+        if (obj.Tag == Tags.FallenBlock) return obj.Parent?.GetComponent<Line>() is { InStartRow: true };
         return obj.Tag == Tags.StaticBlock && gameOver;
     }
 

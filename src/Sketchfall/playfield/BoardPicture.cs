@@ -20,7 +20,7 @@ public static class BoardPicture
             var grid = BoardCells.Of(spawner);
             foreach (var obj in world.Objects)
             {
-                if (!obj.IsAlive || obj.Tag != Tags.StaticBlock || obj.GetComponent<Block>() is null) continue;
+                if (obj.Tag != Tags.StaticBlock || !BoardCells.HoldsCell(obj)) continue;
                 var cell = grid.CellOf(obj.Transform.Position);
                 if (BoardCells.InWell(cell)) cells[cell.Row, cell.Column] = Settled;
             }

@@ -43,8 +43,9 @@ public sealed class GhostPiece : Component
             Show(false);
             return;
         }
-        ReadWell();
-        ReadPiece(piece);
+        var grid = BoardCells.Of(spawner);
+        ReadWell(grid);
+        ReadPiece(grid, piece);
         Drop = FreeRowsBelow();
         var look = _looks[FigureVariants.KindOf(piece.Require<Line>().id)];
         for (var k = 0; k < 4; k++)
@@ -57,28 +58,21 @@ public sealed class GhostPiece : Component
         }
     }
 
-    private void ReadWell()
+    private void ReadWell(BoardCells grid)
     {
         Array.Clear(_taken);
         for (var i = 0; i < map.Transform.ChildCount; i++)
         {
             var block = map.GetChild(i);
             if (block.IsDestroyed || (block.Tag != Tags.StaticBlock && block.Tag != Tags.FallenBlockech)) continue;
-            var at = block.Transform.Position;
-            var column = GameLayout.ColumnAt(at.X - GameLayout.BoardCentre.X);
-            var row = GameLayout.RowAt(at.Y - GameLayout.BoardCentre.Y);
-            if (InWell(column, row)) _taken[row * GameLayout.Columns + column] = true;
+            var cell = grid.CellOf(block.Transform.Position);
+            if (BoardCells.InWell(cell)) _taken[cell.Row * GameLayout.Columns + cell.Column] = true;
         }
     }
 
-    private void ReadPiece(SceneObject piece)
+    private void ReadPiece(BoardCells grid, SceneObject piece)
     {
-        for (var k = 0; k < 4; k++)
-        {
-            var at = piece.GetChild(k).Transform.Position;
-            _columns[k] = GameLayout.ColumnAt(at.X - GameLayout.BoardCentre.X);
-            _rows[k] = GameLayout.RowAt(at.Y - GameLayout.BoardCentre.Y);
-        }
+        for (var k = 0; k < 4; k++) (_columns[k], _rows[k]) = grid.CellOf(piece.GetChild(k).Transform.Position);
     }
 
     /// <summary>Rows the cells can move down together; rows above the well are open, the floor and walls are not.</summary>
@@ -106,7 +100,4 @@ public sealed class GhostPiece : Component
         Drop = -1;
         for (var k = 0; k < Owner.Transform.ChildCount; k++) Owner.GetChild(k).Require<SpriteRenderer>().Enabled = shown;
     }
-
-    private static bool InWell(int column, int row) =>
-        column >= 0 && column < GameLayout.Columns && row >= 0 && row < GameLayout.Rows;
 }

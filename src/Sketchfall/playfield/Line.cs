@@ -43,6 +43,9 @@ public sealed class Line : Component
     /// <summary>The moment of game time the waiting step is due, or null when none waits.</summary>
     public double? NextStepAt => _step is { IsFinished: false } step ? step.DueTime : null;
 
+    /// <summary>The piece has not stepped down yet: it may still reach the row above the well.</summary>
+    public bool InStartRow => iter <= 1;
+
     /// <summary>The game scene the piece falls in.</summary>
     internal GameSceneParts Scene => _scene ??= GameSceneParts.Of(World);
 
@@ -157,11 +160,14 @@ public sealed class Line : Component
     /// <summary>The cells the four blocks stand in now, children 0..3.</summary>
     public (int Column, int Row)[] Cells()
     {
-        var grid = new BoardCells(X_Coordinates, Y_Coordinates);
+        var grid = Grid();
         var cells = new (int, int)[Transform.ChildCount];
         for (var k = 0; k < cells.Length; k++) cells[k] = grid.CellOf(Transform.GetChild(k).Position);
         return cells;
     }
+
+    /// <summary>The well's cells, measured on the anchors the piece steps along.</summary>
+    private BoardCells Grid() => new(X_Coordinates, Y_Coordinates);
 
     /// <summary>
     /// Whether the piece could stand at a position and angle: every block inside the well (in the start row also
@@ -174,10 +180,10 @@ public sealed class Line : Component
         Transform.EulerAngles = Transform.EulerAngles with { Z = angle };
         var cells = Cells();
         (Transform.LocalPosition, Transform.LocalEulerAngles) = (savedPosition, savedAngles);
-        var taken = new BoardCells(X_Coordinates, Y_Coordinates).Taken(World, Owner);
+        var taken = Grid().Taken(World, Owner);
         foreach (var cell in cells)
         {
-            var inside = BoardCells.InWell(cell) || (iter <= 1 && cell.Row == BoardCells.AboveTop && BoardCells.InWell(cell with { Row = 0 }));
+            var inside = BoardCells.InWell(cell) || (InStartRow && BoardCells.JustAboveWell(cell));
             if (!inside || taken.ContainsKey(cell)) return false;
         }
         return true;
@@ -186,7 +192,7 @@ public sealed class Line : Component
     /// <summary>True when every block in the cells just below the piece is one that is still falling by itself.</summary>
     private bool OnlyReleasedBlocksBelow()
     {
-        var taken = new BoardCells(X_Coordinates, Y_Coordinates).Taken(World, Owner);
+        var taken = Grid().Taken(World, Owner);
         var any = false;
         foreach (var (column, row) in Cells())
         {

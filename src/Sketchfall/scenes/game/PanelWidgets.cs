@@ -57,16 +57,15 @@ public static class PanelWidgets
     /// <summary>A wide button that turns one of the player's settings on and off, with its click.</summary>
     public static LabelledButton Switch(World world, SceneObject card, SettingSwitch setting, Vector2 offset)
     {
-        var (button, label) = Button(world, card, setting.EnglishName, offset, SwitchFill);
+        var labelled = Button(world, card, setting.EnglishName, offset, SwitchFill);
+        var (button, label) = labelled;
         button.Require<Panel>().Size = SwitchSize;
         button.Require<PointerArea>().Size = SwitchSize;
         label.FontSize = SwitchTextHeight;
         label.MaxWidth = SwitchSize.X - 0.6f; // the Russian names are longer
-        button.AddComponent(new AudioSource { Clip = SoundClips.Click });
-        setting.Label = label;
-        button.AddComponent(setting);
+        labelled.Carry(setting);
         button.Require<Engine.Button>().Clicked += setting.Toggle;
-        return new LabelledButton(button, label);
+        return labelled;
     }
 
     public static SceneObject Text(World world, SceneObject parent, string name, string text, Vector2 offset, float height, Color32 colour)

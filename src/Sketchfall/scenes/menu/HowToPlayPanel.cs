@@ -96,11 +96,9 @@ public static class HowToPlayPanel
     {
         var setting = Switches.MultiStroke();
         var size = new Vector2(12f, 1.4f);
-        var (button, label) = MenuWidgets.TextButton(world, "Several strokes", setting.EnglishName, new(0, -7.5f), size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
-        label.MaxWidth = size.X - 0.8f;
-        button.AddComponent(new AudioSource { Clip = SoundClips.Click });
-        setting.Label = label;
-        button.AddComponent(setting);
+        var button = MenuWidgets.TextButton(world, "Several strokes", setting.EnglishName, new(0, -7.5f), size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
+        button.Label.MaxWidth = size.X - 0.8f;
+        button.Carry(setting);
         var note = MenuWidgets.Label(world, "Several strokes note", EnglishTexts.MultiStrokeNote, new(0, -9.2f), 0.52f, MenuStyle.SoftText, Layer + 1, panel);
         note.Require<TextLabel>().MaxWidth = PanelSize.X - 1.4f;
         note.AddComponent(new LocalisedText { English = EnglishTexts.MultiStrokeNote, Russian = RussianTexts.MultiStrokeNote });
