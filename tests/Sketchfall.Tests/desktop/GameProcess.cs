@@ -26,15 +26,6 @@ public static class GameProcess
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>Starts the built game on a display and leaves it running; its output is drained, its standard error left for the caller to read.</summary>
-    public static Process StartOn(string display, params string[] arguments)
-    {
-        var process = Process.Start(StartInfo(BuiltGame, arguments, new Dictionary<string, string?> { ["DISPLAY"] = display }))!;
-        process.OutputDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        return process;
-    }
-
     internal static ProcessStartInfo StartInfo(string game, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
