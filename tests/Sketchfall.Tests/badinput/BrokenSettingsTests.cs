@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Tests.Desktop;
+using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.BadInput;
 
@@ -58,7 +59,7 @@ public sealed class BrokenSettingsTests
         using var copy = new GameCopy();
         var config = Directory.CreateDirectory(copy.PathOf("config")).FullName;
         var settings = Path.Combine(config, "settings.json");
-        if (kind == NotAFile.NamedPipe) MakePipe(settings);
+        if (kind == NotAFile.NamedPipe) NamedPipe.Make(settings);
         else File.CreateSymbolicLink(settings, "/dev/zero");
 
         var (code, _, errors) = copy.Run(Playing(copy, config));
@@ -113,13 +114,6 @@ public sealed class BrokenSettingsTests
         Assert.Single(errors, e => e.Contains("settings", StringComparison.OrdinalIgnoreCase));
         Assert.Equal("a file where the settings folder should be", File.ReadAllText(blocker));
         Assert.Contains("\"by\":\"drawing\"", File.ReadAllText(copy.PathOf("trace.jsonl")));
-    }
-
-    private static void MakePipe(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     /// <summary>A short headless game the bot plays, so a clear (and a best score to store) is likely and a drawn figure is certain.</summary>
