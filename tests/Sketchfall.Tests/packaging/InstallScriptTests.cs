@@ -114,11 +114,7 @@ public sealed class InstallScriptTests : IDisposable
         start.Environment.Remove("XDG_DATA_HOME");
         start.Environment.Remove("XDG_CONFIG_HOME");
         foreach (var (name, value) in environment) start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        return new GameProcess.Result(process.ExitCode, output.Result, errors.Result);
+        return GameProcess.RunToEnd(start, script);
     }
 
     /// <summary>The keys of the [Desktop Entry] group; localised keys (Name[ru]) are kept under their full name.</summary>
