@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Desktop;
 
@@ -90,10 +91,5 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
             Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(line).RootElement.ValueKind);
     }
 
-    private string TraceText()
-    {
-        if (!File.Exists(TracePath)) return "";
-        using var stream = new FileStream(TracePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
-    }
+    private string TraceText() => File.Exists(TracePath) ? LiveFile.ReadAllText(TracePath) : "";
 }
