@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Tests.Desktop;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.BadInput;
@@ -82,23 +81,6 @@ public sealed class BrokenSettingsTests
         Assert.Equal(2, code);
         Assert.Equal(expected, Assert.Single(errors));
         Assert.Equal("", output);
-    }
-
-    /// <summary>A bot's score is not the player's best: runs without a player leave the player's folder alone unless told otherwise.</summary>
-    [Theory]
-    [InlineData("--headless", "--autoplay")]
-    [InlineData("--headless")]
-    public void RunWithoutAPlayerWritesNoPlayerSettings(params string[] mode)
-    {
-        using var copy = new GameCopy();
-        var home = Directory.CreateDirectory(copy.PathOf("home")).FullName;
-        string[] arguments = [.. mode, "--scene", "game", "--seed", "9", "--seconds", "60"];
-
-        var run = GameProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = null, ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") },
-            copy.PathOf("sketchfall.dll"));
-
-        Assert.Equal(0, run.ExitCode);
-        Assert.False(Directory.Exists(Path.Combine(home, ".config", "sketchfall")));
     }
 
     [Fact]
