@@ -1,5 +1,5 @@
 using Sketchfall.Engine;
-using Sketchfall.Tests.Desktop;
+using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.BadInput;
 
@@ -58,7 +58,7 @@ public sealed class BrokenSettingsTests
         using var copy = new GameCopy();
         var config = Directory.CreateDirectory(copy.PathOf("config")).FullName;
         var settings = Path.Combine(config, "settings.json");
-        if (kind == NotAFile.NamedPipe) MakePipe(settings);
+        if (kind == NotAFile.NamedPipe) NamedPipe.Make(settings);
         else File.CreateSymbolicLink(settings, "/dev/zero");
 
         var (code, _, errors) = copy.Run(Playing(copy, config));
@@ -83,23 +83,6 @@ public sealed class BrokenSettingsTests
         Assert.Equal("", output);
     }
 
-    /// <summary>A bot's score is not the player's best: runs without a player leave the player's folder alone unless told otherwise.</summary>
-    [Theory]
-    [InlineData("--headless", "--autoplay")]
-    [InlineData("--headless")]
-    public void RunWithoutAPlayerWritesNoPlayerSettings(params string[] mode)
-    {
-        using var copy = new GameCopy();
-        var home = Directory.CreateDirectory(copy.PathOf("home")).FullName;
-        string[] arguments = [.. mode, "--scene", "game", "--seed", "9", "--seconds", "60"];
-
-        var run = GameProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = null, ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") },
-            copy.PathOf("sketchfall.dll"));
-
-        Assert.Equal(0, run.ExitCode);
-        Assert.False(Directory.Exists(Path.Combine(home, ".config", "sketchfall")));
-    }
-
     [Fact]
     public void FolderThatCannotBeWrittenLeavesTheGamePlaying()
     {
@@ -113,13 +96,6 @@ public sealed class BrokenSettingsTests
         Assert.Single(errors, e => e.Contains("settings", StringComparison.OrdinalIgnoreCase));
         Assert.Equal("a file where the settings folder should be", File.ReadAllText(blocker));
         Assert.Contains("\"by\":\"drawing\"", File.ReadAllText(copy.PathOf("trace.jsonl")));
-    }
-
-    private static void MakePipe(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     /// <summary>A short headless game the bot plays, so a clear (and a best score to store) is likely and a drawn figure is certain.</summary>

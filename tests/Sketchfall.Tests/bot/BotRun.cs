@@ -31,11 +31,7 @@ internal sealed class BotRun : GameKit, IDisposable
     }
 
     /// <summary>Plays for a number of seconds of play, or until the game is over before that.</summary>
-    public void Play(double seconds)
-    {
-        var frames = Host.FramesFor(seconds);
-        for (var i = 0; i < frames && !Session.GameOver; i++) Frame();
-    }
+    public void Play(double seconds) => PlayToGameOver(seconds);
 
     /// <summary>Plays until the game is over; false if it is not over within the given seconds of play.</summary>
     public bool PlayToGameOver(double maxSeconds)

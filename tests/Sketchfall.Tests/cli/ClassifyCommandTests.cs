@@ -4,6 +4,7 @@ using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Gesture.Inference;
+using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Cli;
 
@@ -91,7 +92,7 @@ public sealed class ClassifyCommandTests : IDisposable
         {
             Refused.PictureTooLarge => SavePng("long.png", new Texture(5000, 4)),
             Refused.Device => "/dev/zero",
-            Refused.NamedPipe => MakePipe(_folder.PathOf("pipe.png")),
+            Refused.NamedPipe => NamedPipe.Make(_folder.PathOf("pipe.png")),
             _ => Sparse(_folder.PathOf("huge.png"), 200L << 20),
         };
         var good = SavePng("good.png", CanvasLook.BlankTexture());
@@ -135,14 +136,6 @@ public sealed class ClassifyCommandTests : IDisposable
     {
         Assert.NotEqual(0, Classify(mode));
         Assert.NotEmpty(_errors.ToString());
-    }
-
-    private static string MakePipe(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
-        return path;
     }
 
     /// <summary>A file of that length that takes no room on disk.</summary>

@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using Sketchfall.Desktop;
+using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Desktop;
 
@@ -49,11 +50,5 @@ public sealed class FontconfigQueryTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private string FakeFcMatch(string script)
-    {
-        var path = Path.Combine(_folder, "fc-match");
-        File.WriteAllText(path, "#!/bin/sh\n" + script + "\n");
-        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        return path;
-    }
+    private string FakeFcMatch(string script) => ShellScript.Write(Path.Combine(_folder, "fc-match"), script);
 }

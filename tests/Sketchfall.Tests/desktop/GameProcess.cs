@@ -13,26 +13,21 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game to its end and collects what it printed; a game that hangs is killed.</summary>
-    public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment, string? game = null, int timeoutSeconds = 60)
+    public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment, string? game = null, int timeoutSeconds = 60) =>
+        RunToEnd(StartInfo(game ?? BuiltGame, arguments, environment), "the game", timeoutSeconds);
+
+    /// <summary>Runs a program whose output is redirected to its end and collects what it printed; one that hangs is killed.</summary>
+    internal static Result RunToEnd(ProcessStartInfo start, string what, int timeoutSeconds = 60)
     {
-        using var process = Process.Start(StartInfo(game ?? BuiltGame, arguments, environment))!;
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeoutSeconds} seconds");
+            throw new TimeoutException($"{what} did not exit within {timeoutSeconds} seconds");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
-    }
-
-    /// <summary>Starts the built game on a display and leaves it running; its output is drained, its standard error left for the caller to read.</summary>
-    public static Process StartOn(string display, params string[] arguments)
-    {
-        var process = Process.Start(StartInfo(BuiltGame, arguments, new Dictionary<string, string?> { ["DISPLAY"] = display }))!;
-        process.OutputDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        return process;
     }
 
     internal static ProcessStartInfo StartInfo(string game, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)

@@ -4,6 +4,7 @@ using Sketchfall.Desktop;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
+using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Desktop;
 
@@ -50,8 +51,7 @@ internal sealed class PlayedWindow : IDisposable
     /// <summary>The trace's whole lines so far (the game writes each frame's lines in one go).</summary>
     public IReadOnlyList<Event> Events()
     {
-        using var stream = new FileStream(TracePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var text = new StreamReader(stream).ReadToEnd();
+        var text = LiveFile.ReadAllText(TracePath);
         return text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(Parse).ToList();
     }
 

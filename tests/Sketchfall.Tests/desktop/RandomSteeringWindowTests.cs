@@ -22,11 +22,10 @@ public sealed class RandomSteeringWindowTests(SeparateDisplay separate) : IDispo
         var trace = Path.Combine(_folder, "trace.jsonl");
         Assert.NotNull(_display.Name);
         // The game runs out of figures in two or three minutes; the time limit only guards against a hang.
-        using var game = new RunningGame(
+        GameProcess.Run(
             ["--scene", "game", "--steer", "random", "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
              "--exit-on-gameover", "--seconds", "600", "--trace", trace, "--config-dir", Path.Combine(_folder, "config")],
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
-        game.WaitForExit(timeoutSeconds: 660);
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }, timeoutSeconds: 660);
 
         var lines = File.ReadAllLines(trace);
         var replay = TraceReplay.Of(lines);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Desktop;
 
@@ -19,10 +20,7 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
     [MemberData(nameof(Signals))]
     public void HeadlessRunClosesItsTraceAndExits(string signal, int exitCode)
     {
-        // Far longer than any test would wait for: only the signal can end it.
-        using var game = new RunningGame(
-            ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--seconds", "60000", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
-            new Dictionary<string, string?> { ["DISPLAY"] = null });
+        using var game = StartHeadless();
 
         AssertClosedBySignal(game, signal, exitCode);
     }
@@ -31,9 +29,7 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
     [Fact]
     public void KilledRunKeepsItsTraceInWholeLines()
     {
-        using var game = new RunningGame(
-            ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--seconds", "60000", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
-            new Dictionary<string, string?> { ["DISPLAY"] = null });
+        using var game = StartHeadless();
         Assert.True(game.WaitUntil(() => TraceText().Split('\n').Length > 200), "the game never got far");
 
         game.Signal("KILL");
@@ -71,6 +67,11 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    /// <summary>A headless game far longer than any test would wait for: only a signal can end it.</summary>
+    private RunningGame StartHeadless() => new(
+        ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--seconds", "60000", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
+        new Dictionary<string, string?> { ["DISPLAY"] = null });
+
     private void AssertClosedBySignal(RunningGame game, string signal, int exitCode)
     {
         Assert.True(game.WaitUntil(() => TraceText().Contains("\"ev\":\"spawn\"", StringComparison.Ordinal)), "the game never got under way");
@@ -90,10 +91,5 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
             Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(line).RootElement.ValueKind);
     }
 
-    private string TraceText()
-    {
-        if (!File.Exists(TracePath)) return "";
-        using var stream = new FileStream(TracePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
-    }
+    private string TraceText() => File.Exists(TracePath) ? LiveFile.ReadAllText(TracePath) : "";
 }

@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Desktop;
 
@@ -15,9 +16,7 @@ public sealed class SlowFontconfigWindowTests(VirtualDisplay display) : IDisposa
         Assert.NotNull(display.Name);
         var fakes = Directory.CreateDirectory(Path.Combine(_folder, "bin")).FullName;
         var pidFile = Path.Combine(_folder, "fc-match.pid");
-        var fake = Path.Combine(fakes, "fc-match");
-        File.WriteAllText(fake, $"#!/bin/sh\necho $$ > '{pidFile}'\nexec sleep 600\n");
-        File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        ShellScript.Write(Path.Combine(fakes, "fc-match"), $"echo $$ > '{pidFile}'\nexec sleep 600");
         var path = fakes + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
 
         // Waiting for the whole run would outlast the process's own time limit by far.

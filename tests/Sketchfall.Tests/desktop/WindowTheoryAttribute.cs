@@ -3,8 +3,5 @@ namespace Sketchfall.Tests.Desktop;
 /// <summary>A table of cases that open the game's window: skipped, saying why, when there is no display and no Xvfb to make one.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
-    {
-        if (!VirtualDisplay.CanProvide) Skip = "no display (DISPLAY is unset) and no Xvfb on PATH to start one";
-    }
+    public WindowTheoryAttribute() => Skip = WindowSkip.NoDisplay;
 }

@@ -17,9 +17,6 @@ public static class Xdotool
         return output.Trim();
     }
 
-    /// <summary>The game's window, once it is shown.</summary>
-    public static string WindowOf(string display, Process game) => WindowOf(display, game.Id);
-
     /// <summary>The window of the game with this process id, once it is shown.</summary>
     public static string WindowOf(string display, int processId) =>
         Run(display, "search", "--sync", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];

@@ -20,8 +20,11 @@ public sealed class ZeroGapClickTests(VirtualDisplay display) : IDisposable
     {
         using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1}", "--seed", "5");
 
-        window.Send(["sleep", "1", .. window.Click(PauseButton), "sleep", "0.5", .. window.Click(ContinueButton),
-            "sleep", "0.5", .. window.Click(CanvasMiddle)]);
+        window.Send(["sleep", "1", .. window.Click(PauseButton)]);
+        window.WaitFor(events => events.Any(e => e.Name == "pause"), "the pause button pressed");
+        window.Send(window.Click(ContinueButton));
+        window.WaitFor(events => events.Any(e => e.Name == "resume"), "the continue button pressed");
+        window.Send(window.Click(CanvasMiddle));
         window.WaitFor(events => events.Any(e => e.Name == "classify"), "the canvas handed over");
 
         var events = window.Close().Select(e => e.Name).Where(name => name is "pause" or "resume" or "classify");

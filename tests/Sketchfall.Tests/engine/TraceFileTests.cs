@@ -20,22 +20,16 @@ public sealed class TraceFileTests : IDisposable
         for (var frame = 0; frame < 8 * 60; frame++)
         {
             host.Step();
-            var text = ReadShared(path);
+            var text = LiveFile.ReadAllText(path);
             Assert.True(text.Length == 0 || text.EndsWith('\n'), $"frame {frame} left a line cut");
             eventsSeen = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
         }
         // The countdown spawned at least once in eight seconds, and that line was on disk before the run ended.
-        Assert.Contains("\"ev\":\"spawn\"", ReadShared(path));
+        Assert.Contains("\"ev\":\"spawn\"", LiveFile.ReadAllText(path));
         Assert.True(eventsSeen >= 2);
         Assert.Equal("", warnings.ToString());
         trace.Dispose();
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
-    }
 }

@@ -76,7 +76,7 @@ public sealed class GameOverTests
         var trace = new StringWriter();
         using var host = TestGame.Start(SceneIndex.Game, trace: new Trace(trace));
         host.Step();
-        var game = new GameKit(host);
+        var game = new GameKit(host, trace);
         game.Pause.Gamever(GameOverReason.StackReachedTop);
         host.Step();
 
@@ -85,6 +85,6 @@ public sealed class GameOverTests
 
         Assert.True(game.GameOverPanel.ActiveSelf);
         Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
-        Assert.Single(trace.ToString().Split('\n'), l => l.Contains("\"gameover\""));
+        Assert.Single(game.TraceLines, l => l.Contains("\"gameover\""));
     }
 }

@@ -16,7 +16,7 @@ public sealed class PauseKeyTests
         var trace = new StringWriter();
         using var host = TestGame.Start(SceneIndex.Game, trace: new Trace(trace));
         host.Step();
-        var game = new GameKit(host);
+        var game = new GameKit(host, trace);
         game.Spawner.Spawn(1);
         host.Step();
         var piece = game.Spawner.CurrentPiece!.Transform;
@@ -35,7 +35,7 @@ public sealed class PauseKeyTests
 
         Assert.False(game.PausePanel.ActiveSelf);
         Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
-        Assert.Equal(["pause", "resume"], trace.ToString().Split('\n').Where(l => l.Contains("\"pause\"") || l.Contains("\"resume\""))
+        Assert.Equal(["pause", "resume"], game.TraceLines.Where(l => l.Contains("\"pause\"") || l.Contains("\"resume\""))
             .Select(l => l.Contains("\"pause\"") ? "pause" : "resume"));
         Assert.Equal([0.7f, 0.7f], game.ClickVolumes);
     }

@@ -16,7 +16,7 @@ public sealed class PauseTests
         var trace = new StringWriter();
         using var host = TestGame.Start(SceneIndex.Game, trace: new Trace(trace));
         host.Step();
-        var game = new GameKit(host);
+        var game = new GameKit(host, trace);
         if (pieceFalling) game.Spawner.Spawn(0);
         host.RunSeconds(1.3);
         var before = Snapshot(game);
@@ -33,7 +33,7 @@ public sealed class PauseTests
         host.RunSeconds(2.1);
         Assert.NotEqual(before, Snapshot(game));
 
-        var stops = trace.ToString().Split('\n').Where(l => l.Contains("\"pause\"") || l.Contains("\"resume\""));
+        var stops = game.TraceLines.Where(l => l.Contains("\"pause\"") || l.Contains("\"resume\""));
         var at = before.Time.ToString("F3", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal([$"{{\"t\":{at},\"ev\":\"pause\"}}", $"{{\"t\":{at},\"ev\":\"resume\"}}"], stops);
         Assert.Equal([0.7f, 0.7f], game.ClickVolumes);
@@ -126,7 +126,7 @@ public sealed class PauseTests
 
     private static (double Time, string Countdown, float CountdownSize, System.Numerics.Vector3? Piece) Snapshot(GameKit game)
     {
-        var label = game.Countdown.Owner.Require<TextLabel>();
+        var label = game.CountdownLabel;
         var piece = game.Spawner.CurrentPiece;
         return (game.World.Time, label.Text, label.FontSize, piece is { IsAlive: true } ? piece.Transform.Position : null);
     }

@@ -24,17 +24,12 @@ public sealed class CanvasCaptionTests
     {
         using var host = TestGame.Start(SceneIndex.Game, language: language);
         host.Step();
-        var scene = new GameKit(host).Scene;
-        if (moment == Moment.PieceFalling) scene.Spawner.Spawn(1);
-        if (moment == Moment.Paused)
-        {
-            host.Pointer.Press(host.World.MainCamera!.WorldToScreen(scene.PauseButton.Transform.Position));
-            host.Step();
-            host.Pointer.Release();
-        }
+        var game = new GameKit(host);
+        if (moment == Moment.PieceFalling) game.Spawner.Spawn(1);
+        if (moment == Moment.Paused) game.Click(game.PauseButton);
 
         host.Step();
 
-        Assert.Equal(caption, scene.Caption.Text);
+        Assert.Equal(caption, game.Scene.Caption.Text);
     }
 }

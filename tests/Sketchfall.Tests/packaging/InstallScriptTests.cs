@@ -12,8 +12,6 @@ namespace Sketchfall.Tests.Packaging;
 [SupportedOSPlatform("linux")]
 public sealed class InstallScriptTests : IDisposable
 {
-    private const UnixFileMode Executable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-
     private readonly string _root = Directory.CreateTempSubdirectory("sketchfall-install-").FullName;
     private readonly string _home;
     private readonly string _download;
@@ -25,9 +23,7 @@ public sealed class InstallScriptTests : IDisposable
         foreach (var script in new[] { "install.sh", "uninstall.sh" })
             File.Copy(RepositoryFolder.PathOf("packaging", "linux", script), Path.Combine(_download, script));
         // Answers --version and --write-icon as the game does; the real icon is checked on its own.
-        var game = Path.Combine(_download, "sketchfall");
-        File.WriteAllText(game, "#!/bin/sh\ncase \"$1\" in --version) echo 1.2.3 ;; --write-icon) printf 'PNG' > \"$2\" ;; *) exit 9 ;; esac\n");
-        File.SetUnixFileMode(game, Executable);
+        ShellScript.Write(Path.Combine(_download, "sketchfall"), "case \"$1\" in --version) echo 1.2.3 ;; --write-icon) printf 'PNG' > \"$2\" ;; *) exit 9 ;; esac");
         Directory.CreateDirectory(Path.Combine(_download, "assets", "models"));
         File.WriteAllText(Path.Combine(_download, "assets", "models", "figures.onnx"), "model");
     }
@@ -114,11 +110,7 @@ public sealed class InstallScriptTests : IDisposable
         start.Environment.Remove("XDG_DATA_HOME");
         start.Environment.Remove("XDG_CONFIG_HOME");
         foreach (var (name, value) in environment) start.Environment[name] = value;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        return new GameProcess.Result(process.ExitCode, output.Result, errors.Result);
+        return GameProcess.RunToEnd(start, script);
     }
 
     /// <summary>The keys of the [Desktop Entry] group; localised keys (Name[ru]) are kept under their full name.</summary>
