@@ -18,9 +18,10 @@ internal sealed class PlayedWindow : IDisposable
     private readonly string _display;
     private readonly RunningGame _game;
     private readonly string _window;
-    private readonly LetterBox _box;
+    private LetterBox _box;
 
-    /// <param name="settings">The settings file's JSON; the first-run help is always marked seen.</param>
+    /// <param name="settings">The settings file's JSON.</param>
+    /// <param name="arguments">More options; without a --scene of their own the window opens straight in a game.</param>
     public PlayedWindow(VirtualDisplay display, string folder, string settings, params string[] arguments)
     {
         _display = display.Name ?? throw new InvalidOperationException("no display for the window");
@@ -28,7 +29,7 @@ internal sealed class PlayedWindow : IDisposable
         var config = Directory.CreateDirectory(Path.Combine(folder, "config")).FullName;
         File.WriteAllText(Path.Combine(config, "settings.json"), settings);
         _game = new RunningGame(
-            ["--scene", "game", "--no-ads", "--trace", TracePath, "--config-dir", config, .. arguments],
+            [.. arguments.Contains("--scene") ? [] : (string[])["--scene", "game"], "--no-ads", "--trace", TracePath, "--config-dir", config, .. arguments],
             new Dictionary<string, string?> { ["DISPLAY"] = _display });
         _window = Xdotool.WindowOf(_display, _game.Id);
         _box = WindowBox();
@@ -66,6 +67,24 @@ internal sealed class PlayedWindow : IDisposable
 
     /// <summary>Runs xdotool with these arguments on the game's display; it returns once every event is sent.</summary>
     public void Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
+
+    /// <summary>The window's place on the screen and its size, in pixels, as the X server has them.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var shell = Xdotool.Run(_display, "getwindowgeometry", "--shell", _window).Split('\n');
+        int Value(string name) => int.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    /// <summary>Resizes the window as a player dragging its edge would, and follows it for the clicks that come after.</summary>
+    public void Resize(int width, int height)
+    {
+        Send(["windowsize", "--sync", _window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), "sleep", "0.5"]);
+        _box = WindowBox();
+    }
+
+    /// <summary>Where the game's 540 x 960 picture sits inside the window, in the window's pixels.</summary>
+    public LetterBox Picture => _box;
 
     /// <summary>A key tapped with the game's window focused, as a player's keyboard would send it.</summary>
     public void Key(string key) => Send(["windowfocus", "--sync", _window, "key", key]);
@@ -153,9 +172,8 @@ internal sealed class PlayedWindow : IDisposable
 
     private LetterBox WindowBox()
     {
-        var shell = Xdotool.Run(_display, "getwindowgeometry", "--shell", _window).Split('\n');
-        float Value(string name) => float.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
-        return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(Value("WIDTH"), Value("HEIGHT")));
+        var (_, _, width, height) = Geometry();
+        return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(width, height));
     }
 
     private static Event Parse(string line)
