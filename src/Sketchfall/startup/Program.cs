@@ -12,6 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsMessages.Route();
         try
         {
             return CommandLine.Build().Parse(args).Invoke();
@@ -44,6 +45,7 @@ public static class Program
     public static int Refuse(string reason)
     {
         Console.Error.WriteLine($"{Name}: {reason}");
+        WindowsMessages.ShowRefusal(reason);
         return 2;
     }
 
