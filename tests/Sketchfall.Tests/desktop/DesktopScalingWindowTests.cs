@@ -31,7 +31,6 @@ public sealed class DesktopScalingWindowTests(ScaledDisplayCollection.MenuPictur
         var (x, y, shownWidth, shownHeight) = window.Geometry();
         Assert.Equal((width, height), (shownWidth, shownHeight));
         Assert.True(x >= 0 && y >= 0 && x + width <= screenWidth && y + height <= screenHeight, $"the window at ({x}, {y}) is not inside the {screenWidth} x {screenHeight} screen");
-        Thread.Sleep(1000); // a few frames drawn at the new size
         AssertShowsTheMenu(display.Name!, window, "at its first size");
 
         window.Resize(width * 3 / 2, height * 2 / 3);
@@ -48,16 +47,24 @@ public sealed class DesktopScalingWindowTests(ScaledDisplayCollection.MenuPictur
     /// </summary>
     private void AssertShowsTheMenu(string display, PlayedWindow window, string when)
     {
-        var screen = ScreenCapture.Take(display);
         var (left, top, _, height) = window.Geometry();
         var box = window.Picture;
         var origin = new Vector2(left, top);
-
-        var overlap = menu.InkOverlap(v =>
+        ScreenCapture screen;
+        double overlap;
+        // A busy machine may take a few seconds to draw the first frames at a new size; a wrong picture never matches.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        do
         {
-            var at = origin + box.FromVirtual(v);
-            return screen.At((int)at.X, (int)at.Y);
-        });
+            Thread.Sleep(500);
+            screen = ScreenCapture.Take(display);
+            var shown = screen;
+            overlap = menu.InkOverlap(v =>
+            {
+                var at = origin + box.FromVirtual(v);
+                return shown.At((int)at.X, (int)at.Y);
+            });
+        } while (overlap < 0.6 && DateTime.UtcNow < deadline);
         Assert.True(overlap >= 0.6, $"{when}: the window shows the menu's title and buttons elsewhere than the game drew them (overlap {overlap:F2})");
 
         if (box.Offset.X < 4) return; // the picture fills the window's width: no bars to look at
