@@ -78,11 +78,16 @@ public sealed class DesktopScalingWindowTests(ScaledDisplayCollection.MenuPictur
     /// <summary>Sets Xft.dpi, which the window library reads as the desktop's scale, as a desktop's settings do.</summary>
     private static void SetDesktopDpi(string display, int dpi)
     {
-        var start = new ProcessStartInfo("xprop", ["-root", "-format", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", $"Xft.dpi:\t{dpi}\n"]) { UseShellExecute = false };
+        var start = new ProcessStartInfo("xprop", ["-root", "-format", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", $"Xft.dpi:\t{dpi}\n"])
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+        };
         start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
+        Assert.True(process.ExitCode == 0, $"xprop could not set Xft.dpi on {display}: {errors}");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -25,7 +25,7 @@ public sealed class VirtualDisplay : IDisposable
         if (XvfbPath is not { } xvfb) return;
         for (var number = 90; number < 140 && _server is null; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (Taken(number)) continue;
             var server = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", screen, "-nolisten", "tcp", .. serverArguments])
             {
                 RedirectStandardOutput = true,
@@ -56,6 +56,28 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose() => StopServer(_server);
 
+    /// <summary>
+    /// A display number is taken while the server named in its lock file lives. A server that was killed leaves its
+    /// lock and socket behind; Xvfb takes such a number over by itself, so it counts as free.
+    /// </summary>
+    private static bool Taken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     // Another run may take the same number at the same moment; its server then exits and the next number is tried.
     private static bool WaitForSocket(Process server, int number)
     {
@@ -69,10 +91,15 @@ public sealed class VirtualDisplay : IDisposable
         return false;
     }
 
+    /// <summary>Stops the server with SIGTERM, on which it removes its lock file and socket; SIGKILL only if it does not go.</summary>
     private static void StopServer(Process? server)
     {
         if (server is null) return;
-        if (!server.HasExited) server.Kill();
+        if (!server.HasExited)
+        {
+            using (var term = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) term.WaitForExit();
+            if (!server.WaitForExit(5000)) server.Kill();
+        }
         server.WaitForExit(5000);
         server.Dispose();
     }
