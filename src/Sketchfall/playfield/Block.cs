@@ -59,8 +59,9 @@ public sealed class Block : Component
     public void Repeat() => _falling = StartRoutine(Falling());
 
     /// <summary>
-    /// One fall step. A block never steps into a held cell: it lands on whatever holds the cell below it (the
-    /// floor, a settled block, a piece's block), and waits another step behind a block that is still falling.
+    /// One fall step. A block never steps into a held cell: it lands on the floor or a settled block below it,
+    /// and waits another step behind what may still move away: a block that is still falling, or a piece (which
+    /// falls on, or slides aside; once it locks its blocks are settled and the block lands on them).
     /// </summary>
     private IEnumerator<Wait> Falling()
     {
@@ -75,8 +76,8 @@ public sealed class Block : Component
         var (column, _) = grid.CellOf(Transform.Position);
         if (grid.Taken(World, Owner).TryGetValue((column, block + 1), out var below))
         {
-            if (below.Tag == Tags.FallenBlockech) _falling = StartRoutine(Falling());
-            else Landing.OnBlock(this);
+            if (below.Tag == Tags.StaticBlock) Landing.OnBlock(this);
+            else _falling = StartRoutine(Falling());
             yield break;
         }
         block++;
