@@ -25,7 +25,7 @@ public sealed class VirtualDisplay : IDisposable
         if (XvfbPath is not { } xvfb) return;
         for (var number = 90; number < 140 && _server is null; number++)
         {
-            if (Taken(number)) continue;
+            if (InUse(number)) continue;
             var server = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", screen, "-nolisten", "tcp", .. serverArguments])
             {
                 RedirectStandardOutput = true,
@@ -56,28 +56,6 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose() => StopServer(_server);
 
-    /// <summary>
-    /// A display number is taken while the server named in its lock file lives. A server that was killed leaves its
-    /// lock and socket behind; Xvfb takes such a number over by itself, so it counts as free.
-    /// </summary>
-    private static bool Taken(int number)
-    {
-        var lockFile = $"/tmp/.X{number}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
-        try
-        {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
-        }
-        catch (IOException)
-        {
-            return true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
-        }
-    }
-
     // Another run may take the same number at the same moment; its server then exits and the next number is tried.
     private static bool WaitForSocket(Process server, int number)
     {
@@ -85,10 +63,29 @@ public sealed class VirtualDisplay : IDisposable
         while (DateTime.UtcNow < deadline)
         {
             if (server.HasExited) return false;
-            if (File.Exists($"/tmp/.X11-unix/X{number}")) return true;
+            if (LockHolder(number) == server.Id && File.Exists($"/tmp/.X11-unix/X{number}")) return true;
             Thread.Sleep(50);
         }
         return false;
+    }
+
+    // A display number is taken while the server named in its lock file runs. A lock left by a server that was
+    // killed outright names a process that is gone: Xvfb replaces such a lock and its socket itself, so the number
+    // is free again and runs do not use up the range one killed server at a time.
+    private static bool InUse(int number) =>
+        File.Exists($"/tmp/.X{number}-lock") ? LockHolder(number) is not { } pid || Directory.Exists($"/proc/{pid}")
+            : File.Exists($"/tmp/.X11-unix/X{number}");
+
+    private static int? LockHolder(int number)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var pid) ? pid : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Stops the server with SIGTERM, on which it removes its lock file and socket; SIGKILL only if it does not go.</summary>
