@@ -12,6 +12,8 @@ pid=$!
 trap 'kill "$pid" 2>/dev/null; wait "$pid" 2>/dev/null' EXIT
 window=$(timeout 30 xdotool search --sync --onlyvisible --pid "$pid" | head -n 1)
 [ -n "$window" ] || { echo "ci: no window at $dpi dpi"; cat "$work/errors"; exit 1; }
+# The window shows before the game sizes it from the monitor; its scene's first line comes after that.
+for _ in $(seq 300); do grep -q '"ev":"scene"' "$work/trace.jsonl" 2>/dev/null && break; sleep 0.1; done
 eval "$(xdotool getwindowgeometry --shell "$window")"
 read -r screen_w screen_h < <(xdpyinfo 2>/dev/null | sed -n 's/.*dimensions: *\([0-9]*\)x\([0-9]*\) pixels.*/\1 \2/p')
 [ "${WIDTH}x${HEIGHT}" = "${width}x${height}" ] || { echo "ci: at $dpi dpi the window is ${WIDTH}x${HEIGHT}, not ${width}x${height}"; exit 1; }

@@ -25,7 +25,8 @@ public sealed class DesktopScalingWindowTests(ScaledDisplayCollection.MenuPictur
     public void WholeMenuShowsAtTheDesktopsScaleAndStartTakesAClick(int dpi, int screenWidth, int screenHeight, int width, int height)
     {
         using var display = VirtualDisplay.OwnScreen(screenWidth, screenHeight, "-noreset"); // -noreset keeps the resources set below
-        SetDesktopDpi(display.Name!, dpi);
+        Assert.True(display.Name is not null, "no display number was free for an X server of the test's own");
+        SetDesktopDpi(display.Name, dpi);
         using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1}", "--scene", "menu", "--seed", "3");
 
         var (x, y, shownWidth, shownHeight) = window.Geometry();

@@ -32,10 +32,11 @@ internal sealed class PlayedWindow : IDisposable
             [.. arguments.Contains("--scene") ? [] : (string[])["--scene", "game"], "--no-ads", "--trace", TracePath, "--config-dir", config, .. arguments],
             new Dictionary<string, string?> { ["DISPLAY"] = _display });
         _window = Xdotool.WindowOf(_display, _game.Id);
-        _box = WindowBox();
-        // The window shows before the game's first frames run (models, font and pictures are still loading);
-        // input sent then would all land in one frame, so wait for the scene to be up first.
+        // The window shows before the game's first frames run (models, font and pictures are still loading), and
+        // before it takes its size from the monitor; input sent then would all land in one frame, so wait for the
+        // scene to be up first, and measure the window then.
         WaitFor(events => events.Any(e => e.Name == "scene"), "the game's scene to come up");
+        _box = WindowBox();
     }
 
     public string TracePath { get; }
