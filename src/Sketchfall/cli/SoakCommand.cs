@@ -15,14 +15,14 @@ public static class SoakCommand
 {
     public static Command Build()
     {
-        var games = new Option<int>("--games") { Description = "How many games to play.", DefaultValueFactory = _ => 50 };
-        var seed = new Option<int>("--seed") { Description = "Seed of the first game; each next game takes the next seed.", DefaultValueFactory = _ => 1 };
+        var games = new Option<int>("--games") { Description = "How many games to play.", DefaultValueFactory = _ => 50, CustomParser = OptionValues.Int };
+        var seed = new Option<int>("--seed") { Description = "Seed of the first game; each next game takes the next seed.", DefaultValueFactory = _ => 1, CustomParser = OptionValues.Int };
         var steer = new Option<string>("--steer") { Description = "Who draws the commands: bot, or random (random figures and commands at random frames).", DefaultValueFactory = _ => "bot" };
         var bot = new Option<string>("--bot") { Description = "Which planner plays: lookahead or simple (the first one, for comparison).", DefaultValueFactory = _ => BotPlannerNames.Lookahead };
         var results = new Option<string?>("--results") { Description = "Write one CSV line per game to this file." };
-        var minutes = new Option<double>("--minutes") { Description = "Minutes of play after which a game still going is cut short.", DefaultValueFactory = _ => SoakGame.DefaultGameSeconds / 60 };
+        var minutes = new Option<double>("--minutes") { Description = "Minutes of play after which a game still going is cut short.", DefaultValueFactory = _ => SoakGame.DefaultGameSeconds / 60, CustomParser = OptionValues.Real };
         var traces = new Option<string?>("--traces") { Description = "Keep each game's trace in this folder as seed-N.jsonl." };
-        var jobs = new Option<int>("--jobs") { Description = "How many processes share the seeds, each playing one game at a time.", DefaultValueFactory = _ => 1 };
+        var jobs = new Option<int>("--jobs") { Description = "How many processes share the seeds, each playing one game at a time.", DefaultValueFactory = _ => 1, CustomParser = OptionValues.Int };
         var part = new Option<bool>("--part") { Description = "Play as one job of a split run: print each game's result for the run that started it.", Hidden = true };
         var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer, bot, results, minutes, traces, jobs, part };
         command.SetAction(parsed =>

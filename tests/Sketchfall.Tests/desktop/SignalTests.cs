@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Desktop;
@@ -63,6 +64,19 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
         Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains($"sketchfall: stopped by SIG{signal}.", run.Output);
         Assert.Matches(@"(?m)^\d+ of \d+ games passed; .* s$", run.Output);
+    }
+
+    /// <summary>--frames at its largest is a limit no run reaches, not the minute a run with no limit plays: only a signal ends it.</summary>
+    [Fact]
+    public void FramesAtTheirLargestAreNoLimit()
+    {
+        using var game = new RunningGame(
+            ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--frames", $"{long.MaxValue}", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.True(game.WaitUntil(() => Regex.IsMatch(TraceText(), "\"t\":(6[1-9]|[7-9][0-9]|[0-9]{3,})\\.")), "the run did not play past a minute");
+
+        AssertClosedBySignal(game, "TERM", 143);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

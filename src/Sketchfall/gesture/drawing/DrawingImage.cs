@@ -45,6 +45,7 @@ public static class DrawingImage
     {
         try
         {
+            if (Directory.Exists(path)) throw new InvalidDataException($"{name}: a folder, not a drawing.");
             if (RegularFile.IsSomethingElse(path)) throw new InvalidDataException($"{name}: not an ordinary file (a pipe or a device), so it is not read.");
             var length = new FileInfo(path).Length;
             if (length > LargestFileBytes) throw new InvalidDataException($"{name}: {length} bytes is far too large for a drawing.");
