@@ -11,7 +11,8 @@ public static class HeadlessRunner
         signals ??= StopSignals.None;
         if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen).");
         var settings = SettingsFactory.Open(options, errors);
-        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors, signals);
+        if (signals.Requested) return Stopped(signals, errors);
         var hostOptions = new HeadlessOptions
         {
             Seed = options.EffectiveSeed,
@@ -39,6 +40,12 @@ public static class HeadlessRunner
         }
         TraceEnd.Write(host.World);
         trace?.Flush();
+        return Stopped(signals, errors);
+    }
+
+    /// <summary>The end of a run: which signal ended it, if one did, and the exit code for that.</summary>
+    private static int Stopped(StopSignals signals, TextWriter errors)
+    {
         signals.Report(errors);
         return signals.ExitCode;
     }
