@@ -71,7 +71,7 @@ public static class DesktopHost
         while (!window.CloseRequested && !signals.Requested && !world.QuitRequested && !limits.Reached(frames, world.UnscaledTime, session.GameOver))
         {
             window.BeginFrame(world.TargetFrameRate);
-            pointer.Sample();
+            pointer.Sample(window.TakesClicks);
             bot?.BeforeFrame(world);
             world.Step(Raylib_cs.Raylib.GetFrameTime());
             if (!window.Minimised) window.DrawVirtual(draw);

@@ -42,7 +42,9 @@ public sealed class GameWindow : IDisposable
     {
         if (DisplayCheck.Problem() is { } problem) throw new StartupException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Always run: raylib would otherwise wait for window events as long as the window is minimised, and the game,
+        // its trace and its signals would stand still behind it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)VirtualSize.X, (int)VirtualSize.Y, title);
         if (!Raylib.IsWindowReady()) throw new StartupException(DisplayCheck.NoDisplay);
         SetIcon();
@@ -71,15 +73,22 @@ public sealed class GameWindow : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>Shows the virtual screen; minimised, the frame only ends (its wait for the frame rate and the window's events) with nothing drawn.</summary>
     public void Present()
     {
-        var (offset, size) = Mapping.InWindowUnits();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
-        var source = new Rectangle(0, 0, VirtualSize.X, -VirtualSize.Y); // render textures are stored upside down
-        Raylib.DrawTexturePro(_screen.Texture, source, new Rectangle(offset, size), Vector2.Zero, 0, Color.White);
+        if (!Minimised)
+        {
+            var (offset, size) = Mapping.InWindowUnits();
+            Raylib.ClearBackground(Bars);
+            var source = new Rectangle(0, 0, VirtualSize.X, -VirtualSize.Y); // render textures are stored upside down
+            Raylib.DrawTexturePro(_screen.Texture, source, new Rectangle(offset, size), Vector2.Zero, 0, Color.White);
+        }
         Raylib.EndDrawing();
     }
+
+    /// <summary>Clicks count only while the window shows and has the focus; a click then was meant for it.</summary>
+    public bool TakesClicks => !Minimised && Raylib.IsWindowFocused();
 
     /// <summary>The virtual screen's pixels as RGBA, top row first.</summary>
     public unsafe byte[] ReadVirtualScreen()

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Sketchfall.Tests.Desktop;
+
+/// <summary>
+/// A minimised window: the game goes on behind it at the low frame rate (and so slowly) and a signal still ends the run, and a
+/// click made elsewhere on the screen meanwhile does nothing once the window is back.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class MinimisedWindowTests(VirtualDisplay display) : IDisposable
+{
+    private static readonly Vector2 PauseButton = new(507, 21);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-minimised-").FullName;
+
+    [XdotoolFact]
+    public void TheGameGoesOnWhileMinimisedAndASignalEndsIt()
+    {
+        using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1}", "--autoplay", "--seed", "9");
+        window.WaitFor(events => events.Any(e => e.Name == "spawn"), "a piece coming in");
+
+        WindowManagerStandIn.Minimise(display.Name!, window.Window);
+        var seen = window.Events().Count;
+        window.WaitFor(events => events.Count >= seen + 3, "the game going on while the window was minimised");
+
+        var events = window.Close();
+
+        Assert.Equal(143, window.Exit!.ExitCode);
+        Assert.Equal("end", events[^1].Name);
+    }
+
+    [XdotoolFact]
+    public void AClickElsewhereWhileMinimisedDoesNothingAfterTheRestore()
+    {
+        using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1}", "--seed", "5");
+        window.Send(["sleep", "1", .. window.Click(PauseButton)[..5]]); // the pointer over the pause button, no click yet
+
+        WindowManagerStandIn.Minimise(display.Name!, window.Window);
+        window.Send(["sleep", "0.5", "click", "1", "sleep", "0.5"]); // on whatever lies under the window
+        WindowManagerStandIn.Restore(display.Name!, window.Window);
+        window.Send(["sleep", "1", .. window.Click(PauseButton)]);
+        window.WaitFor(events => events.Any(e => e.Name == "pause"), "the pause button pressed after the restore");
+
+        var pauses = window.Close().Where(e => e.Name == "pause").ToList();
+        Assert.Single(pauses);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
