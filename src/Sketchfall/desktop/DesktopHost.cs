@@ -74,7 +74,7 @@ public static class DesktopHost
             pointer.Sample(window.TakesClicks);
             bot?.BeforeFrame(world);
             world.Step(Raylib_cs.Raylib.GetFrameTime());
-            if (!window.Minimised) window.DrawVirtual(draw);
+            if (!window.Hidden) window.DrawVirtual(draw);
             window.Present();
             frames++;
         }
