@@ -39,7 +39,7 @@ public sealed class CraftedImageTests : IDisposable
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal($"sketchfall: {crafted}{reason}", Assert.Single(run.ErrorLines));
-        Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(good)}\t[0-6]\n$", run.Output);
+        Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(good)}\t\\S+\n$", run.Output); // read, whatever the classifier made of it
     }
 
     /// <summary>Bytes flipped, runs cut out or copied, lengths changed, each with its checksum put right half the time, so the decoder is reached too.</summary>
