@@ -23,6 +23,9 @@ public sealed class Spawner : Component
     public int[] FiguresCount = new int[Kinds];
     public int PointsCount;
     public int Lvl = 1;
+
+    /// <summary>Rows cleared in this game, for the records table.</summary>
+    public int RowsCleared;
     public SceneObject TxtCount = null!;
     public SceneObject TxtLvl = null!;
     public SceneObject[] CountsTxt = [];
@@ -47,6 +50,7 @@ public sealed class Spawner : Component
     {
         PointsCount = 0;
         Lvl = 1;
+        RowsCleared = 0;
         BlocksState = NewRows();
         FiguresCount = new int[Kinds];
         for (var kind = 0; kind < Kinds; kind++)
@@ -96,6 +100,7 @@ public sealed class Spawner : Component
         var rows = RowClearing.TakeClearedRows();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
         PointsCount += po * (po / RowClearing.FullRow);
+        RowsCleared += po / RowClearing.FullRow;
         SetText(TxtCount, HudTexts.PointsPrefix + Decimal(PointsCount));
         World.FindAllWithTag(Tags.StaticBlock, _settled);
         var refills = World.Services.Random.Range(2, 4) * (po / RowClearing.FullRow);

@@ -12,6 +12,7 @@ public static class HeadlessRunner
         if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen).");
         var settings = SettingsFactory.Open(options, errors);
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors);
+        var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, errors);
         var hostOptions = new HeadlessOptions
         {
             Seed = options.EffectiveSeed,
@@ -23,6 +24,7 @@ public static class HeadlessRunner
         };
         using var host = GameBoot.Headless(options, hostOptions);
         host.Audio.Recording = false;
+        using var recorder = Replay.GameRecorder.Attach(host.World, Recording.Plan(options, record, settings, errors));
         GameBoot.Start(host.World, options);
         var session = GameSession.Of(host.World);
         var bot = StandInPlayer.For(options, host.Pointer, BotPace.Brisk, hostOptions.FixedStep);
@@ -32,7 +34,9 @@ public static class HeadlessRunner
         for (long frame = 0; frame < maxFrames && !host.World.QuitRequested && !signals.Requested; frame++)
         {
             bot?.BeforeFrame(host.World);
+            recorder?.BeforeStep(hostOptions.FixedStep);
             host.Step();
+            recorder?.AfterStep();
             if (options.ExitOnGameOver && session.GameOver) break;
         }
         TraceEnd.Write(host.World);

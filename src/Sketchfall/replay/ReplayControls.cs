@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Sketchfall.Replay;
+
+/// <summary>
+/// How a replay is being watched: at 1x, 2x or 4x (that many recorded frames per frame shown) or paused, and
+/// whether the watcher asked to leave it. The bar along the top of the screen holds a button for each.
+/// </summary>
+public sealed class ReplayControls(int speed = 1)
+{
+    public const float BarHeight = 44;
+    private const float ButtonWidth = 82;
+    private const float Gap = 6;
+
+    public static readonly IReadOnlyList<ReplayButton> Buttons = Layout();
+
+    public int Speed { get; private set; } = speed;
+    public bool Paused { get; private set; }
+    public bool LeaveAsked { get; private set; }
+
+    /// <summary>Recorded frames to run in the coming shown frame.</summary>
+    public int FramesPerShownFrame => Paused ? 0 : Speed;
+
+    public void Apply(ReplayControl control)
+    {
+        switch (control)
+        {
+            case ReplayControl.PauseOrPlay: Paused = !Paused; break;
+            case ReplayControl.Speed1: (Speed, Paused) = (1, false); break;
+            case ReplayControl.Speed2: (Speed, Paused) = (2, false); break;
+            case ReplayControl.Speed4: (Speed, Paused) = (4, false); break;
+            case ReplayControl.Leave: LeaveAsked = true; break;
+        }
+    }
+
+    /// <summary>A click on the game's screen: true when it hit a button of the bar.</summary>
+    public bool Click(Vector2 at)
+    {
+        foreach (var button in Buttons)
+        {
+            if (!button.Contains(at)) continue;
+            Apply(button.Control);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the button shows as the current state: the speed played at, or pause while paused.</summary>
+    public bool IsLit(ReplayControl control) => control switch
+    {
+        ReplayControl.PauseOrPlay => Paused,
+        ReplayControl.Speed1 => !Paused && Speed == 1,
+        ReplayControl.Speed2 => !Paused && Speed == 2,
+        ReplayControl.Speed4 => !Paused && Speed == 4,
+        _ => false,
+    };
+
+    private static ReplayButton[] Layout()
+    {
+        ReplayControl[] order = [ReplayControl.PauseOrPlay, ReplayControl.Speed1, ReplayControl.Speed2, ReplayControl.Speed4, ReplayControl.Leave];
+        return [.. order.Select((control, i) => new ReplayButton(control, new Vector2(Gap + i * (ButtonWidth + Gap), Gap), new Vector2(ButtonWidth, BarHeight - 2 * Gap)))];
+    }
+}
