@@ -6,13 +6,12 @@ using Sketchfall.Replay;
 namespace Sketchfall.Desktop;
 
 /// <summary>
-/// The bar over a replay: pause, 1x, 2x, 4x and back to the menu, with the time played; and the recorded
+/// The replay's controls beside the canvas: pause, 1x, 2x, 4x and back to the menu, with the time played; and the recorded
 /// pointer, a ring where it hovers and a dot while it is held, so the watcher sees the hand that drew the ink.
 /// Space pauses and plays, 1, 2 and 4 pick the speed, Esc leaves.
 /// </summary>
 public sealed class ReplayBar(GameFont font)
 {
-    private static readonly Color Strip = new(12, 14, 22, 200);
     private static readonly Color Face = new(58, 64, 86, 255);
     private static readonly Color Lit = new(240, 180, 60, 255);
     private static readonly Color Ink = new(245, 245, 250, 255);
@@ -31,15 +30,13 @@ public sealed class ReplayBar(GameFont font)
     public void Draw(ReplayControls controls, ReplayInput replay)
     {
         DrawHand(replay);
-        Raylib.DrawRectangle(0, 0, (int)GameWindow.VirtualSize.X, (int)ReplayControls.BarHeight, Strip);
         foreach (var button in ReplayControls.Buttons)
         {
             var area = new Rectangle(button.Min, button.Size);
             Raylib.DrawRectangleRounded(area, 0.3f, 6, controls.IsLit(button.Control) ? Lit : Face);
             Label(Caption(button.Control, controls), button.Min + button.Size / 2, 18, Ink);
         }
-        var right = GameWindow.VirtualSize.X - 6;
-        Label($"{Clock(replay.FramesPlayed, replay)} / {Clock(replay.File.Frames.Count, replay)}", new Vector2(right - 45, ReplayControls.BarHeight / 2), 15, Ink);
+        Label($"{Clock(replay.FramesPlayed, replay)} / {Clock(replay.File.Frames.Count, replay)}", ReplayControls.ClockCentre, 17, Lit);
     }
 
     private static void DrawHand(ReplayInput replay)

@@ -4,14 +4,10 @@ namespace Sketchfall.Replay;
 
 /// <summary>
 /// How a replay is being watched: at 1x, 2x or 4x (that many recorded frames per frame shown) or paused, and
-/// whether the watcher asked to leave it. The bar along the top of the screen holds a button for each.
+/// whether the watcher asked to leave it. Each has a button beside the canvas.
 /// </summary>
 public sealed class ReplayControls(int speed = 1)
 {
-    public const float BarHeight = 44;
-    private const float ButtonWidth = 82;
-    private const float Gap = 6;
-
     public static readonly IReadOnlyList<ReplayButton> Buttons = Layout();
 
     public int Speed { get; private set; } = speed;
@@ -55,9 +51,19 @@ public sealed class ReplayControls(int speed = 1)
         _ => false,
     };
 
-    private static ReplayButton[] Layout()
-    {
-        ReplayControl[] order = [ReplayControl.PauseOrPlay, ReplayControl.Speed1, ReplayControl.Speed2, ReplayControl.Speed4, ReplayControl.Leave];
-        return [.. order.Select((control, i) => new ReplayButton(control, new Vector2(Gap + i * (ButtonWidth + Gap), Gap), new Vector2(ButtonWidth, BarHeight - 2 * Gap)))];
-    }
+    /// <summary>
+    /// Beside the canvas, under its caption, where a game shows only the feedback icon: the speeds above the
+    /// icon, pause and back to the menu below it, so the board, the score and the canvas stay in sight.
+    /// </summary>
+    private static ReplayButton[] Layout() =>
+    [
+        new(ReplayControl.Speed1, new(364, 740), new(54, 36)),
+        new(ReplayControl.Speed2, new(422, 740), new(54, 36)),
+        new(ReplayControl.Speed4, new(480, 740), new(54, 36)),
+        new(ReplayControl.PauseOrPlay, new(364, 912), new(83, 38)),
+        new(ReplayControl.Leave, new(451, 912), new(83, 38)),
+    ];
+
+    /// <summary>Where the time played is written: between the feedback icon and the lower buttons.</summary>
+    public static readonly Vector2 ClockCentre = new(449, 890);
 }
