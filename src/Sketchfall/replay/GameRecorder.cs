@@ -52,6 +52,13 @@ public sealed class GameRecorder : IDisposable
     /// <summary>The file of the game being recorded, if any.</summary>
     public string? CurrentGamePath => _game?.Path;
 
+    /// <summary>Records every frame a headless host runs, at its fixed step.</summary>
+    public void Follow(HeadlessHost host)
+    {
+        host.BeforeFrame += _ => BeforeStep(host.Options.FixedStep);
+        host.AfterFrame += _ => AfterStep();
+    }
+
     public void BeforeStep(double step)
     {
         _step = step;
@@ -183,7 +190,7 @@ public sealed class GameRecorder : IDisposable
             Clock = _world.Clock,
             Scene = scene,
             Language = services.Language.Code,
-            AdUnit = wholeRun ? _plan.AdUnit : null,
+            AdUnit = _plan.AdUnit,
             SkipsFirstRunHelp = _session.SkipsFirstRunHelp,
             MultiStrokeWait = Paint.MultiStrokeWait,
             Settings = SettingKeys.All.Where(services.Settings.HasKey).ToDictionary(k => k, services.Settings.GetInt, StringComparer.Ordinal),

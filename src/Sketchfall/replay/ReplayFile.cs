@@ -154,11 +154,12 @@ public sealed class ReplayFile
         return new ReplayFrame(step, (flags & ReplayFormat.Held) != 0, position, keys, first, readings.Count - first);
     }
 
-    private static ReplaySummary EndRecord(FrameReader reader, int frames)
+    /// <summary>How the game came out; null for an end record cut short, as the game was killed while writing it.</summary>
+    private static ReplaySummary? EndRecord(FrameReader reader, int frames)
     {
         var rest = reader.Rest;
-        if (rest.Length < 8 || !rest[^4..].SequenceEqual(ReplayFormat.EndMagic)
-            || BinaryPrimitives.ReadInt32LittleEndian(rest[^8..]) != rest.Length - 8)
+        if (rest.Length < 8 || !rest[^4..].SequenceEqual(ReplayFormat.EndMagic)) return null;
+        if (BinaryPrimitives.ReadInt32LittleEndian(rest[^8..]) != rest.Length - 8)
             throw Damaged(reader.Offset - 1, "an end record that does not end the file");
         var summary = ReplaySummary.FromJson(rest[..^8]);
         if (summary.Frames != frames) throw Damaged(reader.Offset - 1, $"an end record for {summary.Frames} frames after {frames}");

@@ -6,7 +6,8 @@ namespace Sketchfall.Replay;
 /// <summary>
 /// Where a recording starts: the game's version, the seed and how far its random numbers had gone, the exact
 /// clock, the scene it opens, and everything else the game reads that no frame carries: the language, the
-/// advertisement's unit (null when off), whether the first-run help is skipped, and the stored settings.
+/// advertisement's unit (null when off; it plays only in a recording that starts with the process), whether the
+/// first-run help is skipped, and the stored settings.
 /// </summary>
 public sealed record ReplayHeader
 {
@@ -20,6 +21,9 @@ public sealed record ReplayHeader
     public required long RandomSteps { get; init; }
     public required WorldClock Clock { get; init; }
     public required int Scene { get; init; }
+
+    /// <summary>The recording starts with the process: nothing ran before it, not even a frame.</summary>
+    public bool StartsWithProcess => Clock.Frames == 0;
     public string? Language { get; init; }
     public string? AdUnit { get; init; }
     public bool SkipsFirstRunHelp { get; init; }

@@ -9,11 +9,13 @@ namespace Sketchfall.Replay;
 /// A world set up where a recording started: the seed's random numbers as far as they had gone, the clock to
 /// the exact sum it had, the settings, language and advertising it had, and the recorded scene loaded. It reads
 /// its pointer, keys and drawings' readings from the replay. Its settings live in memory: watching a game
-/// changes nothing stored. A recorded game (not a whole run) plays without the advertisement, which is no part of it.
+/// changes nothing stored. A game recorded in the middle of a run plays without the advertisement, which is no
+/// part of the game: its state came from the games before.
 /// </summary>
 public static class ReplayWorld
 {
-    public static World Create(ReplayInput replay, IAudioOutput audio, Trace? trace, ProgramLog log)
+    /// <param name="models">The classifiers that read the drawings again; the shipped ones unless given.</param>
+    public static World Create(ReplayInput replay, IAudioOutput audio, Trace? trace, ProgramLog log, GestureClassifiers? models = null)
     {
         var header = replay.File.Header;
         var services = new Services
@@ -29,9 +31,9 @@ public static class ReplayWorld
             Log = log,
         };
         GameBoot.Configure(services, new GameSession { SkipsFirstRunHelp = header.SkipsFirstRunHelp }, new AdsConfig(header.AdUnit ?? ""), noAds: header.AdUnit is null);
-        services.With(ReplayClassifier.Around(services.Get<GestureClassifiers>()!, replay));
+        services.With(ReplayClassifier.Around(models ?? services.Get<GestureClassifiers>()!, replay));
         var world = new World(services, GameBoot.Scenes());
-        GameBoot.Prepare(world, withAds: header.WholeRun);
+        GameBoot.Prepare(world, withAds: header.StartsWithProcess);
         world.ResumeClock(header.Clock);
         world.LoadSceneNow(header.Scene);
         return world;

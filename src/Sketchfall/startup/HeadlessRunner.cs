@@ -25,6 +25,7 @@ public static class HeadlessRunner
         using var host = GameBoot.Headless(options, hostOptions);
         host.Audio.Recording = false;
         using var recorder = Replay.GameRecorder.Attach(host.World, Recording.Plan(options, record, settings, errors));
+        recorder?.Follow(host);
         GameBoot.Start(host.World, options);
         var session = GameSession.Of(host.World);
         var bot = StandInPlayer.For(options, host.Pointer, BotPace.Brisk, hostOptions.FixedStep);
@@ -34,9 +35,7 @@ public static class HeadlessRunner
         for (long frame = 0; frame < maxFrames && !host.World.QuitRequested && !signals.Requested; frame++)
         {
             bot?.BeforeFrame(host.World);
-            recorder?.BeforeStep(hostOptions.FixedStep);
             host.Step();
-            recorder?.AfterStep();
             if (options.ExitOnGameOver && session.GameOver) break;
         }
         TraceEnd.Write(host.World);
