@@ -17,15 +17,16 @@ public static class ReplayCommand
     {
         var file = new Argument<string>("file") { Description = "The replay to play (a .sfreplay file, or one written with --record)." };
         var run = new RunOptions();
+        var configDir = new Option<string?>("--config-dir") { Description = "Folder of the settings the menu after the replay uses." };
         var speed = new Option<int>("--speed") { Description = "Speed to start at in the window: 1, 2 or 4.", DefaultValueFactory = _ => 1 };
         var command = new Command("replay", "Watch a recorded game again, or replay it headless to write its trace.")
         {
-            file, run.Headless, run.Trace, run.Frames, run.Screenshot, speed,
+            file, run.Headless, run.Trace, run.Frames, run.Screenshot, speed, configDir, run.Language,
         };
         command.SetAction(parsed =>
         {
             var path = parsed.GetValue(file) ?? "";
-            var options = run.ApplyTo(new LaunchOptions { Scene = SceneIndex.Menu }, parsed);
+            var options = run.ApplyTo(new LaunchOptions { Scene = SceneIndex.Menu, ConfigDir = parsed.GetValue(configDir) }, parsed);
             if (!Speeds.Contains(parsed.GetValue(speed))) return Program.Refuse($"--speed must be 1, 2 or 4; it was {parsed.GetValue(speed)}.");
             if (OptionChecks.Problem(options) is { } problem) return Program.Refuse(problem);
             ReplayFile replay;
