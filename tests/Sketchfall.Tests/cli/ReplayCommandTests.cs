@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Sketchfall.Engine;
 using Sketchfall.Replay;
 using Sketchfall.Tests.Desktop;
+using Sketchfall.Tests.Replay;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Cli;
@@ -115,18 +115,18 @@ public sealed class ReplayCommandTests : IDisposable
         switch (kind)
         {
             case "empty": File.WriteAllBytes(path, []); break;
-            case "cut in its header": File.WriteAllBytes(path, Recorded()[..30]); break;
+            case "cut in its header": File.WriteAllBytes(path, MadeReplay.Bytes(_folder)[..30]); break;
             case "of another format version":
-                var bytes = Recorded();
+                var bytes = MadeReplay.Bytes(_folder);
                 bytes[ReplayFormat.Magic.Length] = 2;
                 File.WriteAllBytes(path, bytes);
                 break;
-            case "of another game version": File.WriteAllBytes(path, Recorded("0.9.0")); break;
+            case "of another game version": File.WriteAllBytes(path, MadeReplay.Bytes(_folder, "0.9.0")); break;
             case "garbage": File.WriteAllBytes(path, [.. Enumerable.Range(0, 4000).Select(i => (byte)(i * 7919 % 251))]); break;
-            case "garbage after its header": File.WriteAllBytes(path, [.. Recorded(frames: 0), .. Enumerable.Repeat((byte)0xFF, 100)]); break;
+            case "garbage after its header": File.WriteAllBytes(path, [.. MadeReplay.Bytes(_folder, frames: 0, finished: false), .. Enumerable.Repeat((byte)0xFF, 100)]); break;
             case "a named pipe": NamedPipe.Make(path); break;
             case "huge":
-                File.WriteAllBytes(path, Recorded());
+                File.WriteAllBytes(path, MadeReplay.Bytes(_folder));
                 using (var file = new FileStream(path, FileMode.Open)) file.SetLength(65L << 20); // sparse: takes no disk
                 break;
             case "a folder": Directory.CreateDirectory(path); break;
@@ -137,31 +137,6 @@ public sealed class ReplayCommandTests : IDisposable
         }
         return path;
     }
-
-    /// <summary>A small replay of a few frames, finished, as the given version of the game would write it.</summary>
-    private byte[] Recorded(string? version = null, int frames = 3)
-    {
-        var path = Path.Combine(_folder, $"made-{Guid.NewGuid():N}.sfreplay");
-        using (var writer = ReplayWriter.Create(path, Header(version ?? GameVersion.Text), ProgramLog.Silent))
-        {
-            for (var i = 0; i < frames; i++) writer.WriteFrame(1.0 / 60, false, new(100, 200), 0, []);
-            if (frames > 0) writer.Finish(new ReplaySummary(0, 1, 0, 0, 0, false));
-        }
-        var bytes = File.ReadAllBytes(path);
-        File.Delete(path);
-        return bytes;
-    }
-
-    private static ReplayHeader Header(string version) => new()
-    {
-        WholeRun = true,
-        GameVersion = version,
-        Seed = 1,
-        RandomSteps = 0,
-        Clock = WorldClock.Start,
-        Scene = SceneIndex.Game,
-        Settings = new Dictionary<string, int>(),
-    };
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
