@@ -21,6 +21,14 @@ public static class AllocationProbe
         }
         using (var play = HeadlessGame.SteadyPlay(secondsIn: 0))
             Report(output, "countdown-driven play", play);
+        var replay = Path.Combine(Path.GetTempPath(), $"sketchfall-probe-{Environment.ProcessId}.sfreplay");
+        using (var recorded = HeadlessGame.SteadyPlay(secondsIn: 0, recordTo: replay))
+        {
+            Report(output, "the same, recorded", recorded);
+            var minutes = recorded.World.UnscaledTime / 60;
+            output.WriteLine($"  its replay: {new FileInfo(replay).Length / minutes / 1024:F1} KB per minute of play (the pointer still)");
+        }
+        File.Delete(replay);
         output.WriteLine("A frame allocates only when a routine starts its next round (the piece's step, the two-second");
         output.WriteLine("inventory check, the countdown) or the game spawns, locks or clears.");
         return 0;

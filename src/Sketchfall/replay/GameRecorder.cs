@@ -149,11 +149,7 @@ public sealed class GameRecorder : IDisposable
         _ending = _outcome with { Seconds = _world.Time - _gameStart };
     }
 
-    private void OpenGame(ReplayHeader header)
-    {
-        var folder = _plan.Games!;
-        _game = Open(folder.NewPath(_plan.Clock()), header);
-    }
+    private void OpenGame(ReplayHeader header) => _game = Open(() => _plan.Games!.NewPath(_plan.Clock()), header);
 
     private void FinishGame()
     {
@@ -166,12 +162,18 @@ public sealed class GameRecorder : IDisposable
         _plan.Games?.Prune();
     }
 
-    private ReplayWriter? Open(string path, ReplayHeader header)
+    /// <summary>A new file for a game; a folder that cannot be written is said once a game, and the game goes on unrecorded.</summary>
+    private ReplayWriter? Open(Func<string> path, ReplayHeader header)
     {
-        try { return ReplayWriter.Create(path, header, _plan.Log); }
+        var name = _plan.Games?.Path ?? "";
+        try
+        {
+            name = path();
+            return ReplayWriter.Create(name, header, _plan.Log);
+        }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            _plan.Log.Line($"cannot record the replay {path} ({error.Message}); the game goes on unrecorded.");
+            _plan.Log.Line($"cannot record the game in {name} ({error.Message}); it goes on unrecorded.");
             return null;
         }
     }

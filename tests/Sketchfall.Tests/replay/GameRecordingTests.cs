@@ -128,6 +128,19 @@ public sealed class GameRecordingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AReplaysFolderThatCannotBeWrittenLeavesTheGameUnrecordedWithOneLine()
+    {
+        var blocked = Path.Combine(_folder, "blocked");
+        File.WriteAllText(blocked, "a file where the folder would go");
+        using var session = new RecordedSession(blocked, seed: 3, scene: SceneIndex.Game);
+
+        session.Play(10);
+
+        Assert.Contains(session.TraceLines, l => l.Contains("\"ev\":\"spawn\"", StringComparison.Ordinal));
+        Assert.StartsWith($"test: cannot record the game in {blocked} (", Assert.Single(session.Log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
     private string[] GameFiles() => [.. Directory.GetFiles(Path.Combine(_folder, "games"), "*.sfreplay").Order(StringComparer.Ordinal)];
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
