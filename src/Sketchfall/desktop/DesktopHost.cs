@@ -44,8 +44,9 @@ public static class DesktopHost
 
     private static string? WatchThenPlay(WindowKit kit, string path, LaunchOptions options, ISettingsStore settings, RunLimits limits, StopSignals signals)
     {
-        try { Show(kit, ReplayFile.Read(path), Cli.ShownFileName.Of(path), null, limits, signals, speed: 1); }
-        catch (ReplayFileException error) { kit.Log.Line($"cannot play {Cli.ShownFileName.Of(path)}: {error.Message}."); }
+        // The records table's files are named by the game, so their names print as they are.
+        try { Show(kit, ReplayFile.Read(path), path, null, limits, signals, speed: 1); }
+        catch (ReplayFileException error) { kit.Log.Line($"cannot play {path}: {error.Message}."); }
         return Play(kit, options, settings, null, null, null, limits, signals);
     }
 
@@ -138,7 +139,7 @@ public static class DesktopHost
         {
             window.BeginFrame(world.TargetFrameRate);
             kit.Pointer.Sample();
-            bar.TakeInput(controls, window.Mapping);
+            bar.TakeInput(controls, window.Keys, kit.Pointer);
             for (var i = 0; i < controls.FramesPerShownFrame && replay.TryNext(out var step); i++) world.Step(step);
             if (!window.Minimised) window.DrawVirtual(draw);
             window.Present();

@@ -17,14 +17,18 @@ public sealed class ReplayBar(GameFont font)
     private static readonly Color Ink = new(245, 245, 250, 255);
     private static readonly Color Hand = new(230, 60, 90, 255);
 
-    public void TakeInput(ReplayControls controls, ScreenMapping mapping)
+    private bool _wasHeld;
+
+    /// <summary>The keys and clicks of this frame, sampled by the window (so a tap or a click shorter than a frame counts).</summary>
+    public void TakeInput(ReplayControls controls, RaylibKeys keys, RaylibPointer mouse)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) controls.Apply(ReplayControl.PauseOrPlay);
-        if (Raylib.IsKeyPressed(KeyboardKey.One) || Raylib.IsKeyPressed(KeyboardKey.Kp1)) controls.Apply(ReplayControl.Speed1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Two) || Raylib.IsKeyPressed(KeyboardKey.Kp2)) controls.Apply(ReplayControl.Speed2);
-        if (Raylib.IsKeyPressed(KeyboardKey.Four) || Raylib.IsKeyPressed(KeyboardKey.Kp4)) controls.Apply(ReplayControl.Speed4);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) controls.Apply(ReplayControl.Leave);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) controls.Click(mapping.ToVirtual(Raylib.GetMousePosition()));
+        if (keys.Tapped(KeyboardKey.Space)) controls.Apply(ReplayControl.PauseOrPlay);
+        if (keys.Tapped(KeyboardKey.One) || keys.Tapped(KeyboardKey.Kp1)) controls.Apply(ReplayControl.Speed1);
+        if (keys.Tapped(KeyboardKey.Two) || keys.Tapped(KeyboardKey.Kp2)) controls.Apply(ReplayControl.Speed2);
+        if (keys.Tapped(KeyboardKey.Four) || keys.Tapped(KeyboardKey.Kp4)) controls.Apply(ReplayControl.Speed4);
+        if (keys.Tapped(KeyboardKey.Escape)) controls.Apply(ReplayControl.Leave);
+        if (mouse.Held && !_wasHeld) controls.Click(mouse.Position);
+        _wasHeld = mouse.Held;
     }
 
     public void Draw(ReplayControls controls, ReplayInput replay)
