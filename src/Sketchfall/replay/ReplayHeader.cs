@@ -11,6 +11,9 @@ namespace Sketchfall.Replay;
 /// </summary>
 public sealed record ReplayHeader
 {
+    /// <summary>Far more draws than a day of play makes; a replay resumes its random numbers by taking them all again.</summary>
+    public const long MostRandomSteps = 100_000_000;
+
     /// <summary>A recording of one game, from its scene's load; or of a whole run, from the process's start.</summary>
     public required bool WholeRun { get; init; }
     public required string GameVersion { get; init; }
@@ -69,6 +72,12 @@ public sealed record ReplayHeader
             using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new ReplayFileException("its header is not a JSON object");
+            var scene = Required(root, "scene").GetInt32();
+            if (scene is not (SceneIndex.Menu or SceneIndex.Game)) throw new ReplayFileException($"its header names scene {scene}, which the game has not");
+            var steps = Required(root, "randomSteps").GetInt64();
+            if (steps is < 0 or > MostRandomSteps) throw new ReplayFileException($"its header's random numbers are {steps} steps in, more than any game takes");
+            var language = Optional(root, "language")?.GetString();
+            if (language is not null) _ = new SystemLanguage(language); // a code that names no language throws
             var settings = new SortedDictionary<string, int>(StringComparer.Ordinal);
             foreach (var setting in Required(root, "settings").EnumerateObject()) settings[setting.Name] = setting.Value.GetInt32();
             return new ReplayHeader
@@ -77,11 +86,11 @@ public sealed record ReplayHeader
                 GameVersion = Required(root, "game").GetString() ?? "",
                 Recorded = Optional(root, "recorded")?.GetString(),
                 Seed = Required(root, "seed").GetInt32(),
-                RandomSteps = Required(root, "randomSteps").GetInt64(),
+                RandomSteps = steps,
                 Clock = new WorldClock(Finite(root, "time"), Finite(root, "realTime"), Required(root, "frames").GetInt64(),
                     (float)Finite(root, "timeScale"), Required(root, "pointerHeld").GetBoolean()),
-                Scene = Required(root, "scene").GetInt32(),
-                Language = Optional(root, "language")?.GetString(),
+                Scene = scene,
+                Language = language,
                 AdUnit = Optional(root, "adUnit")?.GetString(),
                 SkipsFirstRunHelp = Optional(root, "skipsFirstRunHelp")?.GetBoolean() ?? false,
                 MultiStrokeWait = (float)(Optional(root, "multiStrokeWait")?.GetDouble() ?? 0),

@@ -73,6 +73,9 @@ public sealed class ReplayCommandTests : IDisposable
         { "of another format version", "it is a replay of format version 2; this game plays version 1" },
         { "of another game version", $"it was recorded by Sketchfall 0.9.0, whose game may differ from this one's ({GameVersion.Text}); watch it with that version" },
         { "garbage", "it is not a Sketchfall replay" },
+        { "a header naming no scene", "its header names scene 7, which the game has not" },
+        { "a header far into its random numbers", "its header's random numbers are 1000000000000 steps in, more than any game takes" },
+        { "a header in no language", "its header cannot be read ('!!' is not a language code" },
         { "garbage after its header", "it is damaged: a frame with flags the format does not have at byte" },
         { "a named pipe", "it is not an ordinary file (a pipe, a device or a socket)" },
         { "huge", "it is 68157440 bytes, far larger than any replay (at most 64 MB)" },
@@ -122,6 +125,9 @@ public sealed class ReplayCommandTests : IDisposable
                 File.WriteAllBytes(path, bytes);
                 break;
             case "of another game version": File.WriteAllBytes(path, MadeReplay.Bytes(_folder, "0.9.0")); break;
+            case "a header naming no scene": File.WriteAllBytes(path, MadeReplay.WithHeader(HeaderJson(scene: 7))); break;
+            case "a header far into its random numbers": File.WriteAllBytes(path, MadeReplay.WithHeader(HeaderJson(steps: 1_000_000_000_000))); break;
+            case "a header in no language": File.WriteAllBytes(path, MadeReplay.WithHeader(HeaderJson(language: "!!"))); break;
             case "garbage": File.WriteAllBytes(path, [.. Enumerable.Range(0, 4000).Select(i => (byte)(i * 7919 % 251))]); break;
             case "garbage after its header": File.WriteAllBytes(path, [.. MadeReplay.Bytes(_folder, frames: 0, finished: false), .. Enumerable.Repeat((byte)0xFF, 100)]); break;
             case "a named pipe": NamedPipe.Make(path); break;
@@ -137,6 +143,9 @@ public sealed class ReplayCommandTests : IDisposable
         }
         return path;
     }
+
+    private static string HeaderJson(int scene = 1, long steps = 0, string language = "en") =>
+        $$$"""{"kind":"game","game":"{{{GameVersion.Text}}}","seed":1,"randomSteps":{{{steps}}},"time":0,"realTime":0,"frames":0,"timeScale":1,"pointerHeld":false,"scene":{{{scene}}},"language":"{{{language}}}","settings":{}}""";
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -22,6 +22,13 @@ internal static class MadeReplay
         return bytes;
     }
 
+    /// <summary>A file whose header is the given JSON, written as the writer would frame it, with no frames.</summary>
+    public static byte[] WithHeader(string json)
+    {
+        var header = System.Text.Encoding.UTF8.GetBytes(json);
+        return [.. ReplayFormat.Magic, ReplayFormat.Version, (byte)(header.Length & 0x7F | 0x80), (byte)(header.Length >> 7), .. header];
+    }
+
     public static ReplaySummary Outcome(int points) => new(points, 1 + points / 100, points / 10, 61.5, 0, true);
 
     private static ReplayHeader Header(string version) => new()
