@@ -102,7 +102,7 @@ public sealed class GameRecorder : IDisposable
         _world.SceneLoaded -= OnSceneLoaded;
         if (_game is not null) MarkGameEnd();
         FinishGame();
-        _run?.Finish(_outcome);
+        _run?.Finish(_outcome with { Seconds = _world.Time - _gameStart });
         _run?.Dispose();
         _run = null;
     }
