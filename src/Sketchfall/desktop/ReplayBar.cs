@@ -10,7 +10,7 @@ namespace Sketchfall.Desktop;
 /// pointer, a ring where it hovers and a dot while it is held, so the watcher sees the hand that drew the ink.
 /// Space pauses and plays, 1, 2 and 4 pick the speed, Esc leaves.
 /// </summary>
-public sealed class ReplayBar(GameFont font, Flow.RecordsTexts texts)
+public sealed class ReplayBar(GameFont font, Texts.GameTexts texts)
 {
     private static readonly Color Face = new(58, 64, 86, 255);
     private static readonly Color Lit = new(240, 180, 60, 255);
@@ -53,11 +53,11 @@ public sealed class ReplayBar(GameFont font, Flow.RecordsTexts texts)
 
     private string Caption(ReplayControl control, ReplayControls controls) => control switch
     {
-        ReplayControl.PauseOrPlay => controls.Paused ? texts.Play : texts.Pause,
+        ReplayControl.PauseOrPlay => controls.Paused ? texts.ReplayPlay : texts.ReplayPause,
         ReplayControl.Speed1 => "1x",
         ReplayControl.Speed2 => "2x",
         ReplayControl.Speed4 => "4x",
-        _ => texts.Menu,
+        _ => texts.ReplayMenu,
     };
 
     /// <summary>Minutes and seconds of real play up to a frame, from the recorded time steps.</summary>

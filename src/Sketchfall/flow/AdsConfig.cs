@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Flow;
 
@@ -20,18 +21,16 @@ public sealed record AdsConfig(string AdUnitId)
     public static AdsConfig FromEnvironment() => new(Environment.GetEnvironmentVariable(EnvironmentVariable) ?? DefaultAdUnitId);
 
     /// <summary>The house advertisement, or a service whose every load fails when ads are off or have no ad unit.</summary>
-    public IAdsProvider CreateProvider(bool noAds, bool russian)
+    public IAdsProvider CreateProvider(bool noAds, GameTexts texts)
     {
         if (noAds) return new UnavailableAdsProvider("advertising is turned off (--no-ads)");
         if (!HasAdUnit) return new UnavailableAdsProvider("no ad unit is configured");
-        return new HouseAdsProvider(HouseContent(russian), HouseAdLook.Style);
+        return new HouseAdsProvider(HouseContent(texts), HouseAdLook.Style);
     }
 
-    public static HouseAdContent HouseContent(bool russian)
+    public static HouseAdContent HouseContent(GameTexts texts)
     {
         var pictures = Enumerable.Range(0, FigureShapes.KindCount).Select(SpriteKeys.FigureOf).ToArray();
-        return russian
-            ? new HouseAdContent(RussianTexts.AdTitle, [RussianTexts.AdLine1, RussianTexts.AdLine2], pictures, RussianTexts.AdClose)
-            : new HouseAdContent("Sketchfall", ["Thanks for playing!", "Challenge a friend to beat your best."], pictures, "Close");
+        return new HouseAdContent(texts.GameName, [texts.AdLine1, texts.AdLine2], pictures, texts.AdClose);
     }
 }

@@ -1,18 +1,17 @@
 using Sketchfall.Engine;
 using Sketchfall.Scenes;
 using Sketchfall.Scenes.Menu;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Flow;
 
 /// <summary>
-/// The main menu: the best score, the Russian texts where the system speaks Russian, the stored sound state,
+/// The main menu: the best score, the stored sound state,
 /// the how-to-play panel, a new game (after an advertisement when one is loaded) and quitting.
 /// Its object carries an audio source: the click of the menu's buttons.
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const string BestScorePrefix = "Best Score:";
-
     public required Sprite SoundOn { get; init; }
     public required Sprite SoundOff { get; init; }
     public required SceneObject sBut { get; init; }
@@ -20,9 +19,6 @@ public sealed class MainMenu : Component
     public required SceneObject Resu { get; init; }
     public required SceneObject MaMe { get; init; }
     public required SceneObject Qui { get; init; }
-    public required TextLabel StartText { get; init; }
-    public required TextLabel HowToPlayText { get; init; }
-    public required TextLabel QuitText { get; init; }
     public SceneObject? Adnik { get; private set; }
     public required SceneObject FirstTime { get; init; }
     public required SceneObject Txt1 { get; init; }
@@ -34,9 +30,7 @@ public sealed class MainMenu : Component
 
     protected override void Start()
     {
-        var russian = World.Services.Language.Is(RussianTexts.LanguageCode);
-        if (russian) Localise();
-        ShowBestScore(russian ? RussianTexts.BestScorePrefix : BestScorePrefix);
+        ShowBestScore(TextTables.Of(World).BestScorePrefix);
         Adnik = World.FindWithTag(QuorvelAdses.Tag);
         Sound.Apply(World, sBut, SoundOn, SoundOff);
     }
@@ -79,27 +73,6 @@ public sealed class MainMenu : Component
     {
         Click();
         World.Quit();
-    }
-
-    private void Localise()
-    {
-        SetText(Txt1, RussianTexts.Txt1);
-        SetText(Txt2, RussianTexts.Txt2);
-        StartText.Text = RussianTexts.Start;
-        HowToPlayText.Text = RussianTexts.HowToPlay;
-        QuitText.Text = RussianTexts.Quit;
-        LocaliseRecords(RecordsTexts.Russian);
-    }
-
-    private void LocaliseRecords(RecordsTexts texts)
-    {
-        if (RecordsButton is { } button) button.Label.Text = texts.Button;
-        if (Records is not { } records) return;
-        records.Title.Text = texts.Title;
-        string[] heads = [texts.Points, texts.Level, texts.Rows, texts.Time, texts.Date];
-        for (var i = 0; i < heads.Length && i < records.Heads.Count; i++) records.Heads[i].Text = heads[i];
-        records.Table.Empty.Text = texts.Empty;
-        records.Back.Label.Text = texts.Back;
     }
 
     private void ShowBestScore(string prefix) =>

@@ -1,13 +1,13 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
-using Sketchfall.Scenes;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Flow;
 
 /// <summary>
 /// The pause button and everything that stops play: the pause panel, the game-over panel, the first-run help,
-/// and the check that ends a game whose inventory ran dry while a figure is awaited. It also puts the game
-/// scene's Russian texts in place and applies the stored sound state. Holds the two process-wide flags of play.
+/// and the check that ends a game whose inventory ran dry while a figure is awaited. It also applies the
+/// stored sound state. Holds the two process-wide flags of play.
 /// The button object carries a sprite, a press area and an audio source: the click of the game scene's panels.
 /// </summary>
 public sealed class Pause : Component
@@ -46,7 +46,6 @@ public sealed class Pause : Component
         Adnik = World.FindWithTag(QuorvelAdses.Tag);
         PausePic = Picture.Sprite;
         Play(); // a fresh game starts in play, whatever the scene before it left behind
-        if (World.Services.Language.Is(RussianTexts.LanguageCode)) GameSceneTexts.PutRussian(GameSceneParts.Of(World));
         if (FirstRunHelpDue()) ShowFirstRunHelp();
         StartRoutine(Checking());
         choosing = true;
@@ -173,16 +172,14 @@ public sealed class Pause : Component
     {
         var label = FinalScore?.GetComponent<TextLabel>();
         if (label is null) return;
-        label.Text = HudTexts.PointsPrefix + Spawner.PointsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Text = TextTables.Of(World).PointsPrefix + Spawner.PointsCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void ShowReason(GameOverReason reason)
     {
         if (EndReason?.GetComponent<TextLabel>() is not { } label) return;
-        var russian = World.Services.Language.Is(RussianTexts.LanguageCode);
-        label.Text = reason == GameOverReason.NoFiguresLeft
-            ? (russian ? RussianTexts.GameOverNoFigures : EnglishTexts.GameOverNoFigures)
-            : (russian ? RussianTexts.GameOverStackTop : EnglishTexts.GameOverStackTop);
+        var texts = TextTables.Of(World);
+        label.Text = reason == GameOverReason.NoFiguresLeft ? texts.GameOverNoFigures : texts.GameOverStackTop;
     }
 
     private void TraceEvent(string ev)

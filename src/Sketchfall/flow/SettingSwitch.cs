@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Flow;
 
@@ -10,8 +11,8 @@ public sealed class SettingSwitch : Component
 {
     public required string Key { get; init; }
     public int Default { get; init; }
-    public required string EnglishName { get; init; }
-    public required string RussianName { get; init; }
+    /// <summary>The setting's name in the game's language.</summary>
+    public required string Name { get; init; }
 
     /// <summary>The button's text, given by the builder that makes the button.</summary>
     public TextLabel Label { get; set; } = null!;
@@ -34,8 +35,6 @@ public sealed class SettingSwitch : Component
 
     private void Show()
     {
-        var russian = World.Services.Language.Is(RussianTexts.LanguageCode);
-        var state = On ? (russian ? RussianTexts.SwitchOn : EnglishTexts.SwitchOn) : (russian ? RussianTexts.SwitchOff : EnglishTexts.SwitchOff);
-        Label.Text = (russian ? RussianName : EnglishName) + ": " + state;
+        Label.Text = TextTables.Of(World).SwitchLine(Name, On);
     }
 }

@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Gesture;
 
@@ -9,16 +10,10 @@ namespace Sketchfall.Gesture;
 /// </summary>
 public sealed class CanvasCaption : Component
 {
-    private string _figure = EnglishTexts.CaptionFigure;
-    private string _arrow = EnglishTexts.CaptionArrow;
+    private GameTexts _texts = null!;
 
-    protected override void Start()
-    {
-        if (!World.Services.Language.Is(RussianTexts.LanguageCode)) return;
-        _figure = RussianTexts.CaptionFigure;
-        _arrow = RussianTexts.CaptionArrow;
-    }
+    protected override void Start() => _texts = TextTables.Of(World);
 
     protected override void Update() =>
-        Owner.Require<TextLabel>().Text = Pause.pause ? " " : Pause.choosing ? _figure : _arrow;
+        Owner.Require<TextLabel>().Text = Pause.pause ? " " : Pause.choosing ? _texts.CaptionFigure : _texts.CaptionArrow;
 }

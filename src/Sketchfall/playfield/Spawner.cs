@@ -2,6 +2,7 @@ using System.Globalization;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Playfield;
 
@@ -111,7 +112,7 @@ public sealed class Spawner : Component
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
         PointsCount += po * (po / RowClearing.FullRow);
         RowsCleared += po / RowClearing.FullRow;
-        SetText(TxtCount, HudTexts.PointsPrefix + Decimal(PointsCount));
+        SetText(TxtCount, TextTables.Of(World).PointsPrefix + Decimal(PointsCount));
         World.FindAllWithTag(Tags.StaticBlock, _settled);
         var refills = World.Services.Random.Range(2, 4) * (po / RowClearing.FullRow);
         KeepBestScore();
@@ -135,7 +136,7 @@ public sealed class Spawner : Component
             if (Lvl != step.FromLevel) continue;
             for (var i = 0; i < step.Refills; i++) Refill();
             Lvl = step.FromLevel + 1;
-            SetText(TxtLvl, HudTexts.LevelPrefix + Decimal(Lvl));
+            SetText(TxtLvl, TextTables.Of(World).LevelPrefix + Decimal(Lvl));
         }
     }
 

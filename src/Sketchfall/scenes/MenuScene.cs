@@ -1,6 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Scenes.Menu;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Scenes;
 
@@ -18,14 +19,15 @@ public static class MenuScene
         MenuDecoration.Build(world);
         MenuTitle.Build(world);
 
+        var texts = TextTables.Of(world);
         MainMenu menu = null!;
-        var best = MenuWidgets.Label(world, "Best Score", MainMenu.BestScorePrefix + "0", new(0, 7.4f), 1.05f, MenuStyle.SoftText, MenuStyle.MenuLayer);
-        var start = MenuWidgets.TextButton(world, "Start", "Start", new(0, 2.6f), ButtonSize, MenuStyle.AccentFill, MenuStyle.MenuLayer, () => menu.NewGame());
-        var howTo = MenuWidgets.TextButton(world, "How To Play", "How to Play", new(0, -0.6f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.LeaderBoardOpen());
-        var quit = MenuWidgets.TextButton(world, "Quit", "Quit", new(0, -3.8f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.Quit());
+        var best = MenuWidgets.Label(world, "Best Score", texts.BestScorePrefix + "0", new(0, 7.4f), 1.05f, MenuStyle.SoftText, MenuStyle.MenuLayer);
+        var start = MenuWidgets.TextButton(world, "Start", texts.Start, new(0, 2.6f), ButtonSize, MenuStyle.AccentFill, MenuStyle.MenuLayer, () => menu.NewGame());
+        var howTo = MenuWidgets.TextButton(world, "How To Play", texts.HowToPlay, new(0, -0.6f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.LeaderBoardOpen());
+        var quit = MenuWidgets.TextButton(world, "Quit", texts.Quit, new(0, -3.8f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.Quit());
         var sound = SoundButton(world);
         var help = HowToPlayPanel.Build(world, () => menu.LeaderBoardOk());
-        var records = MenuWidgets.TextButton(world, "Records", RecordsTexts.English.Button, new(-6.4f, 14.2f), new(4.6f, 2.0f), MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.RecordsOpen());
+        var records = MenuWidgets.TextButton(world, "Records", texts.RecordsButton, new(-6.4f, 14.2f), new(4.6f, 2.0f), MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.RecordsOpen());
         var recordsPanel = RecordsPanel.Build(world, () => menu.RecordsClose());
 
         var controller = world.CreateObject("Main Menu");
@@ -39,9 +41,6 @@ public static class MenuScene
             Resu = start.Button,
             MaMe = howTo.Button,
             Qui = quit.Button,
-            StartText = start.Label,
-            HowToPlayText = howTo.Label,
-            QuitText = quit.Label,
             FirstTime = help.Panel,
             Txt1 = help.Txt1,
             Txt2 = help.Txt2,

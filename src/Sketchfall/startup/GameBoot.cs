@@ -2,6 +2,7 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Scenes;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Startup;
 
@@ -21,8 +22,10 @@ public static class GameBoot
     {
         services.With(session);
         services.With(GestureClassifiers.Shipped); // loaded once per process, before any window opens
+        var texts = TextTables.For(services.Language.Code); // chosen once: every screen reads this table
+        services.With(texts);
         services.With(ads);
-        services.With(ads.CreateProvider(noAds, services.Language.Is(RussianTexts.LanguageCode)));
+        services.With(ads.CreateProvider(noAds, texts));
     }
 
     /// <summary>A headless host with the game's name, scenes and services, not yet started (see <see cref="Start"/>).</summary>

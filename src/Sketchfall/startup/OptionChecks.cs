@@ -1,26 +1,24 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Startup;
 
 /// <summary>Options that parse but make no sense, each refused with one line before anything starts.</summary>
 public static class OptionChecks
 {
-    private static readonly string[] SpokenLanguages = [EnglishTexts.LanguageCode, RussianTexts.LanguageCode];
-
     /// <summary>What is wrong with the options, or null when nothing is.</summary>
     public static string? Problem(LaunchOptions options)
     {
         if (options.Frames is < 1) return $"--frames must be 1 or more; it was {options.Frames}.";
         if (options.Seconds is { } s && !(double.IsFinite(s) && s > 0)) return $"--seconds must be a number above 0; it was {s.ToString(System.Globalization.CultureInfo.InvariantCulture)}.";
         if (options.Screenshot is { } shot && string.IsNullOrWhiteSpace(shot)) return "--screenshot needs a file name; it was empty.";
-        if (options.Language is { } lang && !Speaks(lang)) return $"--lang {lang}: the game speaks {string.Join(" and ", SpokenLanguages)}.";
+        if (options.Language is { } lang && !Speaks(lang)) return $"--lang {lang}: the game speaks {string.Join(", ", TextTables.Codes)}.";
         return null;
     }
 
     private static bool Speaks(string code)
     {
-        try { return SpokenLanguages.Contains(new SystemLanguage(code).Code); }
+        try { return TextTables.Has(new SystemLanguage(code).Code); }
         catch (ArgumentException) { return false; }
     }
 }

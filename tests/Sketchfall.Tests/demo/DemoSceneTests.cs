@@ -4,6 +4,7 @@ using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Tests.Demo;
 
@@ -69,7 +70,7 @@ public sealed class DemoSceneTests
 
         var pause = run.Stage.Pause;
         Assert.True(pause.Gamover!.ActiveSelf);
-        Assert.Equal(EnglishTexts.GameOverStackTop, pause.EndReason!.Require<TextLabel>().Text);
+        Assert.Equal(EnglishTexts.Table.GameOverStackTop, pause.EndReason!.Require<TextLabel>().Text);
         Assert.Equal((true, 0f), (Pause.pause, run.World.TimeScale));
         Assert.Single(run.Events("gameover"));
     }
@@ -95,11 +96,11 @@ public sealed class DemoSceneTests
         var fade = run.World.Objects.Single(o => o.GetComponent<DrawingFade>() is not null).Require<DrawingFade>();
         var icon = run.Stage.Root.Require<ModModel>().Logoty.Require<SpriteRenderer>();
         run.Step();
-        Assert.Equal(EnglishTexts.CaptionFigure, caption.Text);
+        Assert.Equal(EnglishTexts.Table.CaptionFigure, caption.Text);
 
         run.StepUntil(() => run.Events("classify").Count == 1, 5);
         run.Step();
-        Assert.Equal((EnglishTexts.CaptionArrow, SpriteKeys.Figure(CanvasDemo.FigureKind)), (caption.Text, icon.Sprite?.Key));
+        Assert.Equal((EnglishTexts.Table.CaptionArrow, SpriteKeys.Figure(CanvasDemo.FigureKind)), (caption.Text, icon.Sprite?.Key));
         Assert.True(fade.Opacity > 0, "the handed-over figure should be fading out over the canvas");
 
         run.StepUntil(() => run.Events("classify").Count == CanvasDemo.Strokes.Count, 10);

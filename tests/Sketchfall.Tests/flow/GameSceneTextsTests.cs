@@ -2,7 +2,7 @@ using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
 
-/// <summary>The game scene's texts: the Russian ones when the system speaks Russian, the scene's own otherwise.</summary>
+/// <summary>The game scene's texts: those of the system's language where the game has its table, English otherwise.</summary>
 [Collection(SceneCollection.Name)]
 public sealed class GameSceneTextsTests
 {
@@ -11,7 +11,8 @@ public sealed class GameSceneTextsTests
         { "ru", ["Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой", "Новая игра", "Меню", "Продолжить", "Новая Игра", "Меню"] },
         { "ru-RU", ["Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой", "Новая игра", "Меню", "Продолжить", "Новая Игра", "Меню"] },
         { "en", ["Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },
-        { "de", ["Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },
+        { "de-AT", ["Zeichne eine Figur in einem Zug", "Zeichne Pfeile in einem Zug, um sie zu steuern", "Neues Spiel", "Menü", "Weiter", "Neues Spiel", "Menü"] },
+        { "it", ["Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },
     };
 
     [Theory]

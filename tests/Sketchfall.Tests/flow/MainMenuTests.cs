@@ -25,6 +25,8 @@ public sealed class MainMenuTests
     {
         { "en", ["Start", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right"] },
         { "ru", ["Старт", "Как Играть", "Выход", "Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой", "поворот", "вниз", "влево", "вправо"] },
+        { "uk-UA", ["Грати", "Як грати", "Вихід", "Намалюйте фігуру одним штрихом", "Малюйте стрілки одним штрихом, щоб керувати фігурою", "поворот", "вниз", "ліворуч", "праворуч"] },
+        { "it", ["Start", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right"] },
     };
 
     [Theory]
@@ -38,7 +40,7 @@ public sealed class MainMenuTests
 
         string[] shown =
         [
-            menu.StartText.Text, menu.HowToPlayText.Text, menu.QuitText.Text,
+            SceneKit.TextOf(menu.Resu.GetChild(0)), SceneKit.TextOf(menu.MaMe.GetChild(0)), SceneKit.TextOf(menu.Qui.GetChild(0)),
             SceneKit.TextOf(menu.Txt1), SceneKit.TextOf(menu.Txt2),
             .. host.World.Objects.Where(o => o.Name == "Arrow command").Select(SceneKit.TextOf),
         ];

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Scenes.Game;
 
@@ -18,13 +18,14 @@ public static class GameOverPanelBuilder
 
     public static GameOverPanel Build(World world, SceneObject root)
     {
+        var texts = TextTables.Of(world);
         var panel = PanelWidgets.Backdrop(world, root, "Game over", GameLayout.PanelOrder);
         var card = PanelWidgets.Card(world, panel, CardSize, 2f);
-        var title = PanelWidgets.Text(world, card, "Title", EnglishTexts.GameOverTitle, new(0f, 3.2f), 1.5f, PanelWidgets.TitleColour);
-        title.Require<TextLabel>().MaxWidth = CardSize.X - 1.2f; // the Russian title is longer
-        var newGame = PanelWidgets.Button(world, card, EnglishTexts.GameOverNewGame, new(0f, -1.4f), PanelWidgets.AccentFill);
-        var menu = PanelWidgets.Button(world, card, EnglishTexts.GameOverMenu, new(0f, -3.3f), PanelWidgets.ButtonFill);
-        var score = PanelWidgets.Text(world, card, "Final score", HudTexts.PointsPrefix + "0", new(0f, 0.5f), 1f, HudBuilder.TextColour);
+        var title = PanelWidgets.Text(world, card, "Title", texts.GameOverTitle, new(0f, 3.2f), 1.5f, PanelWidgets.TitleColour);
+        title.Require<TextLabel>().MaxWidth = CardSize.X - 1.2f; // some languages' titles are longer
+        var newGame = PanelWidgets.Button(world, card, texts.GameOverNewGame, new(0f, -1.4f), PanelWidgets.AccentFill);
+        var menu = PanelWidgets.Button(world, card, texts.GameOverMenu, new(0f, -3.3f), PanelWidgets.ButtonFill);
+        var score = PanelWidgets.Text(world, card, "Final score", texts.PointsPrefix + "0", new(0f, 0.5f), 1f, HudBuilder.TextColour);
         var reason = PanelWidgets.Text(world, card, "Reason", " ", new(0f, 1.8f), 0.8f, ReasonColour);
         reason.Require<TextLabel>().MaxWidth = CardSize.X - 1.2f;
         panel.SetActive(false);

@@ -1,6 +1,6 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Playfield;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Scenes.Game;
 
@@ -13,8 +13,9 @@ public static class HudBuilder
 
     public static Hud Build(World world, SceneObject root)
     {
-        var score = Label(world, root, "Score", HudTexts.PointsPrefix + "0", GameLayout.ScoreX, GameLayout.TopBarY, TextAlign.Left);
-        var level = Label(world, root, "Level", HudTexts.LevelPrefix + "1", GameLayout.LevelX, GameLayout.TopBarY, TextAlign.Left);
+        var texts = TextTables.Of(world);
+        var score = Label(world, root, "Score", texts.PointsPrefix + "0", GameLayout.ScoreX, GameLayout.TopBarY, TextAlign.Left);
+        var level = Label(world, root, "Level", texts.LevelPrefix + "1", GameLayout.LevelX, GameLayout.TopBarY, TextAlign.Left);
         var counters = new SceneObject[Spawner.Kinds];
         for (var kind = 0; kind < counters.Length; kind++)
         {

@@ -57,12 +57,12 @@ public static class PanelWidgets
     /// <summary>A wide button that turns one of the player's settings on and off, with its click.</summary>
     public static LabelledButton Switch(World world, SceneObject card, SettingSwitch setting, Vector2 offset)
     {
-        var labelled = Button(world, card, setting.EnglishName, offset, SwitchFill);
+        var labelled = Button(world, card, setting.Name, offset, SwitchFill);
         var (button, label) = labelled;
         button.Require<Panel>().Size = SwitchSize;
         button.Require<PointerArea>().Size = SwitchSize;
         label.FontSize = SwitchTextHeight;
-        label.MaxWidth = SwitchSize.X - 0.6f; // the Russian names are longer
+        label.MaxWidth = SwitchSize.X - 0.6f; // some languages' names are longer
         labelled.Carry(setting);
         button.Require<Engine.Button>().Clicked += setting.Toggle;
         return labelled;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Scenes.Game;
 
@@ -17,14 +18,15 @@ public static class PausePanelBuilder
 
     public static PausePanel Build(World world, SceneObject root)
     {
+        var texts = TextTables.Of(world);
         var panel = PanelWidgets.Backdrop(world, root, "Pause panel", GameLayout.PanelOrder);
         var card = PanelWidgets.Card(world, panel, CardSize, -0.2f);
-        var title = PanelWidgets.Text(world, card, "Title", EnglishTexts.PauseTitle, new(0f, 5.5f), 1.5f, PanelWidgets.TitleColour);
-        var resume = PanelWidgets.Button(world, card, EnglishTexts.PauseContinue, new(0f, 3.2f), PanelWidgets.AccentFill);
-        var newGame = PanelWidgets.Button(world, card, EnglishTexts.PauseNewGame, new(0f, 1f), PanelWidgets.ButtonFill);
-        var menu = PanelWidgets.Button(world, card, EnglishTexts.PauseMenu, new(0f, -1.2f), PanelWidgets.ButtonFill);
-        var multiStroke = PanelWidgets.Switch(world, card, Switches.MultiStroke(), new(0f, -3.6f));
-        var ghost = PanelWidgets.Switch(world, card, Switches.Ghost(), new(0f, -5.5f));
+        var title = PanelWidgets.Text(world, card, "Title", texts.PauseTitle, new(0f, 5.5f), 1.5f, PanelWidgets.TitleColour);
+        var resume = PanelWidgets.Button(world, card, texts.PauseContinue, new(0f, 3.2f), PanelWidgets.AccentFill);
+        var newGame = PanelWidgets.Button(world, card, texts.PauseNewGame, new(0f, 1f), PanelWidgets.ButtonFill);
+        var menu = PanelWidgets.Button(world, card, texts.PauseMenu, new(0f, -1.2f), PanelWidgets.ButtonFill);
+        var multiStroke = PanelWidgets.Switch(world, card, Switches.MultiStroke(world), new(0f, -3.6f));
+        var ghost = PanelWidgets.Switch(world, card, Switches.Ghost(world), new(0f, -5.5f));
         panel.SetActive(false);
         return new PausePanel(panel, title.Require<TextLabel>(), resume, newGame, menu, multiStroke, ghost);
     }

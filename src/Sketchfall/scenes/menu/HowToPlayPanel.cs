@@ -3,6 +3,7 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Scenes.Menu;
 
@@ -14,9 +15,6 @@ namespace Sketchfall.Scenes.Menu;
 /// </summary>
 public static class HowToPlayPanel
 {
-    public const string Txt1English = "Draw a figure in one stroke";
-    public const string Txt2English = "Draw arrows in one stroke to steer it";
-
     private const int Layer = MenuStyle.PanelLayer;
     private static readonly Vector2 PanelSize = new(17f, 25f);
 
@@ -33,14 +31,15 @@ public static class HowToPlayPanel
 
     public static HowToPlayParts Build(World world, Action ok)
     {
+        var texts = TextTables.Of(world);
         var panel = MenuWidgets.Slab(world, "How To Play", Vector2.Zero, PanelSize, MenuStyle.PanelFill, MenuStyle.Gold, Layer);
         Backdrop(world, panel);
-        var txt1 = Step(world, panel, 1, Txt1English, 10.4f, 0.95f);
+        var txt1 = Step(world, panel, 1, texts.HelpFigure, 10.4f, 0.95f);
         Figures(world, panel);
-        var txt2 = Step(world, panel, 2, Txt2English, 0.2f, 0.95f);
-        ArrowRow(world, panel);
-        MultiStrokeSwitch(world, panel);
-        var button = MenuWidgets.TextButton(world, "OK", "OK", new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, ok, panel);
+        var txt2 = Step(world, panel, 2, texts.HelpArrows, 0.2f, 0.95f);
+        ArrowRow(world, panel, texts);
+        MultiStrokeSwitch(world, panel, texts);
+        var button = MenuWidgets.TextButton(world, "OK", texts.HelpOk, new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, ok, panel);
         panel.SetActive(false);
         return new HowToPlayParts(panel, txt1, txt2, button.Button);
     }
@@ -58,7 +57,7 @@ public static class HowToPlayPanel
         var badge = MenuWidgets.Slab(world, "Step", new(0, y + 1.5f), new(1.3f, 1.3f), MenuStyle.Gold, MenuStyle.Gold, Layer + 1, panel);
         MenuWidgets.Label(world, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), new(0, y + 1.5f), 0.9f, MenuStyle.BadgeText, Layer + 2, badge);
         var label = MenuWidgets.Label(world, "Instruction", text, new(0, y), size, Color32.White, Layer + 1, panel);
-        label.Require<TextLabel>().MaxWidth = PanelSize.X - 2f; // the Russian texts are longer
+        label.Require<TextLabel>().MaxWidth = PanelSize.X - 2f; // some languages' texts are longer
         return label;
     }
 
@@ -76,7 +75,7 @@ public static class HowToPlayPanel
     }
 
     /// <summary>The four arrows (rotate, drop, left, right) on a slate, each a drawing on its own little canvas over its word.</summary>
-    private static void ArrowRow(World world, SceneObject panel)
+    private static void ArrowRow(World world, SceneObject panel, GameTexts texts)
     {
         MenuWidgets.Slab(world, "Arrows", new(0, -4f), new(14.5f, 4.6f), MenuStyle.SlateFill, MenuStyle.ButtonBorder, Layer + 1, panel);
         var drawings = ArrowDrawings.Value;
@@ -86,21 +85,19 @@ public static class HowToPlayPanel
             var picture = MenuWidgets.Node(world, ArrowDrawingName, new(x, -3.6f), Layer + 2, panel);
             picture.AddComponent(new MeshRenderer { Material = new Material { MainTexture = drawings[i] }, Size = new(2.9f, 2.9f), Frame = DrawingFrame });
             // An up arrow that turns is not self-evident: each drawing says what it does.
-            var word = MenuWidgets.Label(world, "Arrow command", EnglishTexts.ArrowCommands[i], new(x, -5.6f), 0.5f, MenuStyle.SoftText, Layer + 2, panel);
-            word.AddComponent(new LocalisedText { English = EnglishTexts.ArrowCommands[i], Russian = RussianTexts.ArrowCommands[i] });
+            MenuWidgets.Label(world, "Arrow command", texts.ArrowCommands[i], new(x, -5.6f), 0.5f, MenuStyle.SoftText, Layer + 2, panel);
         }
     }
 
     /// <summary>The switch for drawing in several strokes, and under it what each state asks of the player.</summary>
-    private static void MultiStrokeSwitch(World world, SceneObject panel)
+    private static void MultiStrokeSwitch(World world, SceneObject panel, GameTexts texts)
     {
-        var setting = Switches.MultiStroke();
+        var setting = Switches.MultiStroke(world);
         var size = new Vector2(12f, 1.4f);
-        var button = MenuWidgets.TextButton(world, "Several strokes", setting.EnglishName, new(0, -7.5f), size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
+        var button = MenuWidgets.TextButton(world, "Several strokes", setting.Name, new(0, -7.5f), size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
         button.Label.MaxWidth = size.X - 0.8f;
         button.Carry(setting);
-        var note = MenuWidgets.Label(world, "Several strokes note", EnglishTexts.MultiStrokeNote, new(0, -9.2f), 0.52f, MenuStyle.SoftText, Layer + 1, panel);
+        var note = MenuWidgets.Label(world, "Several strokes note", texts.MultiStrokeNote, new(0, -9.2f), 0.52f, MenuStyle.SoftText, Layer + 1, panel);
         note.Require<TextLabel>().MaxWidth = PanelSize.X - 1.4f;
-        note.AddComponent(new LocalisedText { English = EnglishTexts.MultiStrokeNote, Russian = RussianTexts.MultiStrokeNote });
     }
 }

@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Scenes.Menu;
 
@@ -11,8 +12,9 @@ public static class MenuTitle
 
     public static void Build(World world)
     {
-        MenuWidgets.Label(world, "Title Shadow", "Sketchfall", new(0.15f, Y - 0.18f), Size, MenuStyle.TitleShadow, MenuStyle.MenuLayer);
-        MenuWidgets.Label(world, "Title", "Sketchfall", new(0, Y), Size, MenuStyle.Gold, MenuStyle.MenuLayer + 1);
+        var name = TextTables.Of(world).GameName;
+        MenuWidgets.Label(world, "Title Shadow", name, new(0.15f, Y - 0.18f), Size, MenuStyle.TitleShadow, MenuStyle.MenuLayer);
+        MenuWidgets.Label(world, "Title", name, new(0, Y), Size, MenuStyle.Gold, MenuStyle.MenuLayer + 1);
         const float step = 1.05f;
         for (var kind = 0; kind < FigureShapes.KindCount; kind++)
         {

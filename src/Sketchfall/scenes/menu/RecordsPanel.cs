@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Scenes.Menu;
 
@@ -25,14 +26,13 @@ public static class RecordsPanel
         var panel = MenuWidgets.Slab(world, "Records", Vector2.Zero, PanelSize, MenuStyle.PanelFill, MenuStyle.Gold, Layer);
         var backdrop = MenuWidgets.Node(world, "Backdrop", Vector2.Zero, Layer - 1, panel);
         backdrop.AddComponent(new Panel { Size = ScreenCover, Fill = MenuStyle.Backdrop, BorderWidth = 0f, CornerRadius = 0f });
-        var english = RecordsTexts.English;
-        var title = MenuWidgets.Label(world, "Title", english.Title, new(0, 10.6f), 1.3f, MenuStyle.Gold, Layer + 1, panel).Require<TextLabel>();
-        string[] heads = [english.Points, english.Level, english.Rows, english.Time, english.Date];
-        var headLabels = heads.Select((text, i) => Column(world, panel, "Head", text, i, FirstLineY + LineHeight, MenuStyle.SoftText)).ToList();
+        var texts = TextTables.Of(world);
+        var title = MenuWidgets.Label(world, "Title", texts.RecordsTitle, new(0, 10.6f), 1.3f, MenuStyle.Gold, Layer + 1, panel).Require<TextLabel>();
+        var headLabels = texts.RecordsHeads.Select((text, i) => Column(world, panel, "Head", text, i, FirstLineY + LineHeight, MenuStyle.SoftText)).ToList();
         RecordsTable table = null!;
         var rows = Enumerable.Range(0, Lines).Select(i => Row(world, panel, i, () => table.Watch(i))).ToList();
-        var empty = MenuWidgets.Label(world, "No games", english.Empty, new(0, 0), 0.85f, MenuStyle.SoftText, Layer + 1, panel).Require<TextLabel>();
-        var backButton = MenuWidgets.TextButton(world, "Back", english.Back, new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, back, panel);
+        var empty = MenuWidgets.Label(world, "No games", texts.RecordsEmpty, new(0, 0), 0.85f, MenuStyle.SoftText, Layer + 1, panel).Require<TextLabel>();
+        var backButton = MenuWidgets.TextButton(world, "Back", texts.RecordsBack, new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, back, panel);
         table = panel.AddComponent(new RecordsTable { Rows = rows, Empty = empty });
         panel.SetActive(false);
         return new Parts(panel, table, backButton, headLabels, title);

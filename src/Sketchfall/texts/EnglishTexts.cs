@@ -1,0 +1,51 @@
+namespace Sketchfall.Texts;
+
+/// <summary>The game's English texts, shown for every language without a table of its own.</summary>
+public static class EnglishTexts
+{
+    public static readonly GameTexts Table = new()
+    {
+        Code = "en",
+        Name = "English",
+        BestScorePrefix = "Best Score:",
+        Start = "Start",
+        HowToPlay = "How to Play",
+        Quit = "Quit",
+        HelpFigure = "Draw a figure in one stroke",
+        HelpArrows = "Draw arrows in one stroke to steer it",
+        ArrowCommands = ["turn", "drop", "left", "right"],
+        MultiStrokeNote = "Off: draw each figure and arrow in one stroke.\nOn: the drawing is read 0.4 s after its last stroke.",
+        MultiStrokeSwitch = "Several strokes",
+        GhostSwitch = "Landing shadow",
+        SwitchOn = "on",
+        SwitchOff = "off",
+        PointsPrefix = "Points:",
+        LevelPrefix = "Lvl:",
+        CaptionFigure = "Draw a figure",
+        CaptionArrow = "Draw an arrow",
+        PauseTitle = "Paused",
+        PauseContinue = "Continue",
+        PauseNewGame = "New game",
+        PauseMenu = "Menu",
+        GameOverTitle = "Game over",
+        GameOverNewGame = "New game",
+        GameOverMenu = "Menu",
+        GameOverNoFigures = "No figures left",
+        GameOverStackTop = "The stack reached the top",
+        RecordsButton = "Records",
+        RecordsTitle = "Best games",
+        RecordsPoints = "Points",
+        RecordsLevel = "Level",
+        RecordsRows = "Rows",
+        RecordsTime = "Time",
+        RecordsDate = "Date",
+        RecordsEmpty = "No games yet.\nEvery game you play is kept here,\nready to watch again.",
+        RecordsBack = "Back",
+        ReplayPause = "Pause",
+        ReplayPlay = "Play",
+        ReplayMenu = "Menu",
+        AdLine1 = "Thanks for playing!",
+        AdLine2 = "Challenge a friend to beat your best.",
+        AdClose = "Close",
+    };
+}

@@ -1,0 +1,52 @@
+namespace Sketchfall.Texts;
+
+/// <summary>The game's French texts; a colon takes a no-break space before it, as French writes it.</summary>
+public static class FrenchTexts
+{
+    public static readonly GameTexts Table = new()
+    {
+        Code = "fr",
+        Name = "Français",
+        BestScorePrefix = "Record\u00A0: ",
+        Start = "Jouer",
+        HowToPlay = "Comment jouer",
+        Quit = "Quitter",
+        HelpFigure = "Dessinez une figure d’un seul trait",
+        HelpArrows = "Dessinez des flèches d’un seul trait pour la diriger",
+        ArrowCommands = ["tourner", "chute", "gauche", "droite"],
+        MultiStrokeNote = "Désactivé\u00A0: chaque figure et chaque flèche d’un seul trait.\nActivé\u00A0: le dessin est lu 0,4 s après le dernier trait.",
+        MultiStrokeSwitch = "Plusieurs traits",
+        GhostSwitch = "Ombre de chute",
+        SwitchOn = "oui",
+        SwitchOff = "non",
+        SwitchSeparator = "\u00A0: ",
+        PointsPrefix = "Points\u00A0: ",
+        LevelPrefix = "Niveau\u00A0: ",
+        CaptionFigure = "Dessinez une figure",
+        CaptionArrow = "Dessinez une flèche",
+        PauseTitle = "Pause",
+        PauseContinue = "Reprendre",
+        PauseNewGame = "Nouvelle partie",
+        PauseMenu = "Menu",
+        GameOverTitle = "Partie terminée",
+        GameOverNewGame = "Nouvelle partie",
+        GameOverMenu = "Menu",
+        GameOverNoFigures = "Plus aucune figure",
+        GameOverStackTop = "La pile a atteint le sommet",
+        RecordsButton = "Records",
+        RecordsTitle = "Meilleures parties",
+        RecordsPoints = "Points",
+        RecordsLevel = "Niveau",
+        RecordsRows = "Lignes",
+        RecordsTime = "Durée",
+        RecordsDate = "Date",
+        RecordsEmpty = "Aucune partie pour l’instant.\nChaque partie jouée est gardée ici,\nprête à être revue.",
+        RecordsBack = "Retour",
+        ReplayPause = "Pause",
+        ReplayPlay = "Lecture",
+        ReplayMenu = "Menu",
+        AdLine1 = "Merci d’avoir joué\u00A0!",
+        AdLine2 = "Défiez un ami de battre votre record.",
+        AdClose = "Fermer",
+    };
+}

@@ -1,0 +1,80 @@
+namespace Sketchfall.Texts;
+
+/// <summary>
+/// Every text the player reads, in one language. Each language is one table (<see cref="TextTables"/>); the game
+/// picks one when it starts and every screen takes its words from it. Numbers follow the prefixes directly.
+/// </summary>
+public sealed record GameTexts
+{
+    /// <summary>The two-letter code of the language, as the system and --lang name it.</summary>
+    public required string Code { get; init; }
+
+    /// <summary>The language's own name for itself.</summary>
+    public required string Name { get; init; }
+
+    public string GameName { get; init; } = "Sketchfall";
+
+    // The main menu.
+    public required string BestScorePrefix { get; init; }
+    public required string Start { get; init; }
+    public required string HowToPlay { get; init; }
+    public required string Quit { get; init; }
+
+    // The how-to-play card of the menu and the first-run help of the game scene.
+    public required string HelpFigure { get; init; }
+    public required string HelpArrows { get; init; }
+    public string HelpOk { get; init; } = "OK";
+
+    /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
+    public required IReadOnlyList<string> ArrowCommands { get; init; }
+    public required string MultiStrokeNote { get; init; }
+
+    // The switches on the pause panel and the how-to-play card.
+    public required string MultiStrokeSwitch { get; init; }
+    public required string GhostSwitch { get; init; }
+    public required string SwitchOn { get; init; }
+    public required string SwitchOff { get; init; }
+
+    /// <summary>Between a switch's name and its state.</summary>
+    public string SwitchSeparator { get; init; } = ": ";
+
+    // The game scene.
+    public required string PointsPrefix { get; init; }
+    public required string LevelPrefix { get; init; }
+    public required string CaptionFigure { get; init; }
+    public required string CaptionArrow { get; init; }
+    public required string PauseTitle { get; init; }
+    public required string PauseContinue { get; init; }
+    public required string PauseNewGame { get; init; }
+    public required string PauseMenu { get; init; }
+    public required string GameOverTitle { get; init; }
+    public required string GameOverNewGame { get; init; }
+    public required string GameOverMenu { get; init; }
+    public required string GameOverNoFigures { get; init; }
+    public required string GameOverStackTop { get; init; }
+
+    // The records table and a replay's controls.
+    public required string RecordsButton { get; init; }
+    public required string RecordsTitle { get; init; }
+    public required string RecordsPoints { get; init; }
+    public required string RecordsLevel { get; init; }
+    public required string RecordsRows { get; init; }
+    public required string RecordsTime { get; init; }
+    public required string RecordsDate { get; init; }
+    public required string RecordsEmpty { get; init; }
+    public required string RecordsBack { get; init; }
+    public required string ReplayPause { get; init; }
+    public required string ReplayPlay { get; init; }
+    public required string ReplayMenu { get; init; }
+
+    // The house advertisement.
+    public required string AdLine1 { get; init; }
+    public required string AdLine2 { get; init; }
+    public required string AdClose { get; init; }
+
+    /// <summary>The records table's column heads, left to right.</summary>
+    public IReadOnlyList<string> RecordsHeads => [RecordsPoints, RecordsLevel, RecordsRows, RecordsTime, RecordsDate];
+
+    /// <summary>A switch's button text: its name and whether it is on.</summary>
+    public string SwitchLine(string name, bool on) => name + SwitchSeparator + (on ? SwitchOn : SwitchOff);
+}

@@ -1,0 +1,51 @@
+namespace Sketchfall.Texts;
+
+/// <summary>The game's German texts.</summary>
+public static class GermanTexts
+{
+    public static readonly GameTexts Table = new()
+    {
+        Code = "de",
+        Name = "Deutsch",
+        BestScorePrefix = "Rekord:",
+        Start = "Spielen",
+        HowToPlay = "Anleitung",
+        Quit = "Beenden",
+        HelpFigure = "Zeichne eine Figur in einem Zug",
+        HelpArrows = "Zeichne Pfeile in einem Zug, um sie zu steuern",
+        ArrowCommands = ["drehen", "fallen", "links", "rechts"],
+        MultiStrokeNote = "Aus: Figuren und Pfeile in einem Zug zeichnen.\nAn: Die Zeichnung gilt 0,4 s nach dem letzten Strich.",
+        MultiStrokeSwitch = "Mehrere Striche",
+        GhostSwitch = "Landeschatten",
+        SwitchOn = "an",
+        SwitchOff = "aus",
+        PointsPrefix = "Punkte:",
+        LevelPrefix = "Level:",
+        CaptionFigure = "Zeichne eine Figur",
+        CaptionArrow = "Zeichne einen Pfeil",
+        PauseTitle = "Pause",
+        PauseContinue = "Weiter",
+        PauseNewGame = "Neues Spiel",
+        PauseMenu = "Menü",
+        GameOverTitle = "Spiel vorbei",
+        GameOverNewGame = "Neues Spiel",
+        GameOverMenu = "Menü",
+        GameOverNoFigures = "Keine Figuren mehr",
+        GameOverStackTop = "Der Stapel ist oben angekommen",
+        RecordsButton = "Rekorde",
+        RecordsTitle = "Beste Spiele",
+        RecordsPoints = "Punkte",
+        RecordsLevel = "Level",
+        RecordsRows = "Reihen",
+        RecordsTime = "Zeit",
+        RecordsDate = "Datum",
+        RecordsEmpty = "Noch keine Spiele.\nJedes Spiel wird hier aufbewahrt,\ndamit du es dir noch einmal ansehen kannst.",
+        RecordsBack = "Zurück",
+        ReplayPause = "Pause",
+        ReplayPlay = "Weiter",
+        ReplayMenu = "Menü",
+        AdLine1 = "Danke fürs Spielen!",
+        AdLine2 = "Fordere einen Freund heraus, deinen Rekord zu knacken.",
+        AdClose = "Schließen",
+    };
+}

@@ -1,0 +1,51 @@
+namespace Sketchfall.Texts;
+
+/// <summary>The game's Russian texts.</summary>
+public static class RussianTexts
+{
+    public static readonly GameTexts Table = new()
+    {
+        Code = "ru",
+        Name = "Русский",
+        BestScorePrefix = "Лучший счёт:",
+        Start = "Старт",
+        HowToPlay = "Как Играть",
+        Quit = "Выход",
+        HelpFigure = "Нарисуйте Фигуру",
+        HelpArrows = "Рисуйте Стрелки Для Управления Фигурой",
+        ArrowCommands = ["поворот", "вниз", "влево", "вправо"],
+        MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается через 0,4 с после последнего штриха.",
+        MultiStrokeSwitch = "Несколько штрихов",
+        GhostSwitch = "Тень падения",
+        SwitchOn = "вкл",
+        SwitchOff = "выкл",
+        PointsPrefix = "Очки:",
+        LevelPrefix = "Уровень:",
+        CaptionFigure = "Нарисуйте фигуру",
+        CaptionArrow = "Нарисуйте стрелку",
+        PauseTitle = "Пауза",
+        PauseContinue = "Продолжить",
+        PauseNewGame = "Новая Игра",
+        PauseMenu = "Меню",
+        GameOverTitle = "Игра окончена",
+        GameOverNewGame = "Новая игра",
+        GameOverMenu = "Меню",
+        GameOverNoFigures = "Фигуры закончились",
+        GameOverStackTop = "Блоки дошли до верха",
+        RecordsButton = "Рекорды",
+        RecordsTitle = "Лучшие игры",
+        RecordsPoints = "Очки",
+        RecordsLevel = "Ур.",
+        RecordsRows = "Ряды",
+        RecordsTime = "Время",
+        RecordsDate = "Дата",
+        RecordsEmpty = "Игр пока нет.\nКаждая сыгранная игра хранится здесь,\nеё можно посмотреть снова.",
+        RecordsBack = "Назад",
+        ReplayPause = "Пауза",
+        ReplayPlay = "Пуск",
+        ReplayMenu = "Меню",
+        AdLine1 = "Спасибо, что играете!",
+        AdLine2 = "Позовите друга побить ваш рекорд.",
+        AdClose = "Закрыть",
+    };
+}

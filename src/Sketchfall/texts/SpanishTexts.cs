@@ -1,0 +1,51 @@
+namespace Sketchfall.Texts;
+
+/// <summary>The game's Spanish texts.</summary>
+public static class SpanishTexts
+{
+    public static readonly GameTexts Table = new()
+    {
+        Code = "es",
+        Name = "Español",
+        BestScorePrefix = "Récord:",
+        Start = "Jugar",
+        HowToPlay = "Cómo jugar",
+        Quit = "Salir",
+        HelpFigure = "Dibuja una figura de un solo trazo",
+        HelpArrows = "Dibuja flechas de un solo trazo para guiarla",
+        ArrowCommands = ["girar", "bajar", "izquierda", "derecha"],
+        MultiStrokeNote = "Desactivado: dibuja cada figura y flecha de un solo trazo.\nActivado: el dibujo se lee 0,4 s después del último trazo.",
+        MultiStrokeSwitch = "Varios trazos",
+        GhostSwitch = "Sombra de caída",
+        SwitchOn = "sí",
+        SwitchOff = "no",
+        PointsPrefix = "Puntos:",
+        LevelPrefix = "Nivel:",
+        CaptionFigure = "Dibuja una figura",
+        CaptionArrow = "Dibuja una flecha",
+        PauseTitle = "Pausa",
+        PauseContinue = "Continuar",
+        PauseNewGame = "Nueva partida",
+        PauseMenu = "Menú",
+        GameOverTitle = "Fin de la partida",
+        GameOverNewGame = "Nueva partida",
+        GameOverMenu = "Menú",
+        GameOverNoFigures = "No quedan figuras",
+        GameOverStackTop = "Los bloques llegaron arriba",
+        RecordsButton = "Récords",
+        RecordsTitle = "Mejores partidas",
+        RecordsPoints = "Puntos",
+        RecordsLevel = "Nivel",
+        RecordsRows = "Filas",
+        RecordsTime = "Tiempo",
+        RecordsDate = "Fecha",
+        RecordsEmpty = "Aún no hay partidas.\nCada partida que juegues se guarda aquí\npara que puedas volver a verla.",
+        RecordsBack = "Volver",
+        ReplayPause = "Pausa",
+        ReplayPlay = "Seguir",
+        ReplayMenu = "Menú",
+        AdLine1 = "¡Gracias por jugar!",
+        AdLine2 = "Reta a un amigo a superar tu récord.",
+        AdClose = "Cerrar",
+    };
+}

@@ -1,0 +1,51 @@
+namespace Sketchfall.Texts;
+
+/// <summary>The game's Ukrainian texts.</summary>
+public static class UkrainianTexts
+{
+    public static readonly GameTexts Table = new()
+    {
+        Code = "uk",
+        Name = "Українська",
+        BestScorePrefix = "Рекорд:",
+        Start = "Грати",
+        HowToPlay = "Як грати",
+        Quit = "Вихід",
+        HelpFigure = "Намалюйте фігуру одним штрихом",
+        HelpArrows = "Малюйте стрілки одним штрихом, щоб керувати фігурою",
+        ArrowCommands = ["поворот", "вниз", "ліворуч", "праворуч"],
+        MultiStrokeNote = "Вимкнено: малюйте фігуру й стрілку одним штрихом.\nУвімкнено: малюнок читається через 0,4 с після останнього штриха.",
+        MultiStrokeSwitch = "Кілька штрихів",
+        GhostSwitch = "Тінь падіння",
+        SwitchOn = "увімк",
+        SwitchOff = "вимк",
+        PointsPrefix = "Очки:",
+        LevelPrefix = "Рівень:",
+        CaptionFigure = "Намалюйте фігуру",
+        CaptionArrow = "Намалюйте стрілку",
+        PauseTitle = "Пауза",
+        PauseContinue = "Продовжити",
+        PauseNewGame = "Нова гра",
+        PauseMenu = "Меню",
+        GameOverTitle = "Гру закінчено",
+        GameOverNewGame = "Нова гра",
+        GameOverMenu = "Меню",
+        GameOverNoFigures = "Фігури закінчилися",
+        GameOverStackTop = "Блоки дійшли до верху",
+        RecordsButton = "Рекорди",
+        RecordsTitle = "Найкращі ігри",
+        RecordsPoints = "Очки",
+        RecordsLevel = "Рів.",
+        RecordsRows = "Ряди",
+        RecordsTime = "Час",
+        RecordsDate = "Дата",
+        RecordsEmpty = "Ігор поки немає.\nКожна зіграна гра зберігається тут,\nїї можна переглянути знову.",
+        RecordsBack = "Назад",
+        ReplayPause = "Пауза",
+        ReplayPlay = "Пуск",
+        ReplayMenu = "Меню",
+        AdLine1 = "Дякуємо за гру!",
+        AdLine2 = "Покличте друга побити ваш рекорд.",
+        AdClose = "Закрити",
+    };
+}
