@@ -8,7 +8,7 @@ namespace Sketchfall.Desktop;
 public sealed class GameFont : IDisposable
 {
     /// <summary>Glyphs are rasterised this tall and scaled; mipmaps keep small text smooth.</summary>
-    private const int BaseSize = 96;
+    public const int BaseSize = 96;
 
     private readonly bool _owned;
 
@@ -37,6 +37,12 @@ public sealed class GameFont : IDisposable
         if (_owned) Raylib.UnloadFont(Font);
     }
 
+    /// <summary>How wide a line is at a height, in pixels, as <see cref="TextPainter"/> draws it.</summary>
+    public float Width(string line, float height) => Raylib.MeasureTextEx(Font, line, height, Spacing(height)).X;
+
+    /// <summary>The built-in font is drawn with a tenth of its height between letters; a system face needs none.</summary>
+    public float Spacing(float height) => IsBuiltIn ? height / 10 : 0;
+
     private static bool TryLoad(string path, out Font font)
     {
         var codepoints = Codepoints();
@@ -50,7 +56,7 @@ public sealed class GameFont : IDisposable
     }
 
     /// <summary>Printable Latin-1, Latin Extended-A, Cyrillic, and the punctuation the texts use.</summary>
-    private static int[] Codepoints()
+    public static int[] Codepoints()
     {
         var points = new List<int>();
         points.AddRange(Enumerable.Range(0x20, 0x7F - 0x20));

@@ -20,13 +20,13 @@ public sealed class TextPainter(GameFont font)
         if (!(height >= 1)) return;
         var lines = label.Text.Split('\n');
         height = FitToWidth(label, lines, height, MathF.Abs(place.PixelsPerUnit.X));
-        var spacing = Spacing(height);
+        var spacing = font.Spacing(height);
         var step = height * LineSpacing;
         var top = -(step * (lines.Length - 1) + height) / 2;
         var color = label.Color.ToRaylib();
         for (var i = 0; i < lines.Length; i++)
         {
-            var width = Raylib.MeasureTextEx(font.Font, lines[i], height, spacing).X;
+            var width = font.Width(lines[i], height);
             var originX = label.Align switch { TextAlign.Left => 0, TextAlign.Right => width, _ => width / 2 };
             var origin = new Vector2(originX, -(top + i * step));
             Raylib.DrawTextPro(font.Font, lines[i], place.Centre, origin, place.Rotation, height, spacing, color);
@@ -38,9 +38,7 @@ public sealed class TextPainter(GameFont font)
     {
         var limit = label.MaxWidth * pixelsPerUnit;
         if (!(limit > 0)) return height;
-        var widest = lines.Max(line => Raylib.MeasureTextEx(font.Font, line, height, Spacing(height)).X);
+        var widest = lines.Max(line => font.Width(line, height));
         return widest > limit ? height * limit / widest : height;
     }
-
-    private float Spacing(float height) => font.IsBuiltIn ? height / 10 : 0;
 }

@@ -12,7 +12,7 @@ public static class FrenchTexts
         HowToPlay = "Comment jouer",
         Quit = "Quitter",
         HelpFigure = "Dessinez une figure d’un seul trait",
-        HelpArrows = "Dessinez des flèches d’un seul trait pour la diriger",
+        HelpArrows = "Guidez-la avec des flèches d’un trait",
         ArrowCommands = ["tourner", "chute", "gauche", "droite"],
         MultiStrokeNote = "Désactivé\u00A0: chaque figure et chaque flèche d’un seul trait.\nActivé\u00A0: le dessin est lu 0,4 s après le dernier trait.",
         MultiStrokeSwitch = "Plusieurs traits",

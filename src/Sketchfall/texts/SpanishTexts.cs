@@ -39,7 +39,7 @@ public static class SpanishTexts
         RecordsRows = "Filas",
         RecordsTime = "Tiempo",
         RecordsDate = "Fecha",
-        RecordsEmpty = "Aún no hay partidas.\nCada partida que juegues se guarda aquí\npara que puedas volver a verla.",
+        RecordsEmpty = "Aún no hay partidas.\nCada partida se guarda aquí\npara volver a verla.",
         RecordsBack = "Volver",
         ReplayPause = "Pausa",
         ReplayPlay = "Seguir",

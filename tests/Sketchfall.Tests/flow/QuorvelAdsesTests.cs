@@ -106,6 +106,6 @@ public sealed class QuorvelAdsesTests
     [InlineData(false, "   ", typeof(UnavailableAdsProvider))]
     public void AdsAreServedOnlyWithAnAdUnitAndWithoutNoAds(bool noAds, string adUnit, Type expected)
     {
-        Assert.IsType(expected, new AdsConfig(adUnit).CreateProvider(noAds, Texts.EnglishTexts.Table));
+        Assert.IsType(expected, new AdsConfig(adUnit).CreateProvider(noAds, Sketchfall.Texts.EnglishTexts.Table));
     }
 }

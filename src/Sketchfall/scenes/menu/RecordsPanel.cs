@@ -19,6 +19,9 @@ public static class RecordsPanel
     private static readonly Vector2 ScreenCover = new(20f, 34f);
     private static readonly float[] ColumnX = [-5.2f, -2.8f, -0.6f, 1.9f, 7.6f];
 
+    /// <summary>The room a number column's head has before it reaches the column to its left.</summary>
+    private const float HeadWidth = 2.1f;
+
     public sealed record Parts(SceneObject Panel, RecordsTable Table, LabelledButton Back, IReadOnlyList<TextLabel> Heads, TextLabel Title);
 
     public static Parts Build(World world, Action back)
@@ -29,9 +32,11 @@ public static class RecordsPanel
         var texts = TextTables.Of(world);
         var title = MenuWidgets.Label(world, "Title", texts.RecordsTitle, new(0, 10.6f), 1.3f, MenuStyle.Gold, Layer + 1, panel).Require<TextLabel>();
         var headLabels = texts.RecordsHeads.Select((text, i) => Column(world, panel, "Head", text, i, FirstLineY + LineHeight, MenuStyle.SoftText)).ToList();
+        foreach (var head in headLabels.SkipLast(1)) head.MaxWidth = HeadWidth; // some languages' words are longer
         RecordsTable table = null!;
         var rows = Enumerable.Range(0, Lines).Select(i => Row(world, panel, i, () => table.Watch(i))).ToList();
         var empty = MenuWidgets.Label(world, "No games", texts.RecordsEmpty, new(0, 0), 0.85f, MenuStyle.SoftText, Layer + 1, panel).Require<TextLabel>();
+        empty.MaxWidth = PanelSize.X - 1.4f; // the Russian lines are a little wider than the card
         var backButton = MenuWidgets.TextButton(world, "Back", texts.RecordsBack, new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, back, panel);
         table = panel.AddComponent(new RecordsTable { Rows = rows, Empty = empty });
         panel.SetActive(false);
