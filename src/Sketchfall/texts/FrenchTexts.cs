@@ -1,27 +1,27 @@
 namespace Sketchfall.Texts;
 
-/// <summary>The game's French texts; a colon takes a no-break space before it, as French writes it.</summary>
+/// <summary>The game's French texts; a colon or an exclamation mark takes a space before it, as French writes it.</summary>
 public static class FrenchTexts
 {
     public static readonly GameTexts Table = new()
     {
         Code = "fr",
         Name = "Français",
-        BestScorePrefix = "Record\u00A0: ",
+        BestScorePrefix = "Record : ",
         Start = "Jouer",
         HowToPlay = "Comment jouer",
         Quit = "Quitter",
         HelpFigure = "Dessinez une figure d’un seul trait",
         HelpArrows = "Guidez-la avec des flèches d’un trait",
         ArrowCommands = ["tourner", "chute", "gauche", "droite"],
-        MultiStrokeNote = "Désactivé\u00A0: chaque figure et chaque flèche d’un seul trait.\nActivé\u00A0: le dessin est lu 0,4 s après le dernier trait.",
+        MultiStrokeNote = "Désactivé : chaque figure et chaque flèche d’un seul trait.\nActivé : le dessin est lu 0,4 s après le dernier trait.",
         MultiStrokeSwitch = "Plusieurs traits",
         GhostSwitch = "Ombre de chute",
         SwitchOn = "oui",
         SwitchOff = "non",
-        SwitchSeparator = "\u00A0: ",
-        PointsPrefix = "Points\u00A0: ",
-        LevelPrefix = "Niveau\u00A0: ",
+        SwitchSeparator = " : ",
+        PointsPrefix = "Points : ",
+        LevelPrefix = "Niveau : ",
         CaptionFigure = "Dessinez une figure",
         CaptionArrow = "Dessinez une flèche",
         PauseTitle = "Pause",
@@ -45,7 +45,7 @@ public static class FrenchTexts
         ReplayPause = "Pause",
         ReplayPlay = "Lecture",
         ReplayMenu = "Menu",
-        AdLine1 = "Merci d’avoir joué\u00A0!",
+        AdLine1 = "Merci d’avoir joué !",
         AdLine2 = "Défiez un ami de battre votre record.",
         AdClose = "Fermer",
     };
