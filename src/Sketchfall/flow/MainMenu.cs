@@ -1,6 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Scenes;
-using Sketchfall.Scenes.Menu;
 using Sketchfall.Texts;
 
 namespace Sketchfall.Flow;
@@ -24,9 +22,9 @@ public sealed class MainMenu : Component
     public required SceneObject Txt1 { get; init; }
     public required SceneObject Txt2 { get; init; }
 
-    /// <summary>The button that opens the records table, and the table's card.</summary>
-    public LabelledButton? RecordsButton { get; init; }
-    public RecordsPanel.Parts? Records { get; init; }
+    /// <summary>The button that opens the records table, and the table, which sits on its card.</summary>
+    public SceneObject? RecordsButton { get; init; }
+    public RecordsTable? Records { get; init; }
 
     protected override void Start()
     {
@@ -55,8 +53,8 @@ public sealed class MainMenu : Component
         if (Records is null) return;
         Click();
         ShowMenu(false);
-        Records.Panel.SetActive(true);
-        Records.Table.Fill();
+        Records.Owner.SetActive(true);
+        Records.Fill();
     }
 
     public void RecordsClose()
@@ -64,7 +62,7 @@ public sealed class MainMenu : Component
         if (Records is null) return;
         Click();
         ShowMenu(true);
-        Records.Panel.SetActive(false);
+        Records.Owner.SetActive(false);
     }
 
     public void NewGame() => NewGameFlow.Request(World, GetComponent<AudioSource>(), Adnik);
@@ -85,7 +83,7 @@ public sealed class MainMenu : Component
         Qui.SetActive(shown);
         TxtBest.SetActive(shown);
         sBut.SetActive(shown);
-        RecordsButton?.Button.SetActive(shown);
+        RecordsButton?.SetActive(shown);
     }
 
     private void Click() => GetComponent<AudioSource>()?.Play();

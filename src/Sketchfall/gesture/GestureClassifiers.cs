@@ -1,5 +1,4 @@
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Startup;
 
 namespace Sketchfall.Gesture;
 
@@ -15,7 +14,7 @@ public sealed class GestureClassifiers(IDrawingClassifier figures, IDrawingClass
     public IDrawingClassifier Figures { get; } = figures;
     public IDrawingClassifier Arrows { get; } = arrows;
 
-    /// <summary>The shipped models beside the executable, loaded on first use; a missing or broken file is a <see cref="StartupException"/>.</summary>
+    /// <summary>The shipped models beside the executable, loaded on first use; a missing or broken file is a <see cref="ClassifierLoadException"/>, which the start-up says in one line.</summary>
     public static GestureClassifiers Shipped => ShippedPair.Value;
 
     /// <summary>Loads both classifiers from their files; any unusable file ends the start with one sentence naming it.</summary>
@@ -37,15 +36,5 @@ public sealed class GestureClassifiers(IDrawingClassifier figures, IDrawingClass
         ClassifierAssets.ModelPath(ClassifierKind.Figures), ClassifierAssets.LabelsPath(ClassifierKind.Figures),
         ClassifierAssets.ModelPath(ClassifierKind.Arrows), ClassifierAssets.LabelsPath(ClassifierKind.Arrows));
 
-    private static ClassifierModel Open(string model, string labels, ClassifierKind kind)
-    {
-        try
-        {
-            return ClassifierModel.Load(model, labels, kind);
-        }
-        catch (ClassifierLoadException error)
-        {
-            throw new StartupException(error.Message, error);
-        }
-    }
+    private static ClassifierModel Open(string model, string labels, ClassifierKind kind) => ClassifierModel.Load(model, labels, kind);
 }

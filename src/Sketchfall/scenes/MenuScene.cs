@@ -44,8 +44,8 @@ public static class MenuScene
             FirstTime = help.Panel,
             Txt1 = help.Txt1,
             Txt2 = help.Txt2,
-            RecordsButton = records,
-            Records = recordsPanel,
+            RecordsButton = records.Button,
+            Records = recordsPanel.Table,
         });
     }
 

@@ -20,7 +20,7 @@ public static class Program
             // Errors the game does not expect reach the runtime as they are, with their stack, instead of exit code 1.
             return parsed.Invoke(new System.CommandLine.InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
-        catch (StartupException error)
+        catch (Exception error) when (IsRefusal(error))
         {
             return Refuse(error.Message);
         }
@@ -42,7 +42,7 @@ public static class Program
             using var signals = StopSignals.Listen();
             return options.Headless ? HeadlessRunner.Run(options, Console.Error, signals) : DesktopHost.Run(options, signals, WindowBot(options));
         }
-        catch (StartupException error)
+        catch (Exception error) when (IsRefusal(error))
         {
             return Refuse(error.Message);
         }
@@ -58,11 +58,14 @@ public static class Program
                 ? ReplayRunner.Run(replay, shownName, options, Console.Error, signals)
                 : DesktopHost.Watch(replay, shownName, options, signals, speed);
         }
-        catch (StartupException error)
+        catch (Exception error) when (IsRefusal(error))
         {
             return Refuse(error.Message);
         }
     }
+
+    /// <summary>What the game cannot start without, said in one sentence: an option's or a file's fault, or an unusable model.</summary>
+    private static bool IsRefusal(Exception error) => error is StartupException or Gesture.Inference.ClassifierLoadException;
 
     /// <summary>Says in one line, under the game's name, why it does not start; the exit code for that is 2.</summary>
     public static int Refuse(string reason)

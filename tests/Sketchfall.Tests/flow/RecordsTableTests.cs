@@ -34,7 +34,7 @@ public sealed class RecordsTableTests : IDisposable
 
         menu.Click("Records");
 
-        var rows = menu.Menu.Records!.Table.Rows;
+        var rows = menu.Menu.Records!.Rows;
         Assert.Equal(["1200", "300", "90", "80", "70", "60", "50", "40", "40", "20"], rows.Select(r => r.Button.ActiveSelf ? r.Points.Text : "-"));
         Assert.Equal(("13", "120", "1:01"), (rows[0].Level.Text, rows[0].Rows.Text, rows[0].Time.Text));
         Assert.False(menu.Find("Start").ActiveInHierarchy);
@@ -55,13 +55,13 @@ public sealed class RecordsTableTests : IDisposable
 
         menu.Click("Records");
 
-        var table = menu.Menu.Records!.Table;
+        var table = menu.Menu.Records!;
         Assert.All(table.Rows, row => Assert.False(row.Button.ActiveSelf));
         Assert.True(table.Empty.Owner.ActiveInHierarchy);
         Assert.StartsWith("Игр пока нет.", table.Empty.Text, StringComparison.Ordinal);
         menu.Click("Back");
         Assert.True(menu.Find("Start").ActiveInHierarchy);
-        Assert.False(menu.Menu.Records.Panel.ActiveSelf);
+        Assert.False(menu.Menu.Records!.Owner.ActiveSelf);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
