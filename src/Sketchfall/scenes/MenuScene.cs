@@ -19,7 +19,7 @@ public static class MenuScene
         MenuTitle.Build(world);
 
         MainMenu menu = null!;
-        var best = MenuWidgets.Label(world, "Best Score", MainMenu.BestScorePrefix + "0", new(0, 7.4f), 1.05f, MenuStyle.SoftText, MenuStyle.MenuLayer);
+        var best = MenuWidgets.Label(world, "Best Score", MainMenu.BestScorePrefix + "0", new(0, MenuTitle.BestScoreY), 1.05f, MenuStyle.SoftText, MenuStyle.MenuLayer);
         var start = MenuWidgets.TextButton(world, "Start", "Start", new(0, 2.6f), ButtonSize, MenuStyle.AccentFill, MenuStyle.MenuLayer, () => menu.NewGame());
         var howTo = MenuWidgets.TextButton(world, "How To Play", "How to Play", new(0, -0.6f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.LeaderBoardOpen());
         var quit = MenuWidgets.TextButton(world, "Quit", "Quit", new(0, -3.8f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.Quit());

@@ -64,8 +64,8 @@ internal sealed class PlayedWindow : IDisposable
         return events;
     }
 
-    /// <summary>Runs xdotool with these arguments on the game's display; it returns once every event is sent.</summary>
-    public void Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
+    /// <summary>Runs xdotool with these arguments on the game's display; it returns, with what xdotool printed, once every event is sent.</summary>
+    public string Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
 
     /// <summary>A key tapped with the game's window focused, as a player's keyboard would send it.</summary>
     public void Key(string key) => Send(["windowfocus", "--sync", _window, "key", key]);
