@@ -32,5 +32,13 @@ public static class EnglishTexts
     public const string HelpCounters = "Counters: one of each figure; cleared rows add more";
     public const string HelpCountdown = "When the countdown ends, a figure comes by itself";
 
+    public const string Practice = "Practice";
+    public const string PracticePrompt = "Draw anything to see what the game reads";
+    public const string PracticeAsFigure = "As a figure";
+    public const string PracticeAsArrow = "As an arrow";
+    public const string PracticeTaken = "The game takes it";
+    public const string PracticeMenu = "Menu";
+    public const string PracticeModes = "In a game a drawing is read as a figure while one is awaited,\nand as an arrow while a piece falls.";
+
     public const string MultiStrokeNote = "Off: draw each figure and arrow in one stroke.\nOn: the drawing is read 0.4 s after its last stroke.";
 }

@@ -4,7 +4,7 @@ namespace Sketchfall.Flow;
 
 /// <summary>
 /// The main menu: the best score, the Russian texts where the system speaks Russian, the stored sound state,
-/// the how-to-play panel, a new game (after an advertisement when one is loaded) and quitting.
+/// the how-to-play panel, practice, a new game (after an advertisement when one is loaded) and quitting.
 /// Its object carries an audio source: the click of the menu's buttons.
 /// </summary>
 public sealed class MainMenu : Component
@@ -18,7 +18,9 @@ public sealed class MainMenu : Component
     public required SceneObject Resu { get; init; }
     public required SceneObject MaMe { get; init; }
     public required SceneObject Qui { get; init; }
+    public required SceneObject PracticeButton { get; init; }
     public required TextLabel StartText { get; init; }
+    public required TextLabel PracticeText { get; init; }
     public required TextLabel HowToPlayText { get; init; }
     public required TextLabel QuitText { get; init; }
     public SceneObject? Adnik { get; private set; }
@@ -51,6 +53,13 @@ public sealed class MainMenu : Component
 
     public void NewGame() => NewGameFlow.Request(World, GetComponent<AudioSource>(), Adnik);
 
+    /// <summary>Opens practice: drawing with nothing at stake, each drawing's reading shown.</summary>
+    public void Practice()
+    {
+        Click();
+        World.LoadScene(SceneIndex.Practice);
+    }
+
     public void Quit()
     {
         Click();
@@ -62,6 +71,7 @@ public sealed class MainMenu : Component
         SetText(Txt1, RussianTexts.Txt1);
         SetText(Txt2, RussianTexts.Txt2);
         StartText.Text = RussianTexts.Start;
+        PracticeText.Text = RussianTexts.Practice;
         HowToPlayText.Text = RussianTexts.HowToPlay;
         QuitText.Text = RussianTexts.Quit;
     }
@@ -72,6 +82,7 @@ public sealed class MainMenu : Component
     private void ShowMenu(bool shown)
     {
         Resu.SetActive(shown);
+        PracticeButton.SetActive(shown);
         MaMe.SetActive(shown);
         Qui.SetActive(shown);
         TxtBest.SetActive(shown);

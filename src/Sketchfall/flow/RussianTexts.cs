@@ -40,6 +40,14 @@ public static class RussianTexts
     public const string HelpCounters = "Счётчики: по одной фигуре, за ряды — ещё";
     public const string HelpCountdown = "Когда отсчёт кончится, фигура появится сама";
 
+    public const string Practice = "Тренировка";
+    public const string PracticePrompt = "Рисуйте что угодно и смотрите, что видит игра";
+    public const string PracticeAsFigure = "Как фигура";
+    public const string PracticeAsArrow = "Как стрелка";
+    public const string PracticeTaken = "Игра примет";
+    public const string PracticeMenu = "Меню";
+    public const string PracticeModes = "В игре рисунок читается как фигура, пока её ждут,\nи как стрелка, пока фигура падает.";
+
     public const string MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается через 0,4 с после штриха.";
 
     public const string AdTitle = "Sketchfall";

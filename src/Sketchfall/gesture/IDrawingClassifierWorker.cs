@@ -7,4 +7,7 @@ public interface IDrawingClassifierWorker : IDisposable
 {
     /// <summary>Reads a drawing and returns the arg-max class (the first of equal maxima).</summary>
     int Run(Texture drawing);
+
+    /// <summary>How sure the last run was of each class (the shipped models give probabilities); empty for a reader that gives only its class.</summary>
+    ReadOnlySpan<float> Scores => [];
 }
