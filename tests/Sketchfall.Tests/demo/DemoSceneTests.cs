@@ -24,7 +24,20 @@ public sealed class DemoSceneTests
         run.RunSeconds(15);
 
         Assert.Empty(problems);
-        Assert.Equal((SceneIndex.Game, 0), (run.World.CurrentSceneIndex, run.World.ErrorCount));
+        Assert.Equal((Demos.Find(name)!.Scene, 0), (run.World.CurrentSceneIndex, run.World.ErrorCount));
+    }
+
+    [Fact]
+    public void PracticeReadsEachOfItsDrawingsAndKeepsTheFigureLast()
+    {
+        using var run = new DemoRun("practice");
+        var reader = () => PracticeReader.Find(run.World)!;
+
+        run.StepUntil(() => reader().Readings == PracticeDemo.Strokes.Count, 20);
+
+        Assert.Equal(PracticeDemo.FigureKind, reader().Last!.FigureTaken);
+        Assert.Equal(SpriteKeys.Figure(PracticeDemo.FigureKind), reader().Figures.Rows[0].PictureKey);
+        Assert.Empty(run.Events("spawn"));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Gesture.Drawing;
 using Sketchfall.Scenes;
 using Sketchfall.Tests.Flow;
 using Sketchfall.Tests.Support;
@@ -17,7 +19,7 @@ public sealed class TextFitTests
     {
         var data = new TheoryData<string, string>();
         foreach (var language in new[] { "en", "ru" })
-            foreach (var screen in new[] { "menu", "how to play", "first-run help" })
+            foreach (var screen in new[] { "menu", "how to play", "first-run help", "practice" })
                 data.Add(screen, language);
         return data;
     }
@@ -62,6 +64,14 @@ public sealed class TextFitTests
             fresh.Step();
             Assert.True(GameSceneParts.Of(fresh.World).FirstRun.Panel.ActiveInHierarchy);
             return fresh;
+        }
+        if (screen == "practice")
+        {
+            var practice = TestGame.Start(SceneIndex.Practice, language: language);
+            practice.Step();
+            PracticeReader.Find(practice.World)!.Read(CanvasLook.BlankTexture()); // its readings and verdicts up
+            practice.Step();
+            return practice;
         }
         var host = TestGame.Start(SceneIndex.Menu, language: language);
         host.Step();
