@@ -26,6 +26,8 @@ public static class MenuScene
         var quit = MenuWidgets.TextButton(world, "Quit", "Quit", new(0, -7.0f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.Quit());
         var sound = SoundButton(world);
         var help = HowToPlayPanel.Build(world, () => menu.LeaderBoardOk());
+        var records = MenuWidgets.TextButton(world, "Records", RecordsTexts.English.Button, new(-6.4f, 14.2f), new(4.6f, 2.0f), MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.RecordsOpen());
+        var recordsPanel = RecordsPanel.Build(world, () => menu.RecordsClose());
 
         var controller = world.CreateObject("Main Menu");
         controller.AddComponent(new AudioSource { Clip = SoundClips.Click });
@@ -46,6 +48,8 @@ public static class MenuScene
             FirstTime = help.Panel,
             Txt1 = help.Txt1,
             Txt2 = help.Txt2,
+            RecordsButton = records,
+            Records = recordsPanel,
         });
     }
 
