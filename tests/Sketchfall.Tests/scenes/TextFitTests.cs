@@ -52,7 +52,7 @@ public sealed class TextFitTests
     {
         if (label.MaxWidth > 0) return label.MaxWidth;
         for (var up = obj; up is not null; up = up.Parent)
-            if (up.GetComponent<Panel>() is { } panel && panel.Size.X > 0) return panel.Size.X - 0.4f;
+            if (up.GetComponent<Panel>() is { } panel && panel.Size.X > 0) return panel.Size.X - 0.2f; // a little clear of the border
         return screenWidth;
     }
 

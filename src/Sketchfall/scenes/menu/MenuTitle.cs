@@ -16,8 +16,11 @@ public static class MenuTitle
     /// <summary>The best score's line, the last on the plate.</summary>
     public const float BestScoreY = 7.4f;
 
-    public static readonly Vector2 PlateCentre = new(0f, (Y + 1.9f + BestScoreY - 0.9f) / 2f);
-    public static readonly Vector2 PlateSize = new(16.4f, Y + 1.9f - (BestScoreY - 0.9f));
+    /// <summary>How far the plate reaches above the title's middle: over its letters, and short of the records button in the corner.</summary>
+    private const float PlateOverTitle = 1.5f;
+
+    public static readonly Vector2 PlateCentre = new(0f, (Y + PlateOverTitle + BestScoreY - 0.9f) / 2f);
+    public static readonly Vector2 PlateSize = new(16.4f, Y + PlateOverTitle - (BestScoreY - 0.9f));
 
     public static void Build(World world)
     {
