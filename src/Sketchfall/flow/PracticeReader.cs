@@ -37,7 +37,23 @@ public sealed class PracticeReader : Component
         var taken = World.Services.Language.Is(RussianTexts.LanguageCode) ? RussianTexts.PracticeTaken : EnglishTexts.PracticeTaken;
         Figures.Show(reading.Figures.Select(c => (SpriteKeys.FigureOf(c.Class), c.Chance)).ToArray(), taken);
         Arrows.Show(reading.Arrows.Select(a => (IconOf(a.Command), a.Chance)).ToArray(), taken);
+        Trace(reading);
     }
+
+    /// <summary>One line per reading: each classifier's best classes, best first, and their shares in whole percent.</summary>
+    private void Trace(PracticeReading reading)
+    {
+        var trace = World.Services.Trace;
+        if (!trace.Enabled) return;
+        trace.Event("practice")
+            .With("figures", [.. reading.Figures.Select(c => c.Class)])
+            .With("figureShares", [.. reading.Figures.Select(c => Percent(c.Chance))])
+            .With("arrows", [.. reading.Arrows.Select(a => ArrowReading.Name(a.Command))])
+            .With("arrowShares", [.. reading.Arrows.Select(a => Percent(a.Chance))])
+            .End();
+    }
+
+    private static int Percent(float chance) => (int)MathF.Round(Math.Clamp(chance, 0f, 1f) * 100f);
 
     public void Menu()
     {

@@ -38,6 +38,10 @@ public sealed class DemoSceneTests
         Assert.Equal(PracticeDemo.FigureKind, reader().Last!.FigureTaken);
         Assert.Equal(SpriteKeys.Figure(PracticeDemo.FigureKind), reader().Figures.Rows[0].PictureKey);
         Assert.Empty(run.Events("spawn"));
+        var traced = run.Events("practice");
+        Assert.Equal(PracticeDemo.Strokes.Count, traced.Count);
+        Assert.Equal(PracticeDemo.FigureKind, traced[^1].GetProperty("figures")[0].GetInt32());
+        Assert.Equal("left", traced[1].GetProperty("arrows")[0].GetString());
     }
 
     [Fact]
