@@ -7,7 +7,8 @@ namespace Sketchfall.Gesture.Inference;
 /// One image classifier and its labels, loaded once (a session costs hundreds of milliseconds) and run on the
 /// main thread through short-lived <see cref="ClassifierWorker"/>s. The session uses one intra-op and one
 /// inter-op thread with spinning off, is warmed up by one run at load, and reads and writes buffers allocated
-/// here once, so a classification allocates next to nothing.
+/// here once, so a classification allocates nothing: the drawing's block sums, the same sums turned a quarter
+/// turn for a sideways arrow's second pass, and the scores.
 /// </summary>
 public sealed class ClassifierModel : IDrawingClassifier, IDisposable
 {
@@ -15,8 +16,10 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     private readonly string[] _inputNames;
     private readonly string[] _outputNames;
     private readonly OrtValue[] _inputValues;
+    private readonly OrtValue[] _turnedValues;
     private readonly OrtValue[] _outputValues;
     private readonly float[] _input = new float[ModelInput.Length];
+    private readonly float[] _turned = new float[ModelInput.Length];
     private readonly float[] _scores;
     private bool _workerActive;
     private bool _disposed;
@@ -30,6 +33,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
         _outputNames = [session.OutputNames[0]];
         _scores = new float[classCount];
         _inputValues = [OrtValue.CreateTensorValueFromMemory(_input, ModelInput.Shape)];
+        _turnedValues = [OrtValue.CreateTensorValueFromMemory(_turned, ModelInput.Shape)];
         _outputValues = [OrtValue.CreateTensorValueFromMemory(_scores, [1, classCount])];
     }
 
@@ -42,7 +46,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
 
     /// <summary>
     /// Loads a model file and its label file. A missing or unusable file, a model that does not take a
-    /// [1, 3, 224, 224] drawing, or a label file with fewer labels than the model has classes raises one
+    /// [1, 1, 56, 56] drawing (<see cref="ModelInput"/>), or a label file with fewer labels than the model has classes raises one
     /// <see cref="ClassifierLoadException"/> whose message names the file.
     /// </summary>
     public static ClassifierModel Load(string modelPath, string labelsPath)
@@ -55,7 +59,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
             if (labels.Length < classCount)
                 throw new ClassifierLoadException($"The label file {labelsPath} names {labels.Length} classes but the model {modelPath} has {classCount}.");
             var model = new ClassifierModel(session, labels, classCount, modelPath);
-            using (var warmUp = model.CreateWorker()) warmUp.RunTensor();
+            using (var warmUp = model.CreateWorker()) warmUp.Run();
             return model;
         }
         catch
@@ -91,9 +95,11 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     IDrawingClassifierWorker IDrawingClassifier.CreateWorker() => CreateWorker();
 
     internal Span<float> InputBuffer => _input;
+    internal Span<float> TurnedBuffer => _turned;
     internal ReadOnlySpan<float> Scores => _scores;
 
-    internal void Run(RunOptions options) => _session.Run(options, _inputNames, _inputValues, _outputNames, _outputValues);
+    internal void Run(RunOptions options, bool turned) =>
+        _session.Run(options, _inputNames, turned ? _turnedValues : _inputValues, _outputNames, _outputValues);
 
     internal void WorkerReleased() => _workerActive = false;
 
@@ -101,7 +107,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var value in _inputValues.Concat(_outputValues)) value.Dispose();
+        foreach (var value in _inputValues.Concat(_turnedValues).Concat(_outputValues)) value.Dispose();
         _session.Dispose();
     }
 
@@ -136,7 +142,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
         var input = session.InputMetadata.Values.First();
         var output = session.OutputMetadata[session.OutputNames[0]];
         if (input.ElementDataType != TensorElementType.Float || !input.Dimensions.SequenceEqual(ModelInput.Shape.Select(d => (int)d)))
-            throw new ClassifierLoadException($"The model file {path} does not take a 1 x 3 x 224 x 224 float drawing.");
+            throw new ClassifierLoadException($"The model file {path} does not take a 1 x 1 x {ModelInput.Side} x {ModelInput.Side} float drawing (the block sums of the canvas).");
         if (output.ElementDataType != TensorElementType.Float || output.Dimensions.Length != 2 || output.Dimensions[0] != 1 || output.Dimensions[1] < 1)
             throw new ClassifierLoadException($"The model file {path} does not give one row of float scores.");
         return output.Dimensions[1];

@@ -5,25 +5,51 @@ namespace Sketchfall.Gesture.Inference;
 
 /// <summary>
 /// The cheap context of one classification: made per drawing, run once or twice (a sideways arrow's second
-/// pass uses the same worker), then disposed. It never creates a session; it borrows its model's buffers.
+/// pass uses the same worker and the same block sums, turned), then disposed. It never creates a session; it
+/// borrows its model's buffers.
 /// </summary>
 public sealed class ClassifierWorker : IDrawingClassifierWorker
 {
     private readonly ClassifierModel _model;
     private readonly RunOptions _options = new();
+    private bool _turnReady;
     private bool _disposed;
 
     internal ClassifierWorker(ClassifierModel model) => _model = model;
 
-    /// <summary>The scores of the last run, one per class; a view that the next run overwrites.</summary>
     public ReadOnlySpan<float> Scores => _model.Scores;
 
-    /// <summary>Classifies a square drawing of any size (see <see cref="ModelInput.Fill"/>) and returns its class.</summary>
-    public int Run(Texture drawing)
+    public ReadOnlySpan<float> Input => _model.InputBuffer;
+
+    /// <summary>Reduces a square drawing of any size to the model's input (see <see cref="ModelInput.Fill"/>).</summary>
+    public void Take(Texture drawing)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         ModelInput.Fill(drawing, _model.InputBuffer);
-        return RunTensor();
+        _turnReady = false;
+    }
+
+    /// <summary>Takes a drawing and reads it: <see cref="Take"/> then <see cref="Run()"/>.</summary>
+    public int Run(Texture drawing)
+    {
+        Take(drawing);
+        return Run();
+    }
+
+    public int Run()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _model.Run(_options, turned: false);
+        return ArgMax(_model.Scores);
+    }
+
+    public int RunTurned()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_turnReady) ModelInput.TurnClockwise(_model.InputBuffer, _model.TurnedBuffer);
+        _turnReady = true;
+        _model.Run(_options, turned: true);
+        return ArgMax(_model.Scores);
     }
 
     /// <summary>The index of the largest score; the first of equal maxima wins (index 0 when none beats minus infinity).</summary>
@@ -36,12 +62,6 @@ public sealed class ClassifierWorker : IDrawingClassifierWorker
             if (scores[i] > max) { max = scores[i]; best = i; }
         }
         return best;
-    }
-
-    internal int RunTensor()
-    {
-        _model.Run(_options);
-        return ArgMax(_model.Scores);
     }
 
     public void Dispose()
