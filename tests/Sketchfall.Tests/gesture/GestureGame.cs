@@ -74,8 +74,11 @@ internal sealed class GestureGame : GameKit, IDisposable
     /// A quick straight stroke of 100 pixels centred on canvas pixel (x, y), then the release: large enough to be
     /// read (a tap is refused as too small), for classifiers whose reading a test scripts.
     /// </summary>
-    public void Scrawl(float x = 112, float y = 112) =>
-        Draw(new Sketch([new Stroke(Enumerable.Range(0, 11).Select(i => new Vector2(x - 50 + 10 * i, y)).ToList())]));
+    public void Scrawl(float x = 112, float y = 112) => Draw(new Sketch([ScrawlStroke(x, y)]));
+
+    /// <summary>The stroke of <see cref="Scrawl"/>: eleven frames, one press and ten moves.</summary>
+    public static Stroke ScrawlStroke(float x = 112, float y = 112) =>
+        new(Enumerable.Range(0, 11).Select(i => new Vector2(x - 50 + 10 * i, y)).ToList());
 
     /// <summary>A press and release on one canvas pixel: the quickest hand-over, refused as too small to be a drawing.</summary>
     public void Tap(float x = 112, float y = 112) => Draw(new Sketch([new Stroke([new Vector2(x, y)])]));

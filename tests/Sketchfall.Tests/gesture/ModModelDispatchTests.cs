@@ -134,11 +134,11 @@ public sealed class ModModelDispatchTests
         game.World.StrictErrors = false;
         var line = BringIn(game, 1);
         var column = line.x;
-        _arrows.Reads(4, 2, 1);
+        _arrows.Reads(4, 0, 2, 1); // the first reading's second pass runs before its class is found unlabelled
 
         game.Scrawl(60, 60);
         var kept = game.Paint.text;
-        var inked = game.InkedPixels();
+        var firstScrawl = kept.GetPixels32();
 
         Assert.Equal(1, game.World.ErrorCount);
         Assert.Null(game.Icon.Sprite);
@@ -146,14 +146,17 @@ public sealed class ModModelDispatchTests
         Assert.Equal(0, _arrows.OpenWorkers);
         Assert.Null(game.Classifier.engine);
         Assert.Empty(game.Events("classify"));
-        Assert.NotEqual(0, inked);
+        Assert.NotEqual(0, game.InkedPixels());
 
         game.Scrawl(160, 160);
 
         Assert.Equal(column + 1, line.x);
         Assert.NotSame(kept, game.Paint.text);
         Assert.Equal(0, game.InkedPixels());
-        Assert.Equal(2 * inked, kept.Pixels.ToArray().Count(p => p != Color32.White));
+        // The kept drawing holds the first scrawl and the second one over it.
+        var both = kept.GetPixels32();
+        Assert.All(Enumerable.Range(0, both.Length).Where(i => firstScrawl[i] != Color32.White), i => Assert.NotEqual(Color32.White, both[i]));
+        Assert.True(both.Count(p => p != Color32.White) > firstScrawl.Count(p => p != Color32.White), "the second scrawl was not added");
     }
 
     [Fact]
@@ -170,7 +173,7 @@ public sealed class ModModelDispatchTests
         };
 
         game.Scrawl();
-        game.Host.Step(16); // the second hand-over comes 18 frames, 0.3 s, after the first
+        game.Host.Step(6); // a scrawl takes 12 frames, so the second hand-over comes 18 frames, 0.3 s, after the first
         game.Scrawl();
         game.Host.RunSeconds(1);
 
@@ -185,10 +188,11 @@ public sealed class ModModelDispatchTests
     {
         using var game = Start();
         _figures.Reads(1);
+        game.Trace(GestureGame.ScrawlStroke());
         Pause.pause = true;
         game.World.TimeScale = 0f;
 
-        game.Scrawl();
+        game.Lift();
         var line = game.Piece!;
         game.Host.RunSeconds(3);
 
