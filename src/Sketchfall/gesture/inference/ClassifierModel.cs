@@ -5,7 +5,7 @@ namespace Sketchfall.Gesture.Inference;
 
 /// <summary>
 /// One image classifier and its labels, loaded once (a session costs hundreds of milliseconds) and run on the
-/// main thread through short-lived <see cref="ClassifierWorker"/>s. The session uses one intra-op and one
+/// main thread through a <see cref="ClassifierWorker"/> handed out for one classification at a time. The session uses one intra-op and one
 /// inter-op thread with spinning off, is warmed up by one run at load, and reads and writes buffers allocated
 /// here once, so a classification allocates nothing: the drawing's block sums, the same sums turned a quarter
 /// turn for a sideways arrow's second pass, and the scores.
@@ -13,14 +13,13 @@ namespace Sketchfall.Gesture.Inference;
 public sealed class ClassifierModel : IDrawingClassifier, IDisposable
 {
     private readonly InferenceSession _session;
-    private readonly string[] _inputNames;
-    private readonly string[] _outputNames;
-    private readonly OrtValue[] _inputValues;
-    private readonly OrtValue[] _turnedValues;
-    private readonly OrtValue[] _outputValues;
+    private readonly OrtValue[] _values;
+    private readonly OrtIoBinding _straight;
+    private readonly OrtIoBinding _turnedPass;
     private readonly float[] _input = new float[ModelInput.Length];
     private readonly float[] _turned = new float[ModelInput.Length];
     private readonly float[] _scores;
+    private readonly ClassifierWorker _worker;
     private bool _workerActive;
     private bool _disposed;
 
@@ -29,12 +28,15 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
         _session = session;
         Labels = labels;
         ModelPath = modelPath;
-        _inputNames = [session.InputNames[0]];
-        _outputNames = [session.OutputNames[0]];
         _scores = new float[classCount];
-        _inputValues = [OrtValue.CreateTensorValueFromMemory(_input, ModelInput.Shape)];
-        _turnedValues = [OrtValue.CreateTensorValueFromMemory(_turned, ModelInput.Shape)];
-        _outputValues = [OrtValue.CreateTensorValueFromMemory(_scores, [1, classCount])];
+        var input = OrtValue.CreateTensorValueFromMemory(_input, ModelInput.Shape);
+        var turned = OrtValue.CreateTensorValueFromMemory(_turned, ModelInput.Shape);
+        var scores = OrtValue.CreateTensorValueFromMemory(_scores, [1, classCount]);
+        _values = [input, turned, scores];
+        // Bound once: a run through a binding passes no names, so it allocates nothing.
+        _straight = Bind(session, input, scores);
+        _turnedPass = Bind(session, turned, scores);
+        _worker = new ClassifierWorker(this);
     }
 
     /// <summary>The class names, at least one per class (<see cref="LabelFile.Parse"/>).</summary>
@@ -83,13 +85,18 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
             $"The model file {modelPath} gives {model.ClassCount} classes but the {ClassifierRole.Name(kind)} classifier has {expected}; is it the other model?");
     }
 
-    /// <summary>A run context for one classification. Only one may be open at a time; dispose it when done.</summary>
+    /// <summary>
+    /// The run context for one classification. Only one may be open at a time; dispose it when done. It is the same
+    /// object each time, made with the model, so that a classification allocates nothing: between its disposal and
+    /// the next classification it refuses to run.
+    /// </summary>
     public ClassifierWorker CreateWorker()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_workerActive) throw new InvalidOperationException("A classification is already under way on this model.");
         _workerActive = true;
-        return new ClassifierWorker(this);
+        _worker.Open();
+        return _worker;
     }
 
     IDrawingClassifierWorker IDrawingClassifier.CreateWorker() => CreateWorker();
@@ -99,7 +106,15 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     internal ReadOnlySpan<float> Scores => _scores;
 
     internal void Run(RunOptions options, bool turned) =>
-        _session.Run(options, _inputNames, turned ? _turnedValues : _inputValues, _outputNames, _outputValues);
+        _session.RunWithBinding(options, turned ? _turnedPass : _straight);
+
+    private static OrtIoBinding Bind(InferenceSession session, OrtValue input, OrtValue scores)
+    {
+        var binding = session.CreateIoBinding();
+        binding.BindInput(session.InputNames[0], input);
+        binding.BindOutput(session.OutputNames[0], scores);
+        return binding;
+    }
 
     internal void WorkerReleased() => _workerActive = false;
 
@@ -107,7 +122,10 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var value in _inputValues.Concat(_turnedValues).Concat(_outputValues)) value.Dispose();
+        _worker.Release();
+        _straight.Dispose();
+        _turnedPass.Dispose();
+        foreach (var value in _values) value.Dispose();
         _session.Dispose();
     }
 

@@ -4,16 +4,17 @@ using Sketchfall.Engine;
 namespace Sketchfall.Gesture.Inference;
 
 /// <summary>
-/// The cheap context of one classification: made per drawing, run once or twice (a sideways arrow's second
-/// pass uses the same worker and the same block sums, turned), then disposed. It never creates a session; it
-/// borrows its model's buffers.
+/// The context of one classification: opened per drawing (<see cref="ClassifierModel.CreateWorker"/>), run once or
+/// twice (a sideways arrow's second pass uses the same block sums, turned), then disposed, which closes it until
+/// the model opens it again. It never creates a session; it borrows its model's buffers and keeps its run options
+/// for the model's life, so opening it allocates nothing.
 /// </summary>
 public sealed class ClassifierWorker : IDrawingClassifierWorker
 {
     private readonly ClassifierModel _model;
     private readonly RunOptions _options = new();
     private bool _turnReady;
-    private bool _disposed;
+    private bool _disposed = true;
 
     internal ClassifierWorker(ClassifierModel model) => _model = model;
 
@@ -64,11 +65,24 @@ public sealed class ClassifierWorker : IDrawingClassifierWorker
         return best;
     }
 
+    internal void Open()
+    {
+        _disposed = false;
+        _turnReady = false;
+    }
+
+    /// <summary>Closes the worker; the model's next classification opens it again.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        _options.Dispose();
         _model.WorkerReleased();
+    }
+
+    /// <summary>Frees the run options when the model itself goes.</summary>
+    internal void Release()
+    {
+        _disposed = true;
+        _options.Dispose();
     }
 }

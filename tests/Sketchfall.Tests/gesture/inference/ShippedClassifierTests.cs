@@ -168,13 +168,16 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
     }
 
     [Fact]
-    public void OnlyOneWorkerAtATimeAndItIsCheapToMakeAgain()
+    public void OnlyOneWorkerAtATimeAndADisposedOneRefusesToRunUntilOpenedAgain()
     {
         var first = models.Figures.CreateWorker();
         Assert.Throws<InvalidOperationException>(() => models.Figures.CreateWorker());
         first.Dispose();
-        using var second = models.Figures.CreateWorker();
         Assert.Throws<ObjectDisposedException>(() => first.Run(CanvasLook.BlankTexture()));
+        Assert.Throws<ObjectDisposedException>(() => first.RunTurned());
+        using var second = models.Figures.CreateWorker();
+        Assert.Same(first, second); // opened again, not made again: a classification allocates nothing
+        Assert.InRange(second.Run(CanvasLook.BlankTexture()), 0, models.Figures.ClassCount - 1);
     }
 
     private static DrawingSynthesizer Sample(int set, int index) => new(SampleSeed.Of(set, index));
