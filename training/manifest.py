@@ -87,8 +87,7 @@ def refusal(evaluated):
     """The two refusal figures: the share of real figures and arrows refused, and of non-commands refused."""
     real = {model: evaluated[model]["refused"] / evaluated[model]["count"] for model in ("figures", "arrows")}
     non = {model: evaluated["noncommands"][model]["share"] for model in ("figures", "arrows")}
-    return {"rule": "DrawingReader: ink box under 64 px or under 1800 px of ink, or the classifier's none class",
-            "seed": evaluated["seed"], "real_refused": real, "noncommands_refused": non}
+    return {"rule": evaluated["refusal_rule"], "seed": evaluated["seed"], "real_refused": real, "noncommands_refused": non}
 
 
 def percent(report, model):

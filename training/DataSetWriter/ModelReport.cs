@@ -37,6 +37,11 @@ public static class ModelReport
                 {
                     ["seed"] = seed, ["per_class"] = perClass, ["figures"] = figuresJson, ["arrows"] = arrowsJson,
                     ["noncommands"] = new JsonObject { ["figures"] = figureNon, ["arrows"] = arrowNon },
+                    ["refusal_rule"] = new JsonObject
+                    {
+                        ["smallest_extent_px"] = DrawingReader.SmallestExtent, ["least_ink_px"] = DrawingReader.LeastInk,
+                        ["classifier"] = "the none class",
+                    },
                 };
                 File.WriteAllText(reportPath, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
             }
