@@ -3,6 +3,7 @@ using Sketchfall.Bot;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
@@ -82,6 +83,17 @@ internal sealed class GestureGame : GameKit, IDisposable
 
     /// <summary>A press and release on one canvas pixel: the quickest hand-over, refused as too small to be a drawing.</summary>
     public void Tap(float x = 112, float y = 112) => Draw(new Sketch([new Stroke([new Vector2(x, y)])]));
+
+    /// <summary>Brings in a piece of <paramref name="kind"/> by drawing it, and stands it in column 4, clear of both walls.</summary>
+    public Line DrawPieceIn(int kind)
+    {
+        Draw(new DrawingSynthesizer(100 + kind).Figure(kind, 1, FigureStyle.CentreLine, oneStroke: true, extent: 150f));
+        var line = Piece ?? throw new InvalidOperationException("the figure drawing brought nothing in");
+        line.x = 4;
+        line.Transform.Position = line.Transform.Position with { X = Spawner.XS[4].Position.X };
+        Host.Step();
+        return line;
+    }
 
     public void Lift()
     {

@@ -1,7 +1,6 @@
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
@@ -38,7 +37,7 @@ public sealed class RefusedDrawingTests
     public void MarkIsRefusedAsNotUnderstoodAndChangesNothing(string mark, bool figureMode)
     {
         using var game = new GestureGame();
-        var piece = figureMode ? null : BringInPiece(game);
+        var piece = figureMode ? null : game.DrawPieceIn(kind: 1);
         var (column, angle, stepFactor) = piece is null ? (0, 0f, 0f) : (piece.x, piece.Transform.EulerAngles.Z, piece.timeX);
         var counts = game.Spawner.FiguresCount.ToArray();
         var classifiedBefore = game.Events("classify").Count;
@@ -71,16 +70,5 @@ public sealed class RefusedDrawingTests
         game.Host.RunSeconds(Logo.ShowTime + 0.05);
 
         Assert.Null(game.Icon.Sprite);
-    }
-
-    /// <summary>Brings a piece in by a drawing and stands it clear of both walls.</summary>
-    private static Line BringInPiece(GestureGame game)
-    {
-        game.Draw(new DrawingSynthesizer(101).Figure(1, 1, FigureStyle.CentreLine, oneStroke: true, extent: 150f));
-        var line = game.Piece ?? throw new InvalidOperationException("the figure drawing brought nothing in");
-        line.x = 4;
-        line.Transform.Position = line.Transform.Position with { X = game.Spawner.XS[4].Position.X };
-        game.Host.Step();
-        return line;
     }
 }
