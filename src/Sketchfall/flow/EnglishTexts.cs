@@ -37,6 +37,8 @@ public static class EnglishTexts
     public const string PracticeAsFigure = "As a figure";
     public const string PracticeAsArrow = "As an arrow";
     public const string PracticeTaken = "The game takes it";
+    public const string PracticeTooSmall = "Refused: too small";
+    public const string PracticeNotUnderstood = "Refused: not understood";
     public const string PracticeMenu = "Menu";
     public const string PracticeModes = "In a game a drawing is read as a figure while one is awaited,\nand as an arrow while a piece falls.";
 

@@ -45,6 +45,8 @@ public static class RussianTexts
     public const string PracticeAsFigure = "Как фигура";
     public const string PracticeAsArrow = "Как стрелка";
     public const string PracticeTaken = "Игра примет";
+    public const string PracticeTooSmall = "Отказ: слишком мало";
+    public const string PracticeNotUnderstood = "Отказ: не понято";
     public const string PracticeMenu = "Меню";
     public const string PracticeModes = "В игре рисунок читается как фигура, пока её ждут,\nи как стрелка, пока фигура падает.";
 

@@ -86,17 +86,33 @@ public sealed class PracticeTests
 
         var reader = practice.Reader;
         Assert.Equal(1, reader.Readings);
-        if (figureFirst != "") Assert.Equal(figureFirst, reader.Figures.Rows[0].PictureKey);
-        if (arrowFirst != "") Assert.Equal(arrowFirst, reader.Arrows.Rows[0].PictureKey);
+        if (figureFirst != "") Assert.Equal((figureFirst, EnglishTexts.PracticeTaken), (reader.Figures.Rows[0].PictureKey, reader.Figures.Verdict));
+        if (arrowFirst != "") Assert.Equal((arrowFirst, EnglishTexts.PracticeTaken), (reader.Arrows.Rows[0].PictureKey, reader.Arrows.Verdict));
         foreach (var column in new[] { reader.Figures, reader.Arrows })
         {
             var shown = column.Rows.Select(r => int.Parse(r.Chance.Text.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture)).ToArray();
             Assert.True(shown.SequenceEqual(shown.OrderDescending()), $"{what}: {string.Join(", ", shown)} are not best first");
             Assert.InRange(shown.Sum(), 0, 102); // three shares of one whole, each rounded
             Assert.Equal(3, column.Rows.Select(r => r.PictureKey).Distinct().Count());
-            Assert.Equal(EnglishTexts.PracticeTaken, column.Verdict);
+            Assert.Equal(column.Verdict != EnglishTexts.PracticeTaken, column.Refused);
         }
         Assert.True(reader.Figures.Rows[0].Chance.Text != "0%" || reader.Arrows.Rows[0].Chance.Text != "0%");
+    }
+
+    /// <summary>Marks the game would refuse say so in both columns, in red, with the reason: a tap is too small, a loop is no command.</summary>
+    [Theory]
+    [InlineData("tap", "Refused: too small")]
+    [InlineData("circle", "Refused: not understood")]
+    public void MarksTheGameWouldRefuseSaySoAndWhy(string mark, string verdict)
+    {
+        using var practice = new Practice();
+        Sketch sketch = mark == "tap"
+            ? new([new Stroke([new(112, 112)])])
+            : new([new Stroke([.. Enumerable.Range(0, 49).Select(i => new System.Numerics.Vector2(112 + 60 * MathF.Cos(i * MathF.Tau / 48), 112 + 60 * MathF.Sin(i * MathF.Tau / 48)))])]);
+
+        practice.Draw(sketch);
+
+        Assert.All(new[] { practice.Reader.Figures, practice.Reader.Arrows }, column => Assert.Equal((verdict, true), (column.Verdict, column.Refused)));
     }
 
     [Fact]

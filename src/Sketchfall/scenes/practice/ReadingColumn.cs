@@ -11,6 +11,7 @@ public sealed class ReadingColumn
 {
     public static readonly Vector2 Size = new(8.4f, 7.4f);
     public static readonly Color32 TakenColour = new(130, 220, 140);
+    public static readonly Color32 RefusedColour = new(240, 120, 110);
 
     private readonly TextLabel _verdict;
 
@@ -33,9 +34,12 @@ public sealed class ReadingColumn
     public ChanceRow[] Rows { get; }
     public string Verdict => _verdict.Text;
 
-    /// <summary>Shows the classes best first with their pictures, and the verdict under them.</summary>
-    public void Show(IReadOnlyList<(Sprite Picture, float Chance)> best, string verdict)
+    public bool Refused => _verdict.Color == RefusedColour;
+
+    /// <summary>Shows the classes best first with their pictures, and the verdict under them, red when the game would refuse the drawing.</summary>
+    public void Show(IReadOnlyList<(Sprite Picture, float Chance)> best, string verdict, bool refused)
     {
+        _verdict.Color = refused ? RefusedColour : TakenColour;
         for (var i = 0; i < Rows.Length; i++)
         {
             if (i < best.Count) Rows[i].Show(best[i].Picture, best[i].Chance);
