@@ -1,3 +1,5 @@
+using Sketchfall.Engine;
+
 namespace Sketchfall;
 
 /// <summary>
@@ -22,4 +24,8 @@ public static class SettingKeys
 
     /// <summary>Every key the game stores; a replay starts from their values as the recorded game found them.</summary>
     public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, Ghost, Sound];
+
+    /// <summary>An on/off setting's value, with a key never stored reading as its default.</summary>
+    public static bool IsOn(ISettingsStore settings, string key, int fallback) =>
+        (settings.HasKey(key) ? settings.GetInt(key) : fallback) != 0;
 }

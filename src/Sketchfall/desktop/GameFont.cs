@@ -8,7 +8,7 @@ namespace Sketchfall.Desktop;
 public sealed class GameFont : IDisposable
 {
     /// <summary>Glyphs are rasterised this tall and scaled; mipmaps keep small text smooth.</summary>
-    public const int BaseSize = 96;
+    private const int BaseSize = 96;
 
     private readonly bool _owned;
 
@@ -56,7 +56,7 @@ public sealed class GameFont : IDisposable
     }
 
     /// <summary>Printable Latin-1, Latin Extended-A, Cyrillic, and the punctuation the texts use.</summary>
-    public static int[] Codepoints()
+    private static int[] Codepoints()
     {
         var points = new List<int>();
         points.AddRange(Enumerable.Range(0x20, 0x7F - 0x20));

@@ -5,7 +5,7 @@ namespace Sketchfall.Flow;
 
 /// <summary>
 /// The main menu: the best score, the stored sound state,
-/// the how-to-play panel, a new game (after an advertisement when one is loaded) and quitting.
+/// the how-to-play panel, practice, a new game (after an advertisement when one is loaded) and quitting.
 /// Its object carries an audio source: the click of the menu's buttons.
 /// </summary>
 public sealed class MainMenu : Component
@@ -17,6 +17,7 @@ public sealed class MainMenu : Component
     public required SceneObject Resu { get; init; }
     public required SceneObject MaMe { get; init; }
     public required SceneObject Qui { get; init; }
+    public required SceneObject PracticeButton { get; init; }
     public SceneObject? Adnik { get; private set; }
     public required SceneObject FirstTime { get; init; }
     public required SceneObject Txt1 { get; init; }
@@ -67,6 +68,13 @@ public sealed class MainMenu : Component
 
     public void NewGame() => NewGameFlow.Request(World, GetComponent<AudioSource>(), Adnik);
 
+    /// <summary>Opens practice: drawing with nothing at stake, each drawing's reading shown.</summary>
+    public void Practice()
+    {
+        Click();
+        World.LoadScene(SceneIndex.Practice);
+    }
+
     public void Quit()
     {
         Click();
@@ -79,6 +87,7 @@ public sealed class MainMenu : Component
     private void ShowMenu(bool shown)
     {
         Resu.SetActive(shown);
+        PracticeButton.SetActive(shown);
         MaMe.SetActive(shown);
         Qui.SetActive(shown);
         TxtBest.SetActive(shown);

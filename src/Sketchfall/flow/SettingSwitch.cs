@@ -17,11 +17,7 @@ public sealed class SettingSwitch : Component
     /// <summary>The button's text, given by the builder that makes the button.</summary>
     public TextLabel Label { get; set; } = null!;
 
-    public bool On => IsOn(World.Services.Settings, Key, Default);
-
-    /// <summary>The setting's value, with a key never stored reading as its default.</summary>
-    public static bool IsOn(ISettingsStore settings, string key, int fallback) =>
-        (settings.HasKey(key) ? settings.GetInt(key) : fallback) != 0;
+    public bool On => SettingKeys.IsOn(World.Services.Settings, Key, Default);
 
     protected override void Start() => Show();
 

@@ -87,7 +87,7 @@ public sealed class Paint : Component
     /// <summary>The release of a press on the canvas: the hand-over now, or after the wait for a further stroke.</summary>
     protected override void OnPointerUp()
     {
-        if (SettingSwitch.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault)) _handOverAt = World.UnscaledTime + MultiStrokeWait;
+        if (SettingKeys.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault)) _handOverAt = World.UnscaledTime + MultiStrokeWait;
         else HandOver();
     }
 

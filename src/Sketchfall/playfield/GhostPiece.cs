@@ -39,7 +39,7 @@ public sealed class GhostPiece : Component
     {
         var piece = spawner.CurrentPiece;
         if (Pause.choosing || piece is not { IsAlive: true } || !piece.ActiveInHierarchy || piece.Transform.ChildCount != 4
-            || !SettingSwitch.IsOn(World.Services.Settings, SettingKeys.Ghost, DefaultSetting))
+            || !SettingKeys.IsOn(World.Services.Settings, SettingKeys.Ghost, DefaultSetting))
         {
             Show(false);
             return;

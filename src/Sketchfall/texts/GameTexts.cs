@@ -29,6 +29,23 @@ public sealed record GameTexts
     public required IReadOnlyList<string> ArrowCommands { get; init; }
     public required string MultiStrokeNote { get; init; }
 
+    /// <summary>The help's short lines on what a newcomer would otherwise find out by losing.</summary>
+    public required string HelpWhereToDraw { get; init; }
+    public required string HelpFigureStyles { get; init; }
+    public required string HelpCounters { get; init; }
+    public required string HelpCountdown { get; init; }
+
+    // Practice: drawing with nothing at stake, each reading shown.
+    public required string Practice { get; init; }
+    public required string PracticePrompt { get; init; }
+    public required string PracticeAsFigure { get; init; }
+    public required string PracticeAsArrow { get; init; }
+    public required string PracticeTaken { get; init; }
+    public required string PracticeTooSmall { get; init; }
+    public required string PracticeNotUnderstood { get; init; }
+    public required string PracticeMenu { get; init; }
+    public required string PracticeModes { get; init; }
+
     // The switches on the pause panel and the how-to-play card.
     public required string MultiStrokeSwitch { get; init; }
     public required string GhostSwitch { get; init; }

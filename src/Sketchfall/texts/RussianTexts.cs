@@ -1,6 +1,6 @@
 namespace Sketchfall.Texts;
 
-/// <summary>The game's Russian texts.</summary>
+/// <summary>The game's Russian texts, in sentence case, as Russian is written.</summary>
 public static class RussianTexts
 {
     public static readonly GameTexts Table = new()
@@ -9,12 +9,25 @@ public static class RussianTexts
         Name = "Русский",
         BestScorePrefix = "Лучший счёт:",
         Start = "Старт",
-        HowToPlay = "Как Играть",
+        HowToPlay = "Как играть",
         Quit = "Выход",
-        HelpFigure = "Нарисуйте Фигуру",
-        HelpArrows = "Рисуйте Стрелки Для Управления Фигурой",
+        HelpFigure = "Нарисуйте фигуру",
+        HelpArrows = "Управляйте фигурой стрелками",
         ArrowCommands = ["поворот", "вниз", "влево", "вправо"],
-        MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается через 0,4 с после последнего штриха.",
+        MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается через 0,4 с после штриха.",
+        HelpWhereToDraw = "Рисуйте на белом квадрате под стаканом",
+        HelpFigureStyles = "Обведите фигуру или проведите линию по клеткам",
+        HelpCounters = "Счётчики: по одной фигуре, за ряды — ещё",
+        HelpCountdown = "Когда отсчёт кончится, фигура появится сама",
+        Practice = "Тренировка",
+        PracticePrompt = "Рисуйте что угодно и смотрите, что видит игра",
+        PracticeAsFigure = "Как фигура",
+        PracticeAsArrow = "Как стрелка",
+        PracticeTaken = "Игра примет",
+        PracticeTooSmall = "Отказ: слишком мало",
+        PracticeNotUnderstood = "Отказ: не понято",
+        PracticeMenu = "Меню",
+        PracticeModes = "В игре рисунок читается как фигура, пока её ждут,\nи как стрелка, пока фигура падает.",
         MultiStrokeSwitch = "Несколько штрихов",
         GhostSwitch = "Тень падения",
         SwitchOn = "вкл",
@@ -25,7 +38,7 @@ public static class RussianTexts
         CaptionArrow = "Нарисуйте стрелку",
         PauseTitle = "Пауза",
         PauseContinue = "Продолжить",
-        PauseNewGame = "Новая Игра",
+        PauseNewGame = "Новая игра",
         PauseMenu = "Меню",
         GameOverTitle = "Игра окончена",
         GameOverNewGame = "Новая игра",

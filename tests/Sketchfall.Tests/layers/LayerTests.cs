@@ -48,6 +48,8 @@ public sealed class LayerTests
         ("Sketchfall.Gesture.CanvasCaption", "Sketchfall.Flow", PlayFlags),
         ("Sketchfall.Gesture.ModModel", "Sketchfall.Flow", PlayFlags),
         ("Sketchfall.Gesture.Paint", "Sketchfall.Flow", PlayFlags),
+        ("Sketchfall.Flow.PracticeReader", "Sketchfall.Scenes",
+            "fills the practice scene's ReadingColumn views, which the scene builds; the columns' filling belongs beside the reader"),
         ("Sketchfall.Flow.RecordsTable", "Sketchfall.Replay",
             "lists the kept replays and starts one; replay/ holds both the file format (which belongs under flow) and the replay's world (a host)"),
     ];

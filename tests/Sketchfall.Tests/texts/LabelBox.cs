@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sketchfall.Desktop;
 using Sketchfall.Engine;
+using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Texts;
 
@@ -9,18 +9,17 @@ namespace Sketchfall.Tests.Texts;
 /// narrowed to the label's width limit, aligned on its object; and the box it must stay in, the panel (card,
 /// button) it sits on, or the camera's view for a label on no panel.
 /// </summary>
-public sealed record LabelBox(TextLabel Label, float Left, float Right, float Scale, float BoxLeft, float BoxRight)
+internal sealed record LabelBox(TextLabel Label, float Left, float Right, float Scale, float BoxLeft, float BoxRight)
 {
-    /// <summary>Narrower than this and a text no longer reads as the same size as its neighbours (the Russian instructions are drawn at 0.74).</summary>
+    /// <summary>Narrower than this and a text no longer reads as the same size as its neighbours (the Russian caption beside the canvas is drawn at 0.74).</summary>
     public const float SmallestScale = 0.7f;
 
     /// <summary>Room kept free inside a box, so no text touches its edge.</summary>
     private const float Margin = 0.15f;
 
-    public static LabelBox Of(TextLabel label, FontMetrics metrics, Camera camera)
+    public static LabelBox Of(TextLabel label, TextWidths widths, Camera camera)
     {
-        var height = label.WorldHeight;
-        var natural = label.Text.Split('\n').Max(metrics.Width) * height;
+        var natural = widths.Widest(label.Text, label.WorldHeight);
         var scale = label.MaxWidth > 0 && natural > label.MaxWidth ? label.MaxWidth / natural : 1f;
         var width = natural * scale;
         var x = label.Transform.Position.X;

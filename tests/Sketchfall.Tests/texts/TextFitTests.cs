@@ -1,4 +1,3 @@
-using Sketchfall.Desktop;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Replay;
@@ -15,13 +14,13 @@ namespace Sketchfall.Tests.Texts;
 [Collection(SceneCollection.Name)]
 public sealed class TextFitTests : IDisposable
 {
-    private readonly FontMetrics _metrics = FontMetrics.Load(FontLocator.Find()[0]) ?? throw new InvalidOperationException("the system font could not be read");
+    private readonly TextWidths _widths = TextWidths.OfGameFont() ?? throw new InvalidOperationException("no system font to measure with");
     private readonly SortedSet<string> _faults = new(StringComparer.Ordinal);
     private readonly List<string> _seen = [];
 
     public static TheoryData<string> Languages => new(TextTables.Codes);
 
-    public void Dispose() => _metrics.Dispose();
+    public void Dispose() => _widths.Dispose();
 
     [SystemFontTheory]
     [MemberData(nameof(Languages))]
@@ -85,7 +84,7 @@ public sealed class TextFitTests : IDisposable
                 if (button.Control is ReplayControl.Speed1 or ReplayControl.Speed2 or ReplayControl.Speed4) continue;
                 if (button.Control == ReplayControl.Leave && text != texts.ReplayMenu) continue;
                 if (button.Control == ReplayControl.PauseOrPlay && text == texts.ReplayMenu) continue;
-                var width = _metrics.Width(text) * height;
+                var width = _widths.Widest(text, height);
                 if (width > button.Size.X - 2 * margin) _faults.Add(FormattableString.Invariant($"{texts.Code} replay bar: '{text}' is {width:0} px wide on a {button.Size.X:0} px button"));
             }
         }
@@ -99,7 +98,7 @@ public sealed class TextFitTests : IDisposable
             .Select(o => o.GetComponent<TextLabel>())
             .OfType<TextLabel>()
             .Where(label => !string.IsNullOrWhiteSpace(label.Text))
-            .Select(label => LabelBox.Of(label, _metrics, camera))
+            .Select(label => LabelBox.Of(label, _widths, camera))
             .ToList();
         _seen.AddRange(boxes.Select(box => box.Label.Text));
         var language = TextTables.Of(world).Code;
