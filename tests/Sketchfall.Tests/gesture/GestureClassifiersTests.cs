@@ -1,5 +1,5 @@
 using Sketchfall.Gesture;
-using Sketchfall.Startup;
+using Sketchfall.Gesture.Inference;
 
 namespace Sketchfall.Tests.Gesture;
 
@@ -17,7 +17,7 @@ public sealed class GestureClassifiersTests : IDisposable
         if (missing != "figures.txt") File.WriteAllText(labels, "a,b,c,d,e,f,g");
         if (missing != "figures.onnx") File.WriteAllText(model, "not a model");
 
-        var error = Assert.Throws<StartupException>(() => GestureClassifiers.Load(model, labels, model, labels));
+        var error = Assert.Throws<ClassifierLoadException>(() => GestureClassifiers.Load(model, labels, model, labels));
 
         Assert.StartsWith($"{opening} {Path.Combine(_folder, missing)} ", error.Message);
         Assert.EndsWith(".", error.Message);
