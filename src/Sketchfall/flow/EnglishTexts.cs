@@ -23,8 +23,9 @@ public static class EnglishTexts
     public const string SwitchOff = "off";
     public const string MultiStrokeSwitch = "Several strokes";
     public const string GhostSwitch = "Landing shadow";
+    public const string StrokeWaitSwitch = "Wait";
     /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
     public static readonly string[] ArrowCommands = ["turn", "drop", "left", "right"];
 
-    public const string MultiStrokeNote = "Off: draw each figure and arrow in one stroke.\nOn: the drawing is read 0.4 s after its last stroke.";
+    public const string MultiStrokeNote = "Off: draw each figure and arrow in one stroke.\nOn: the drawing is read once the chosen wait after its last stroke is over.";
 }

@@ -32,10 +32,11 @@ public static class RussianTexts
     public const string SwitchOff = "выкл";
     public const string MultiStrokeSwitch = "Несколько штрихов";
     public const string GhostSwitch = "Тень падения";
+    public const string StrokeWaitSwitch = "Ждать";
     /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
     public static readonly string[] ArrowCommands = ["поворот", "вниз", "влево", "вправо"];
 
-    public const string MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается через 0,4 с после последнего штриха.";
+    public const string MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается, когда после последнего штриха пройдёт выбранное время.";
 
     public const string AdTitle = "Sketchfall";
     public const string AdLine1 = "Спасибо, что играете!";

@@ -94,19 +94,105 @@ public sealed class PaintTests
     }
 
     [Fact]
-    public void WhilePausedNothingIsStampedButTheReleaseStillHandsTheCanvasOver()
+    public void WhilePausedNothingIsStampedAndTheReleaseHandsNothingOver()
     {
         using var game = Start();
         Pause.pause = true;
         game.World.TimeScale = 0f;
-        var blank = game.Paint.text;
 
         game.Trace(new DrawingSynthesizer(9).Arrow(ArrowDirection.Up, oneStroke: true).Strokes[0]);
+        game.Lift();
 
         Assert.Equal(0, game.InkedPixels());
+        Assert.Empty(_figures.Seen);
+    }
+
+    public static TheoryData<string, bool> PlayStops => new()
+    {
+        // what stops play, and whether the pen was already lifted with the drawing waiting for a further stroke
+        { "Esc", false },
+        { "pause button", false },
+        { "game over", false },
+        { "Esc", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayStops))]
+    public void DrawingUnderWayWhenPlayStopsIsDroppedUnreadAndTheCanvasCleared(string stop, bool waiting)
+    {
+        using var game = Start(multiStroke: waiting);
+        game.Trace(new DrawingSynthesizer(4).Figure(3, 0, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0]);
+        if (waiting) game.Lift();
+
+        switch (stop)
+        {
+            case "Esc": game.Host.Keys.Press(Key.Escape); break;
+            case "pause button": game.Pause.OpenPausePanel(); break;
+            default: game.Pause.Gamever(GameOverReason.NoFiguresLeft); break;
+        }
+        game.Host.Step(30);
         game.Lift();
-        Assert.Equal([blank], _figures.Seen);
-        Assert.NotSame(blank, game.Paint.text);
+        game.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+
+        Assert.Empty(_figures.Seen);
+        Assert.Equal(0, game.InkedPixels());
+        Assert.Null(game.Piece);
+        if (stop == "game over") return;
+        game.Pause.Resume();
+        game.Tap(60, 60);
+        game.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+        Assert.Equal(577, _figures.Seen.Single().Pixels.ToArray().Count(p => p != Color32.White)); // the new drawing alone
+    }
+
+    [Fact]
+    public void PenHeldThroughAPauseAndItsResumeDrawsNothingMoreUntilItIsLifted()
+    {
+        using var game = Start();
+        game.Host.Pointer.Press(game.ScreenOf(60, 60));
+        game.Host.Step();
+        game.Host.Keys.Press(Key.Escape);
+        game.Host.Step();
+        game.Host.Keys.Press(Key.Escape);
+        game.Host.Step();
+        game.Host.Pointer.MoveTo(game.ScreenOf(150, 150));
+        game.Host.Step(5);
+        game.Lift();
+
+        Assert.Equal(0, game.InkedPixels());
+        Assert.Empty(_figures.Seen);
+    }
+
+    public static TheoryData<float, float> JustOutside => new()
+    {
+        // where the press lands, in canvas pixels: half a brush, or nearly a whole one, beyond an edge
+        { -14, 112 },
+        { 112, -14 },
+        { 238, 112 },
+        { 112, 238 },
+    };
+
+    [Theory]
+    [MemberData(nameof(JustOutside))]
+    public void PressWithinABrushWidthOutsideTheCanvasBeginsAStrokeClippedToIt(float x, float y)
+    {
+        using var game = Start();
+        var points = new[] { new Vector2(x, y), new((x + 112) / 2, (y + 112) / 2), new(112, 112) };
+
+        game.Draw(new Sketch([new Stroke(points)]));
+
+        var expected = new Texture(224, 224);
+        foreach (var point in points) DiscBrush.Stamp(expected, (int)point.X, (int)point.Y, 28, Color32.Black);
+        Assert.Equal(expected.Pixels.ToArray(), _figures.Seen.Single().Pixels.ToArray());
+    }
+
+    [Fact]
+    public void PressFartherThanABrushWidthOutsideBeginsNoStroke()
+    {
+        using var game = Start();
+
+        game.Draw(new Sketch([new Stroke([new(-30, 112), new(40, 112)])]));
+
+        Assert.Empty(_figures.Seen);
     }
 
     [Fact]
@@ -139,19 +225,6 @@ public sealed class PaintTests
         var drawing = Assert.Single(_figures.Seen);
         Assert.Equal(2 * 577, drawing.Pixels.ToArray().Count(p => p != Color32.White));
         Assert.Equal(0, game.InkedPixels());
-    }
-
-    [Fact]
-    public void TheWaitForAFurtherStrokeRunsOnWhilePlayIsPaused()
-    {
-        using var game = Start(multiStroke: true);
-
-        game.Tap();
-        Pause.pause = true;
-        game.World.TimeScale = 0f;
-        game.Host.RunSeconds(Paint.MultiStrokeWait + 0.05);
-
-        Assert.Single(_figures.Seen);
     }
 
     [Fact]
