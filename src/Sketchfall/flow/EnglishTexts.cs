@@ -27,5 +27,5 @@ public static class EnglishTexts
     /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
     public static readonly string[] ArrowCommands = ["turn", "drop", "left", "right"];
 
-    public const string MultiStrokeNote = "Off: draw each figure and arrow in one stroke.\nOn: the drawing is read once the chosen wait after its last stroke is over.";
+    public const string MultiStrokeNote = "Off: draw each figure and arrow in one stroke.\nOn: the drawing is read the chosen wait after its last stroke.";
 }

@@ -36,7 +36,7 @@ public static class RussianTexts
     /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
     public static readonly string[] ArrowCommands = ["поворот", "вниз", "влево", "вправо"];
 
-    public const string MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается, когда после последнего штриха пройдёт выбранное время.";
+    public const string MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается через выбранное время после штриха.";
 
     public const string AdTitle = "Sketchfall";
     public const string AdLine1 = "Спасибо, что играете!";

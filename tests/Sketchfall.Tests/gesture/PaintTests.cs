@@ -227,6 +227,24 @@ public sealed class PaintTests
         Assert.Equal(0, game.InkedPixels());
     }
 
+    [Theory]
+    [InlineData(null, 400)]
+    [InlineData(400, 400)]
+    [InlineData(600, 600)]
+    [InlineData(800, 800)]
+    [InlineData(500, 400)]
+    public void WithSeveralStrokesTheDrawingIsReadOnceThePlayersWaitIsOver(int? stored, int waitMs)
+    {
+        using var game = Start(multiStroke: true);
+        if (stored is { } ms) game.World.Services.Settings.SetInt(SettingKeys.StrokeWait, ms);
+
+        game.Tap();
+        var released = game.World.UnscaledTime; // the frame of the release
+        game.StepUntil(() => _figures.Seen.Count > 0, 1);
+
+        Assert.InRange(game.World.UnscaledTime - released, waitMs / 1000.0, waitMs / 1000.0 + game.Host.Options.FixedStep + 1e-6);
+    }
+
     [Fact]
     public void HandedOverDrawingFadesOutOverTheFreshCanvas()
     {
