@@ -1,5 +1,4 @@
 using Sketchfall.Gesture;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Demo;
 
