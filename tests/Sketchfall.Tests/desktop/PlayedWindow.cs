@@ -68,16 +68,22 @@ internal sealed class PlayedWindow : IDisposable
     public void Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
 
     /// <summary>A key tapped with the game's window focused, as a player's keyboard would send it.</summary>
-    public void Key(string key) => Send(["windowfocus", "--sync", _window, "key", key]);
+    public void Key(string key) => Send(KeyTap(key));
 
-    /// <summary>xdotool arguments for the strokes of a drawing, with the pen lifted for <paramref name="gapSeconds"/> between them.</summary>
-    public IEnumerable<string> Drawing(Sketch sketch, double gapSeconds)
+    /// <summary>xdotool arguments that tap a key with the game's window focused, to send among other input.</summary>
+    public string[] KeyTap(string key) => ["windowfocus", "--sync", _window, "key", key];
+
+    /// <summary>
+    /// xdotool arguments for the strokes of a drawing, with the pen lifted for <paramref name="gapSeconds"/> between
+    /// them and, like a hand that stops to think, resting <paramref name="holdSeconds"/> where each stroke begins.
+    /// </summary>
+    public IEnumerable<string> Drawing(Sketch sketch, double gapSeconds, double holdSeconds = 0)
     {
         var gap = gapSeconds.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < sketch.Strokes.Count; i++)
         {
             if (i > 0) { yield return "sleep"; yield return gap; }
-            foreach (var argument in Stroke(sketch.Strokes[i])) yield return argument;
+            foreach (var argument in Stroke(sketch.Strokes[i], holdSeconds)) yield return argument;
         }
     }
 
@@ -103,8 +109,11 @@ internal sealed class PlayedWindow : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels.</summary>
-    private IEnumerable<string> Stroke(Stroke stroke)
+    /// <summary>
+    /// xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels;
+    /// without <paramref name="lift"/> the button stays down at the stroke's end.
+    /// </summary>
+    public IEnumerable<string> Stroke(Stroke stroke, double holdSeconds = 0, bool lift = true)
     {
         var first = true;
         foreach (var point in Steady(stroke.Points))
@@ -112,9 +121,15 @@ internal sealed class PlayedWindow : IDisposable
             var at = _box.FromVirtual(VirtualScreenOf(point));
             if (!first) { yield return "sleep"; yield return "0.017"; }
             foreach (var a in new[] { "mousemove", "--window", _window, Whole(at.X), Whole(at.Y) }) yield return a;
-            if (first) { yield return "mousedown"; yield return "1"; }
+            if (first)
+            {
+                yield return "mousedown";
+                yield return "1";
+                if (holdSeconds > 0) { yield return "sleep"; yield return holdSeconds.ToString(CultureInfo.InvariantCulture); }
+            }
             first = false;
         }
+        if (!lift) yield break;
         yield return "sleep";
         yield return "0.05";
         yield return "mouseup";
