@@ -72,6 +72,18 @@ public sealed class ModModel : Component
     /// <summary>A drawing dropped unread (play stopped under it): the countdown goes on as if it had never begun.</summary>
     public void DropDrawing() => Countdown.HoldLastTick = false;
 
+    /// <summary>
+    /// Whether a drawing so far would be read as a command in the mode it began in, or refused as not understood;
+    /// the canvas asks before handing over a drawing that may still grow. Nothing is carried out or shown.
+    /// </summary>
+    public bool Understands(Texture drawing, DrawingStart start)
+    {
+        var classifier = (start.FigureMode ? model_figures : model_arrows)
+            ?? throw new InvalidOperationException("The classifiers are not set up yet.");
+        using var worker = classifier.CreateWorker();
+        return (uint)worker.Run(drawing) < (uint)(start.FigureMode ? labels_figures : labels_arrows).Length;
+    }
+
     /// <summary>Classifies a drawing in the mode the game is in now, as if it had just begun.</summary>
     public int ExecuteML(Texture texture2d) => ExecuteML(texture2d, new DrawingStart(Pause.choosing, go));
 

@@ -51,8 +51,14 @@ public sealed class Paint : Component
     /// <summary>The classifier every finished drawing goes to.</summary>
     public ModModel classifier = null!;
 
+    /// <summary>The longest a drawing not understood so far waits for a further stroke after its last one, in unscaled seconds.</summary>
+    public const double NotUnderstoodWait = 1.0;
+
     /// <summary>When the drawing waiting for more strokes is handed over, in unscaled time; none while nothing waits.</summary>
     private double? _handOverAt;
+
+    /// <summary>When the last stroke of the drawing waiting for more was lifted, in unscaled time.</summary>
+    private double _liftedAt;
 
     /// <summary>The drawing under way, from the press that began it until it is handed over or dropped.</summary>
     private DrawingStart? _drawing;
@@ -82,11 +88,7 @@ public sealed class Paint : Component
             if (_drawing is not null || _stroke) Drop();
             return;
         }
-        if (_handOverAt is { } due && World.UnscaledTime >= due)
-        {
-            _handOverAt = null;
-            HandOver();
-        }
+        if (_handOverAt is { } due && World.UnscaledTime >= due) WaitOverOrLonger();
         if (obj is not { IsAlive: true } || !World.Pointer.Held) return;
         if (!_stroke && World.Pointer.PressTarget == Owner) return; // a stroke dropped under a pause stays dropped
         if (_camera is null || _collider is null)
@@ -119,8 +121,28 @@ public sealed class Paint : Component
         if (!_stroke) return;
         _stroke = false;
         if (Pause.pause || _drawing is null) Drop();
-        else if (SettingSwitch.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault)) _handOverAt = World.UnscaledTime + StrokeWait.Seconds(World.Services.Settings);
+        else if (SettingSwitch.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault))
+        {
+            _liftedAt = World.UnscaledTime;
+            _handOverAt = _liftedAt + StrokeWait.Seconds(World.Services.Settings);
+        }
         else HandOver();
+    }
+
+    /// <summary>
+    /// The wait for a further stroke is over: the drawing is handed over, unless what is drawn so far is not
+    /// understood yet (a shaft still waiting for its head); that waits on, up to <see cref="NotUnderstoodWait"/>.
+    /// </summary>
+    private void WaitOverOrLonger()
+    {
+        var longest = _liftedAt + NotUnderstoodWait;
+        if (_handOverAt < longest && _drawing is { } start && !classifier.Understands(text, start))
+        {
+            _handOverAt = longest;
+            return;
+        }
+        _handOverAt = null;
+        HandOver();
     }
 
     /// <summary>A failed classification keeps the drawing, so the next strokes add to it.</summary>

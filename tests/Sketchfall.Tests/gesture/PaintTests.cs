@@ -141,7 +141,7 @@ public sealed class PaintTests
         game.Pause.Resume();
         game.Tap(60, 60);
         game.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
-        Assert.Equal(577, _figures.Seen.Single().Pixels.ToArray().Count(p => p != Color32.White)); // the new drawing alone
+        Assert.Equal(577, _figures.Seen.Distinct().Single().Pixels.ToArray().Count(p => p != Color32.White)); // the new drawing alone
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public sealed class PaintTests
         Assert.Empty(_figures.Seen);
         game.Host.Step(3);
 
-        var drawing = Assert.Single(_figures.Seen);
+        var drawing = Assert.Single(_figures.Seen.Distinct()); // asked whether it is understood, then read
         Assert.Equal(2 * 577, drawing.Pixels.ToArray().Count(p => p != Color32.White));
         Assert.Equal(0, game.InkedPixels());
     }
@@ -243,6 +243,22 @@ public sealed class PaintTests
         game.StepUntil(() => _figures.Seen.Count > 0, 1);
 
         Assert.InRange(game.World.UnscaledTime - released, waitMs / 1000.0, waitMs / 1000.0 + game.Host.Options.FixedStep + 1e-6);
+    }
+
+    [Theory]
+    [InlineData(1, 0.4)]
+    [InlineData(9, Paint.NotUnderstoodWait)] // a class with no label: not understood yet
+    public void WithSeveralStrokesADrawingNotUnderstoodYetWaitsUpToASecondForMore(int readAtTheWaitsEnd, double readAfter)
+    {
+        using var game = Start(multiStroke: true);
+        _figures.Reads(readAtTheWaitsEnd, 1);
+
+        game.Tap();
+        var released = game.World.UnscaledTime;
+        game.StepUntil(() => game.Piece is not null, 2);
+
+        Assert.InRange(game.World.UnscaledTime - released, readAfter, readAfter + game.Host.Options.FixedStep + 1e-6);
+        Assert.Single(game.Events("classify"));
     }
 
     [Fact]
