@@ -12,7 +12,12 @@ public static class DesktopHost
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
         var log = new ProgramLog(Console.Error, Program.Name);
         var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
-        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error, signals);
+        if (signals.Requested)
+        {
+            signals.Report(Console.Error); // it waited on a pipe nobody read
+            return signals.ExitCode;
+        }
         using var window = GameWindow.Open("Sketchfall");
         var audio = RaylibAudio.Open(log);
         using var audioDevice = audio as IDisposable;
@@ -66,10 +71,10 @@ public static class DesktopHost
         while (!window.CloseRequested && !signals.Requested && !world.QuitRequested && !limits.Reached(frames, world.UnscaledTime, session.GameOver))
         {
             window.BeginFrame(world.TargetFrameRate);
-            pointer.Sample();
+            pointer.Sample(window.TakesClicks);
             bot?.BeforeFrame(world);
             world.Step(Raylib_cs.Raylib.GetFrameTime());
-            if (!window.Minimised) window.DrawVirtual(draw);
+            if (!window.Hidden) window.DrawVirtual(draw);
             window.Present();
             frames++;
         }

@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public static RootCommand Build()
     {
-        var seed = new Option<int?>("--seed") { Description = "Seed for every random choice, so a game can be replayed." };
+        var seed = new Option<int?>("--seed") { Description = "Seed for every random choice, so a game can be replayed.", CustomParser = OptionValues.OptionalInt };
         var run = new Cli.RunOptions();
         var configDir = new Option<string?>("--config-dir") { Description = "Folder for settings.json (default: the system's own place for settings)." };
         var noAds = new Option<bool>("--no-ads") { Description = "Never show the advertisement before a new game." };

@@ -14,11 +14,18 @@ public static class Program
     {
         try
         {
-            return CommandLine.Build().Parse(args).Invoke();
+            var parsed = CommandLine.Build().Parse(args);
+            if (parsed.Errors.Count > 0) return Refuse(parsed.Errors[0].Message);
+            // Errors the game does not expect reach the runtime as they are, with their stack, instead of exit code 1.
+            return parsed.Invoke(new System.CommandLine.InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
         catch (StartupException error)
         {
             return Refuse(error.Message);
+        }
+        catch (Exception error) when (NativeLibraryFailure.Of(error) is { } missing)
+        {
+            return Refuse(missing);
         }
     }
 

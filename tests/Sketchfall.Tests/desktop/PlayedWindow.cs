@@ -39,6 +39,9 @@ internal sealed class PlayedWindow : IDisposable
 
     public string TracePath { get; }
 
+    /// <summary>The game's process.</summary>
+    public int ProcessId => _game.Id;
+
     /// <summary>The game window's id, for xdotool commands on the window itself.</summary>
     public string Window => _window;
 
