@@ -24,6 +24,15 @@ public static class AllocationProbe
         }
         using (var play = HeadlessGame.SteadyPlay(secondsIn: 0))
             steadyBytes += Report(output, "countdown-driven play", play);
+        // Recording a replay must not break it: the same play, recorded to a file.
+        var replay = Path.Combine(Path.GetTempPath(), $"sketchfall-probe-{Environment.ProcessId}.sfreplay");
+        using (var recorded = HeadlessGame.SteadyPlay(secondsIn: 0, recordTo: replay))
+        {
+            steadyBytes += Report(output, "the same, recorded", recorded);
+            var minutes = recorded.World.UnscaledTime / 60;
+            output.WriteLine($"  its replay: {new FileInfo(replay).Length / minutes / 1024:F1} KB per minute of play (the pointer still)");
+        }
+        File.Delete(replay);
         output.WriteLine("A frame allocates only when a routine starts its next round (the piece's step, the two-second");
         output.WriteLine("inventory check, the countdown) or the game spawns, locks or clears.");
         if (steadyBytes == 0) return 0;

@@ -26,6 +26,9 @@ public sealed class Spawner : Component
     public int[] FiguresCount = new int[Kinds];
     public int PointsCount;
     public int Lvl = 1;
+
+    /// <summary>Rows cleared in this game, for the records table.</summary>
+    public int RowsCleared;
     public SceneObject TxtCount = null!;
     public SceneObject TxtLvl = null!;
     public SceneObject[] CountsTxt = [];
@@ -56,6 +59,7 @@ public sealed class Spawner : Component
     {
         PointsCount = 0;
         Lvl = 1;
+        RowsCleared = 0;
         NewBoard();
         FiguresCount = new int[Kinds];
         for (var kind = 0; kind < Kinds; kind++)
@@ -106,6 +110,7 @@ public sealed class Spawner : Component
         Tally.Scored();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
         PointsCount += po * (po / RowClearing.FullRow);
+        RowsCleared += po / RowClearing.FullRow;
         SetText(TxtCount, HudTexts.PointsPrefix + Decimal(PointsCount));
         World.FindAllWithTag(Tags.StaticBlock, _settled);
         var refills = World.Services.Random.Range(2, 4) * (po / RowClearing.FullRow);

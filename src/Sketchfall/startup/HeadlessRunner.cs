@@ -13,6 +13,7 @@ public static class HeadlessRunner
         var settings = SettingsFactory.Open(options, errors);
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors, signals);
         if (signals.Requested) return Stopped(signals, errors);
+        var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, errors);
         var hostOptions = new HeadlessOptions
         {
             Seed = options.EffectiveSeed,
@@ -24,6 +25,8 @@ public static class HeadlessRunner
         };
         using var host = GameBoot.Headless(options, hostOptions);
         host.Audio.Recording = false;
+        using var recorder = Replay.GameRecorder.Attach(host.World, Recording.Plan(options, record, settings, errors));
+        recorder?.Follow(host);
         GameBoot.Start(host.World, options);
         var session = GameSession.Of(host.World);
         var bot = StandInPlayer.For(options, host.Pointer, BotPace.Brisk, hostOptions.FixedStep);

@@ -47,6 +47,22 @@ public static class Program
         }
     }
 
+    /// <summary>Plays a replay: headless to its end as fast as it goes, or in the window to watch.</summary>
+    public static int Watch(Replay.ReplayFile replay, string shownName, LaunchOptions options, int speed)
+    {
+        try
+        {
+            using var signals = StopSignals.Listen();
+            return options.Headless
+                ? ReplayRunner.Run(replay, shownName, options, Console.Error, signals)
+                : DesktopHost.Watch(replay, shownName, options, signals, speed);
+        }
+        catch (StartupException error)
+        {
+            return Refuse(error.Message);
+        }
+    }
+
     /// <summary>Says in one line, under the game's name, why it does not start; the exit code for that is 2.</summary>
     public static int Refuse(string reason)
     {
