@@ -11,6 +11,7 @@ namespace Sketchfall.Gesture;
 /// Turns a finished drawing into a command. While a figure is awaited the figure classifier picks the kind to
 /// bring in; while a piece falls the arrow classifier turns it, drops it fast or moves it a column. A sideways
 /// arrow is read a second time turned a quarter turn clockwise: a right arrow then reads as the down arrow.
+/// A drawing that <see cref="DrawingReader"/> refuses does nothing but show the question mark.
 /// </summary>
 public sealed class ModModel : Component
 {
@@ -81,15 +82,16 @@ public sealed class ModModel : Component
         var classifier = (start.FigureMode ? model_figures : model_arrows)
             ?? throw new InvalidOperationException("The classifiers are not set up yet.");
         using var worker = classifier.CreateWorker();
-        return (uint)worker.Run(drawing) < (uint)(start.FigureMode ? labels_figures : labels_arrows).Length;
+        return !DrawingReader.Read(worker, start.FigureMode ? ClassifierKind.Figures : ClassifierKind.Arrows, drawing).Refused;
     }
 
     /// <summary>Classifies a drawing in the mode the game is in now, as if it had just begun.</summary>
     public int ExecuteML(Texture texture2d) => ExecuteML(texture2d, new DrawingStart(Pause.choosing, go));
 
     /// <summary>
-    /// Classifies a drawing in the mode it began in, carries out its command and returns the first pass's class.
-    /// A class without a label raises <see cref="UnlabelledClassException"/> before anything is carried out.
+    /// Classifies a drawing in the mode it began in, carries out its command and returns the first pass's class,
+    /// or <see cref="DrawingReading.RefusedClass"/> for a drawing refused as not understood (no command, no counter
+    /// spent). A class without a label raises <see cref="UnlabelledClassException"/> before anything is carried out.
     /// </summary>
     public int ExecuteML(Texture texture2d, DrawingStart start)
     {
@@ -102,11 +104,17 @@ public sealed class ModModel : Component
         int drawnClass;
         try
         {
-            drawnClass = engine.Run(texture2d);
+            var reading = DrawingReader.Read(engine, figureMode ? ClassifierKind.Figures : ClassifierKind.Arrows, texture2d);
+            drawnClass = reading.Class;
+            if (reading.Refused)
+            {
+                NotUnderstood(figureMode);
+                return drawnClass;
+            }
             if ((uint)drawnClass >= (uint)labels.Length)
                 throw new UnlabelledClassException(ModeName(figureMode), drawnClass, labels.Length);
             if (figureMode) DispatchFigure(drawnClass);
-            else DispatchArrow(drawnClass, texture2d, engine, PieceOf(start));
+            else DispatchArrow(drawnClass, reading.Command!.Value, PieceOf(start));
         }
         finally
         {
@@ -135,40 +143,47 @@ public sealed class ModModel : Component
         spawner.Spawn(kind, SpawnCause.Drawing);
     }
 
-    /// <summary>Carries the arrow out on the piece it was drawn for; one that has locked since takes no command.</summary>
-    private void DispatchArrow(int drawnClass, Texture drawing, IDrawingClassifierWorker worker, Line? piece)
+    /// <summary>A refused drawing: the question mark where the icon shows, and nothing else.</summary>
+    private void NotUnderstood(bool figureMode)
     {
-        var (command, icon) = drawnClass switch
-        {
-            0 => ("rotate", Logo.RotateIcon),
-            1 => ("drop", Logo.DropIcon),
-            _ => ArrowReading.Sideways(worker, rotateTexture(drawing, true)) == ArrowCommand.Right
-                ? ("right", Logo.RightIcon)
-                : ("left", Logo.LeftIcon),
-        };
+        TraceClassify(figureMode, DrawingReading.RefusedClass, "none");
+        Logo.Logotype(Logo.NotUnderstoodIcon);
+    }
+
+    /// <summary>Carries the arrow out on the piece it was drawn for; one that has locked since takes no command.</summary>
+    private void DispatchArrow(int drawnClass, ArrowCommand command, Line? piece)
+    {
         var done = piece is not null && CarryOut(piece, command);
-        TraceClassify(false, drawnClass, piece is null ? "none" : command, refused: piece is not null && !done);
-        Logo.Show(icon, refused: !done);
+        TraceClassify(false, drawnClass, piece is null ? "none" : ArrowReading.Name(command), refused: piece is not null && !done);
+        Logo.Show(IconOf(command), refused: !done);
     }
 
     /// <summary>Whether the piece did what the arrow asked: a blocked turn, a move into a wall or a block, or a drop of a piece that is already down is refused.</summary>
-    private static bool CarryOut(Line piece, string command)
+    private static bool CarryOut(Line piece, ArrowCommand command)
     {
         switch (command)
         {
-            case "rotate":
+            case ArrowCommand.Rotate:
                 // The square looks the same every way round: its turn is taken as done.
                 return piece.id == SquareVariant || piece.Rotator();
-            case "drop":
+            case ArrowCommand.Drop:
                 if (!piece.canDown) return false;
                 piece.timeX = DropTimeFactor;
                 return true;
-            case "right":
+            case ArrowCommand.Right:
                 return piece.MoveRight();
             default:
                 return piece.MoveLeft();
         }
     }
+
+    private static int IconOf(ArrowCommand command) => command switch
+    {
+        ArrowCommand.Rotate => Logo.RotateIcon,
+        ArrowCommand.Drop => Logo.DropIcon,
+        ArrowCommand.Right => Logo.RightIcon,
+        _ => Logo.LeftIcon,
+    };
 
     /// <summary>The piece a drawing begun as an arrow steers: the one falling at its press, while it still falls.</summary>
     private Line? PieceOf(DrawingStart start) =>

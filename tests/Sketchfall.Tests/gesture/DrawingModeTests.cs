@@ -54,7 +54,7 @@ public sealed class DrawingModeTests
         game.Spawner.FiguresCount[4] = 0; // the square is used up and has no twin: refused
         game.Host.RunSeconds(pressedAt - game.World.Time);
 
-        game.Host.Pointer.Press(game.ScreenOf(112, 112));
+        game.Trace(GestureGame.ScrawlStroke());
         game.Host.RunSeconds(3);
         Assert.Null(game.Piece);
         game.Lift();
@@ -78,7 +78,7 @@ public sealed class DrawingModeTests
         game.Spawner.Spawn(0);
         game.Piece!.timeX = ModModel.DropTimeFactor;
 
-        game.Host.Pointer.Press(game.ScreenOf(112, 112));
+        game.Trace(GestureGame.ScrawlStroke());
         game.StepUntil(() => Pause.choosing, 5);
         game.Host.Step(10);
         game.Lift();

@@ -214,16 +214,18 @@ public sealed class PaintTests
         using var game = Start(multiStroke: true);
         var waitFrames = game.Host.FramesFor(Paint.MultiStrokeWait);
 
-        game.Tap(60, 60);
+        var strokes = new Sketch([GestureGame.ScrawlStroke(112, 60), GestureGame.ScrawlStroke(112, 170)]);
+
+        game.Draw(new Sketch([strokes.Strokes[0]]));
         game.Host.Step(waitFrames - 2);
         Assert.Empty(_figures.Seen);
-        game.Tap(170, 170); // the wait starts again from this release
+        game.Draw(new Sketch([strokes.Strokes[1]])); // the wait starts again from this release
         game.Host.Step(waitFrames - 2);
         Assert.Empty(_figures.Seen);
         game.Host.Step(3);
 
         var drawing = Assert.Single(_figures.Seen.Distinct()); // asked whether it is understood, then read
-        Assert.Equal(2 * 577, drawing.Pixels.ToArray().Count(p => p != Color32.White));
+        Assert.Equal(strokes.Render().Pixels.ToArray(), drawing.Pixels.ToArray());
         Assert.Equal(0, game.InkedPixels());
     }
 
@@ -238,7 +240,7 @@ public sealed class PaintTests
         using var game = Start(multiStroke: true);
         if (stored is { } ms) game.World.Services.Settings.SetInt(SettingKeys.StrokeWait, ms);
 
-        game.Tap();
+        game.Scrawl();
         var released = game.World.UnscaledTime; // the frame of the release
         game.StepUntil(() => _figures.Seen.Count > 0, 1);
 
@@ -247,13 +249,13 @@ public sealed class PaintTests
 
     [Theory]
     [InlineData(1, 0.4)]
-    [InlineData(9, Paint.NotUnderstoodWait)] // a class with no label: not understood yet
+    [InlineData(7, Paint.NotUnderstoodWait)] // the class of drawings that are no command: not understood yet
     public void WithSeveralStrokesADrawingNotUnderstoodYetWaitsUpToASecondForMore(int readAtTheWaitsEnd, double readAfter)
     {
         using var game = Start(multiStroke: true);
         _figures.Reads(readAtTheWaitsEnd, 1);
 
-        game.Tap();
+        game.Scrawl();
         var released = game.World.UnscaledTime;
         game.StepUntil(() => game.Piece is not null, 2);
 
