@@ -11,11 +11,11 @@ namespace Sketchfall.Scenes.Game;
 /// </summary>
 public static class PausePanelBuilder
 {
-    private static readonly Vector2 CardSize = new(14f, 14.4f);
+    private static readonly Vector2 CardSize = new(15.6f, 14.4f);
 
     /// <summary>"Several strokes" and, beside it, its wait share the width of one switch.</summary>
-    private static readonly Vector2 MultiStrokeSize = new(9.4f, 1.5f);
-    private static readonly Vector2 StrokeWaitSize = new(4f, 1.5f);
+    private static readonly Vector2 MultiStrokeSize = new(10f, 1.5f);
+    private static readonly Vector2 StrokeWaitSize = new(5f, 1.5f);
 
     public sealed record PausePanel(SceneObject Panel, TextLabel Title, LabelledButton Resume, LabelledButton NewGame, LabelledButton Menu, LabelledButton MultiStroke, LabelledButton StrokeWait, LabelledButton Ghost);
 
@@ -27,8 +27,8 @@ public static class PausePanelBuilder
         var resume = PanelWidgets.Button(world, card, EnglishTexts.PauseContinue, new(0f, 3.2f), PanelWidgets.AccentFill);
         var newGame = PanelWidgets.Button(world, card, EnglishTexts.PauseNewGame, new(0f, 1f), PanelWidgets.ButtonFill);
         var menu = PanelWidgets.Button(world, card, EnglishTexts.PauseMenu, new(0f, -1.2f), PanelWidgets.ButtonFill);
-        var multiStroke = PanelWidgets.Switch(world, card, Switches.MultiStroke(), new(-2.1f, -3.6f), MultiStrokeSize);
-        var strokeWait = PanelWidgets.Switch(world, card, new StrokeWaitSwitch(), new(4.8f, -3.6f), StrokeWaitSize);
+        var multiStroke = PanelWidgets.Switch(world, card, Switches.MultiStroke(), new(-2.6f, -3.6f), MultiStrokeSize);
+        var strokeWait = PanelWidgets.Switch(world, card, new StrokeWaitSwitch(), new(5.1f, -3.6f), StrokeWaitSize);
         var ghost = PanelWidgets.Switch(world, card, Switches.Ghost(), new(0f, -5.5f));
         panel.SetActive(false);
         return new PausePanel(panel, title.Require<TextLabel>(), resume, newGame, menu, multiStroke, strokeWait, ghost);
