@@ -5,8 +5,9 @@ using Sketchfall.Startup;
 namespace Sketchfall.Desktop;
 
 /// <summary>
-/// The game's window: portrait, resizable, aware of display scaling. The game draws into a fixed
-/// 540 x 960 virtual screen, which each frame is shown letter-boxed in whatever size the window has.
+/// The game's window: resizable, aware of display scaling. In a tall window the game draws into its fixed
+/// 540 x 960 portrait screen, shown letter-boxed in whatever size the window has; in a wide one it draws through
+/// the wide layout into a picture of the window's own size (see <see cref="Layout.LayoutChoice"/>).
 /// F11 and Alt+Enter switch between the window and the whole screen.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -18,6 +19,8 @@ public sealed class GameWindow : IDisposable
     public const int MinimisedFrameRate = 5;
 
     private readonly RenderTexture2D _screen;
+    private RenderTexture2D _wide;
+    private bool _drewWide;
     private readonly WindowCover? _cover;
     private int _targetFrameRate = -1;
 
@@ -26,11 +29,14 @@ public sealed class GameWindow : IDisposable
         _cover = cover;
         _screen = Raylib.LoadRenderTexture((int)VirtualSize.X, (int)VirtualSize.Y);
         Raylib.SetTextureFilter(_screen.Texture, TextureFilter.Bilinear);
-        Mapping = new ScreenMapping(VirtualSize);
+        Mapping = new ScreenMapping();
         FollowWindowSize();
     }
 
     public ScreenMapping Mapping { get; }
+
+    /// <summary>Where the next frame is drawn: the portrait screen as it is, or the wide layout in the window's pixels.</summary>
+    public LayoutPainter Painter { get; } = new();
 
     /// <summary>The keyboard, sampled at the start of every frame.</summary>
     public RaylibKeys Keys { get; } = new();
@@ -53,7 +59,8 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady()) throw new StartupException(DisplayCheck.NoDisplay);
         SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must not end a game by accident, the menu has a quit button
-        Raylib.SetWindowMinSize((int)VirtualSize.X / 3, (int)VirtualSize.Y / 3);
+        var smallest = Layout.LayoutChoice.SmallestWindow;
+        Raylib.SetWindowMinSize((int)smallest.X, (int)smallest.Y);
         FitToMonitor();
         return new GameWindow(WindowCover.Open());
     }
@@ -68,9 +75,20 @@ public sealed class GameWindow : IDisposable
         FollowWindowSize();
     }
 
+    /// <summary>Lays the window out for the scene shown (the menu or a game) and the player's side for the canvas.</summary>
+    public void Arrange(Engine.World world)
+    {
+        var menu = world.CurrentSceneIndex == SceneIndex.Menu;
+        Mapping.Arrange(menu, Flow.SettingSwitch.IsOn(world.Services.Settings, SettingKeys.CanvasLeft, 0));
+        if (world.MainCamera is { } camera) camera.WidthShown = menu ? Layout.WideMenuLayout.WidthShown(Mapping.Layout) : 1f;
+    }
+
     public void DrawVirtual(Action draw)
     {
-        Raylib.BeginTextureMode(_screen);
+        _drewWide = Mapping.Layout.Shape == Layout.ScreenShape.Wide;
+        var target = _drewWide ? WideTarget() : _screen;
+        Painter.Use(Mapping.Layout, _drewWide ? Mapping.Pixels : LetterBox.Fit(VirtualSize, VirtualSize), new(target.Texture.Width, target.Texture.Height));
+        Raylib.BeginTextureMode(target);
         VirtualScreenBlend.Begin();
         draw();
         VirtualScreenBlend.End();
@@ -81,7 +99,13 @@ public sealed class GameWindow : IDisposable
     public void Present()
     {
         Raylib.BeginDrawing();
-        if (!Hidden)
+        if (!Hidden && _drewWide)
+        {
+            var texture = _wide.Texture;
+            var window = Mapping.RenderSize / Mapping.RenderScale;
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(Vector2.Zero, window), Vector2.Zero, 0, Color.White);
+        }
+        else if (!Hidden)
         {
             var (offset, size) = Mapping.InWindowUnits();
             Raylib.ClearBackground(Bars);
@@ -94,10 +118,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>Clicks count only while the window shows and has the focus; a click then was meant for it.</summary>
     public bool TakesClicks => !Hidden && Raylib.IsWindowFocused();
 
-    /// <summary>The virtual screen's pixels as RGBA, top row first.</summary>
+    /// <summary>The last frame's pixels as RGBA, top row first: the portrait screen, or the wide window's picture.</summary>
     public unsafe byte[] ReadVirtualScreen()
     {
-        var image = Raylib.LoadImageFromTexture(_screen.Texture);
+        var image = Raylib.LoadImageFromTexture(_drewWide ? _wide.Texture : _screen.Texture);
         try
         {
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -114,13 +138,25 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    public (int Width, int Height) VirtualPixels => ((int)VirtualSize.X, (int)VirtualSize.Y);
+    public (int Width, int Height) VirtualPixels => _drewWide ? (_wide.Texture.Width, _wide.Texture.Height) : ((int)VirtualSize.X, (int)VirtualSize.Y);
 
     public void Dispose()
     {
         _cover?.Dispose();
         Raylib.UnloadRenderTexture(_screen);
+        if (_wide.Id != 0) Raylib.UnloadRenderTexture(_wide);
         Raylib.CloseWindow();
+    }
+
+    /// <summary>The wide picture at the window's framebuffer size, made again when that size changes.</summary>
+    private RenderTexture2D WideTarget()
+    {
+        var (width, height) = ((int)Mapping.RenderSize.X, (int)Mapping.RenderSize.Y);
+        if (_wide.Id != 0 && _wide.Texture.Width == width && _wide.Texture.Height == height) return _wide;
+        if (_wide.Id != 0) Raylib.UnloadRenderTexture(_wide);
+        _wide = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_wide.Texture, TextureFilter.Bilinear);
+        return _wide;
     }
 
     private void FollowWindowSize() =>
@@ -139,7 +175,7 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>A screen shorter than the window (a small laptop) gets a smaller window of the same shape.</summary>
+    /// <summary>A screen shorter than the window (a small laptop) gets a wide window of its height, where the canvas stays large.</summary>
     private static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
@@ -148,6 +184,8 @@ public sealed class GameWindow : IDisposable
         if (height <= 0 || height >= VirtualSize.Y + 40) return;
         var fitted = height - 80;
         if (fitted < VirtualSize.Y / 3) return;
-        Raylib.SetWindowSize((int)(fitted * VirtualSize.X / VirtualSize.Y), (int)fitted);
+        var wide = Layout.WideGameLayout.Size;
+        var width = MathF.Min(fitted * wide.X / wide.Y, Raylib.GetMonitorWidth(monitor) / MathF.Max(1f, scale.X) - 80);
+        Raylib.SetWindowSize((int)MathF.Max(width, Layout.LayoutChoice.SmallestWindow.X), (int)fitted);
     }
 }

@@ -18,7 +18,7 @@ public class ScreenMappingTests
     public void PictureCornersMapToVirtualCorners(float windowW, float windowH, float renderW, float renderH,
         float offsetX, float offsetY, float shownW, float shownH)
     {
-        var mapping = new ScreenMapping(Virtual);
+        var mapping = new ScreenMapping();
         mapping.Resize(new(windowW, windowH), new(renderW, renderH));
 
         var (offset, size) = mapping.InWindowUnits();
@@ -32,7 +32,7 @@ public class ScreenMappingTests
     [Fact]
     public void CanvasCornersLandUnderTheCursorThroughResizeMinimiseAndRestore()
     {
-        var mapping = new ScreenMapping(Virtual);
+        var mapping = new ScreenMapping();
         Vector2 topLeft = new(158, 676), bottomRight = new(382, 900);
 
         mapping.Resize(new(1280, 720), new(1280, 720)); // scale 0.75, bars 437.5 wide
