@@ -38,7 +38,4 @@ public sealed class LayoutPainter
     {
         if (!Plain) Rlgl.PopMatrix();
     }
-
-    /// <summary>A point of the game's screen where this layout shows it, in the target's pixels.</summary>
-    public Vector2 Shown(Vector2 gamePoint) => Plain ? gamePoint : Fit.FromVirtual(Layout.Showing(gamePoint).ToShown(gamePoint));
 }

@@ -32,6 +32,11 @@ public sealed class RaylibPointer(ScreenMapping mapping, RawButtonEvents? rawBut
         if (!(takesClicks && _tookClicks)) (presses, releases) = (0, 0);
         _tookClicks = takesClicks;
         Held = NextHeld(down, presses, releases);
+        if (mapping.CursorOwed is { } owed)
+        {
+            Raylib.SetMousePosition((int)MathF.Round(owed.X), (int)MathF.Round(owed.Y));
+            mapping.CursorOwed = null;
+        }
         // After the held state: a press keeps the layout's region it began in until it is released.
         Position = mapping.ToVirtual(Raylib.GetMousePosition(), Held);
     }

@@ -30,6 +30,12 @@ public sealed class ScreenMapping
     /// <summary>Framebuffer pixels of the whole window.</summary>
     public Vector2 RenderSize => _renderSize;
 
+    /// <summary>
+    /// Where the cursor should go, in window units, after the layout changed under a held press: where the place it
+    /// held is shown now, so the stroke goes on from the same point of the drawing. Taken by the pointer.
+    /// </summary>
+    public Vector2? CursorOwed { get; set; }
+
     /// <summary>Whether the last frame drawn showed a panel over the game: the pointer then goes to the panel.</summary>
     public bool OverlayShown { get; set; }
 
@@ -52,14 +58,18 @@ public sealed class ScreenMapping
         if (wanted == _arranged && Pixels.Scale > 0) return;
         _arranged = wanted;
         var layout = LayoutChoice.For(_windowSize, menu, canvasLeft);
-        if (!ReferenceEquals(layout, Layout)) _route.Switched(layout);
+        var held = ReferenceEquals(layout, Layout) ? null : _route.Switched(layout);
         Layout = layout;
         Refit();
+        if (held is { } game) CursorOwed = ToWindow(game);
     }
 
     /// <summary>A pointer position in window units to the game's screen pixels (origin top left, y down).</summary>
     public Vector2 ToVirtual(Vector2 windowPoint, bool held = false) =>
         _route.ToGame(Layout, Pixels.ToVirtual(windowPoint * RenderScale), held, OverlayShown);
+
+    /// <summary>Where the window shows a point of the game's screen, in window units: the way the frame is drawn.</summary>
+    public Vector2 ToWindow(Vector2 game) => Pixels.FromVirtual(Layout.Showing(game).ToShown(game)) / RenderScale;
 
     /// <summary>The layout's screen in window units, where the host draws it.</summary>
     public (Vector2 Offset, Vector2 Size) InWindowUnits() => (Pixels.Offset / RenderScale, Pixels.Size / RenderScale);

@@ -18,7 +18,7 @@ internal sealed class PlayedWindow : IDisposable
     private readonly string _display;
     private readonly RunningGame _game;
     private readonly string _window;
-    private readonly LetterBox _box;
+    private ScreenMapping _mapping = new();
 
     /// <param name="settings">The settings file's JSON; the first-run help is always marked seen.</param>
     public PlayedWindow(VirtualDisplay display, string folder, string settings, params string[] arguments)
@@ -34,7 +34,7 @@ internal sealed class PlayedWindow : IDisposable
         File.WriteAllText(Path.Combine(config, "settings.json"), settings);
         _game = new RunningGame(commandLine(TracePath, config), new Dictionary<string, string?> { ["DISPLAY"] = _display });
         _window = Xdotool.WindowOf(_display, _game.Id);
-        _box = WindowBox();
+        Remeasure(canvasLeft: settings.Contains("\"CanvasLeft\": 1", StringComparison.Ordinal));
         // The window shows before the game's first frames run (models, font and pictures are still loading);
         // input sent then would all land in one frame, so wait for the scene to be up first.
         WaitFor(events => events.Any(e => e.Name == "scene"), "the game's scene to come up");
@@ -94,7 +94,7 @@ internal sealed class PlayedWindow : IDisposable
     /// <summary>xdotool arguments that move to a point of the 540 x 960 virtual screen and click there with no gap, as a touchpad's tap does.</summary>
     public string[] Click(Vector2 virtualPoint)
     {
-        var at = _box.FromVirtual(virtualPoint);
+        var at = _mapping.ToWindow(virtualPoint);
         return ["mousemove", "--window", _window, Whole(at.X), Whole(at.Y), "click", "1"];
     }
 
@@ -113,18 +113,37 @@ internal sealed class PlayedWindow : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels.</summary>
-    private IEnumerable<string> Stroke(Stroke stroke)
+    /// <summary>
+    /// Resizes the window with xdotool and, once the game has had frames to follow, takes the layout the game now
+    /// shows for that size (the canvas on the side the settings say), so the next strokes land where it is drawn.
+    /// </summary>
+    public void Resize(int width, int height, bool canvasLeft)
     {
-        var first = true;
-        foreach (var point in Steady(stroke.Points))
+        Send(["windowsize", "--sync", _window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), "sleep", "0.5"]);
+        Remeasure(canvasLeft);
+    }
+
+    /// <summary>xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels.</summary>
+    private IEnumerable<string> Stroke(Stroke stroke) => StrokePart(Steady(stroke.Points).ToList(), press: true, release: true);
+
+    /// <summary>The first or the second half of a stroke, so the window can change shape with the button held in between.</summary>
+    public IEnumerable<string> HalfStroke(Stroke stroke, bool first)
+    {
+        var points = Steady(stroke.Points).ToList();
+        var half = points.Count / 2;
+        return first ? StrokePart(points[..half], press: true, release: false) : StrokePart(points[half..], press: false, release: true);
+    }
+
+    private IEnumerable<string> StrokePart(IReadOnlyList<Vector2> points, bool press, bool release)
+    {
+        for (var i = 0; i < points.Count; i++)
         {
-            var at = _box.FromVirtual(VirtualScreenOf(point));
-            if (!first) { yield return "sleep"; yield return "0.017"; }
+            var at = _mapping.ToWindow(VirtualScreenOf(points[i]));
+            if (i > 0 || !press) { yield return "sleep"; yield return "0.017"; }
             foreach (var a in new[] { "mousemove", "--window", _window, Whole(at.X), Whole(at.Y) }) yield return a;
-            if (first) { yield return "mousedown"; yield return "1"; }
-            first = false;
+            if (i == 0 && press) { yield return "mousedown"; yield return "1"; }
         }
+        if (!release) yield break;
         yield return "sleep";
         yield return "0.05";
         yield return "mouseup";
@@ -161,11 +180,15 @@ internal sealed class PlayedWindow : IDisposable
             -(world.Y - GameLayout.CameraCentre.Y) * perUnit + SceneCommon.ScreenSize.Y / 2f);
     }
 
-    private LetterBox WindowBox()
+    /// <summary>The game's own mapping for the window's size as it is now: the layout the game draws, the game's scene.</summary>
+    private void Remeasure(bool canvasLeft)
     {
         var shell = Xdotool.Run(_display, "getwindowgeometry", "--shell", _window).Split('\n');
         float Value(string name) => float.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
-        return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(Value("WIDTH"), Value("HEIGHT")));
+        var size = new Vector2(Value("WIDTH"), Value("HEIGHT"));
+        _mapping = new ScreenMapping();
+        _mapping.Resize(size, size);
+        _mapping.Arrange(menu: false, canvasLeft);
     }
 
     private static Event Parse(string line)

@@ -6,7 +6,8 @@ namespace Sketchfall.Desktop.Layout;
 /// Takes a pointer on a layout's screen back to the game's own screen, through the region it is over, or through the
 /// overlay while a panel covers the game. A held press keeps the region it began in, so a stroke dragged past the
 /// canvas's edge goes on through the canvas's mapping; when the layout changes under a held press, the press goes on
-/// in the region that shows the same place of the game's screen, and the stroke is neither cut nor bent.
+/// in the region that shows the same place of the game's screen (the host puts the cursor where that place is
+/// shown now), and the stroke is neither cut nor bent.
 /// </summary>
 public sealed class PointerRoute
 {
@@ -27,10 +28,14 @@ public sealed class PointerRoute
         return _last = game;
     }
 
-    /// <summary>The layout changed: a held press moves to the new layout's region for where it was in the game.</summary>
-    public void Switched(ScreenLayout layout)
+    /// <summary>
+    /// The layout changed: a held press moves to the new layout's region for where it was in the game. Says where in
+    /// the game the press was, so the cursor can be put where that place is shown now; null with no press held.
+    /// </summary>
+    public Vector2? Switched(ScreenLayout layout)
     {
-        if (_held is null) return;
+        if (_held is null) return null;
         _held = _heldOnOverlay ? layout.Overlay : layout.Showing(_last);
+        return _last;
     }
 }

@@ -14,7 +14,7 @@ public static class WideGameLayout
     public const string CanvasRegion = "canvas";
     public static readonly Vector2 Size = new(1700, 960);
     private const float Margin = 24f;
-    private const float TopRow = 60f;
+    private const float TopRow = 64f;
     private const float Gap = 16f;
     private const float ColumnGap = 40f;
     private const float ButtonSide = 1.5f;
