@@ -5,7 +5,7 @@ using Sketchfall.Startup;
 namespace Sketchfall.Desktop;
 
 /// <summary>
-/// The game's window: resizable, aware of display scaling. In a tall window the game draws into its fixed
+/// The game's window: resizable, as large as the desktop's scaling asks. In a tall window the game draws into its fixed
 /// 540 x 960 portrait screen, shown letter-boxed in whatever size the window has; in a wide one it draws through
 /// the wide layout into a picture of the window's own size (see <see cref="Layout.LayoutChoice"/>).
 /// F11 and Alt+Enter switch between the window and the whole screen.
@@ -54,7 +54,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Always run: raylib would otherwise wait for window events as long as the window is minimised, and the game,
         // its trace and its signals would stand still behind it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | PlatformFlags | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)VirtualSize.X, (int)VirtualSize.Y, title);
         if (!Raylib.IsWindowReady()) throw new StartupException(DisplayCheck.NoDisplay);
         SetIcon();
@@ -175,17 +175,26 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>A screen shorter than the window (a small laptop) gets a wide window of its height, where the canvas stays large.</summary>
+    /// <summary>
+    /// On macOS a window is sized in points and needs the high-DPI flag for a framebuffer in the Retina pixels.
+    /// On X11 and Windows windows are sized in pixels: the flag would only make raylib scale the window itself,
+    /// which crops the picture at 125% and more, so there the window is sized from the desktop's scale instead.
+    /// </summary>
+    private static ConfigFlags PlatformFlags => OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+
+    /// <summary>The window at the desktop's scale, shrunk to fit a short monitor (or wide on a very short one), and centred on it.</summary>
     private static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var scale = Raylib.GetWindowScaleDPI();
-        var height = Raylib.GetMonitorHeight(monitor) / MathF.Max(1f, scale.Y);
-        if (height <= 0 || height >= VirtualSize.Y + 40) return;
-        var fitted = height - 80;
-        if (fitted < VirtualSize.Y / 3) return;
-        var wide = Layout.WideGameLayout.Size;
-        var width = MathF.Min(fitted * wide.X / wide.Y, Raylib.GetMonitorWidth(monitor) / MathF.Max(1f, scale.X) - 80);
-        Raylib.SetWindowSize((int)MathF.Max(width, Layout.LayoutChoice.SmallestWindow.X), (int)fitted);
+        var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var scale = OperatingSystem.IsMacOS() ? 1f : Raylib.GetWindowScaleDPI().Y;
+        var size = WindowFit.Size(VirtualSize, scale, screen);
+        // A monitor too short for the portrait canvas at its smallest size (a small laptop) gets a wide window instead.
+        if (Layout.LayoutChoice.CanvasSide(Layout.LayoutChoice.TallGame, size) < Layout.LayoutChoice.SmallestCanvas * MathF.Max(1f, scale))
+            size = WindowFit.Size(Layout.WideGameLayout.Size, scale, screen);
+        if (size == VirtualSize) return;
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(Vector2.Zero, (screen - size) / 2);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
     }
 }

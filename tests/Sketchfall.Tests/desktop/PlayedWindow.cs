@@ -19,10 +19,14 @@ internal sealed class PlayedWindow : IDisposable
     private readonly RunningGame _game;
     private readonly string _window;
     private ScreenMapping _mapping = new();
+    private bool _canvasLeft;
+    private readonly bool _menu;
 
-    /// <param name="settings">The settings file's JSON; the first-run help is always marked seen.</param>
+    /// <param name="settings">The settings file's JSON.</param>
+    /// <param name="arguments">More options; without a --scene of their own the window opens straight in a game.</param>
     public PlayedWindow(VirtualDisplay display, string folder, string settings, params string[] arguments)
-        : this(display, folder, settings, (trace, config) => ["--scene", "game", "--no-ads", "--trace", trace, "--config-dir", config, .. arguments])
+        : this(display, folder, settings, (trace, config) =>
+            [.. arguments.Contains("--scene") ? [] : (string[])["--scene", "game"], "--no-ads", "--trace", trace, "--config-dir", config, .. arguments])
     {
     }
 
@@ -32,12 +36,16 @@ internal sealed class PlayedWindow : IDisposable
         TracePath = Path.Combine(folder, "trace.jsonl");
         var config = Directory.CreateDirectory(Path.Combine(folder, "config")).FullName;
         File.WriteAllText(Path.Combine(config, "settings.json"), settings);
-        _game = new RunningGame(commandLine(TracePath, config), new Dictionary<string, string?> { ["DISPLAY"] = _display });
+        var command = commandLine(TracePath, config);
+        _menu = command.Zip(command.Skip(1)).Contains(("--scene", "menu"));
+        _game = new RunningGame(command, new Dictionary<string, string?> { ["DISPLAY"] = _display });
         _window = Xdotool.WindowOf(_display, _game.Id);
-        Remeasure(canvasLeft: settings.Contains("\"CanvasLeft\": 1", StringComparison.Ordinal));
-        // The window shows before the game's first frames run (models, font and pictures are still loading);
-        // input sent then would all land in one frame, so wait for the scene to be up first.
+        // The window shows before the game's first frames run (models, font and pictures are still loading), and
+        // before it takes its size from the monitor; input sent then would all land in one frame, so wait for the
+        // scene to be up first, and measure the window then.
         WaitFor(events => events.Any(e => e.Name == "scene"), "the game's scene to come up");
+        _canvasLeft = settings.Contains("\"CanvasLeft\": 1", StringComparison.Ordinal);
+        Remeasure();
     }
 
     /// <summary>A replay watched in the window (<c>sketchfall replay FILE</c>), its trace written as it plays.</summary>
@@ -77,6 +85,17 @@ internal sealed class PlayedWindow : IDisposable
     /// <summary>Runs xdotool with these arguments on the game's display; it returns once every event is sent.</summary>
     public void Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
 
+    /// <summary>The window's place on the screen and its size, in pixels, as the X server has them.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var shell = Xdotool.Run(_display, "getwindowgeometry", "--shell", _window).Split('\n');
+        int Value(string name) => int.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    /// <summary>The layout the game shows in the window now (as the game picks it for the window's size and scene).</summary>
+    public ScreenMapping Mapping => _mapping;
+
     /// <summary>A key tapped with the game's window focused, as a player's keyboard would send it.</summary>
     public void Key(string key) => Send(["windowfocus", "--sync", _window, "key", key]);
 
@@ -114,13 +133,15 @@ internal sealed class PlayedWindow : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>
-    /// Resizes the window with xdotool and, once the game has had frames to follow, takes the layout the game now
-    /// shows for that size (the canvas on the side the settings say), so the next strokes land where it is drawn.
+    /// Resizes the window as a player dragging its edge would and, once the game has had frames to follow, takes the
+    /// layout the game now shows for that size (the canvas on the side asked for, else as before), so the clicks
+    /// and strokes that come after land where it is drawn.
     /// </summary>
-    public void Resize(int width, int height, bool canvasLeft)
+    public void Resize(int width, int height, bool? canvasLeft = null)
     {
         Send(["windowsize", "--sync", _window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), "sleep", "0.5"]);
-        Remeasure(canvasLeft);
+        _canvasLeft = canvasLeft ?? _canvasLeft;
+        Remeasure();
     }
 
     /// <summary>xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels.</summary>
@@ -180,15 +201,14 @@ internal sealed class PlayedWindow : IDisposable
             -(world.Y - GameLayout.CameraCentre.Y) * perUnit + SceneCommon.ScreenSize.Y / 2f);
     }
 
-    /// <summary>The game's own mapping for the window's size as it is now: the layout the game draws, the game's scene.</summary>
-    private void Remeasure(bool canvasLeft)
+    /// <summary>The game's own mapping for the window's size as it is now: the layout the game draws for its first scene.</summary>
+    private void Remeasure()
     {
-        var shell = Xdotool.Run(_display, "getwindowgeometry", "--shell", _window).Split('\n');
-        float Value(string name) => float.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
-        var size = new Vector2(Value("WIDTH"), Value("HEIGHT"));
+        var (_, _, width, height) = Geometry();
+        var size = new Vector2(width, height);
         _mapping = new ScreenMapping();
         _mapping.Resize(size, size);
-        _mapping.Arrange(menu: false, canvasLeft);
+        _mapping.Arrange(_menu, _canvasLeft);
     }
 
     private static Event Parse(string line)
