@@ -14,7 +14,7 @@ public sealed class ScreenMapping
     private readonly PointerRoute _route = new();
     private Vector2 _windowSize = GameScreen.Size;
     private Vector2 _renderSize = GameScreen.Size;
-    private (Vector2 Window, bool Menu, bool CanvasLeft) _arranged;
+    private (Vector2 Window, Vector2 Render, bool Menu, bool CanvasLeft) _arranged;
 
     public ScreenMapping() => Refit();
 
@@ -54,7 +54,7 @@ public sealed class ScreenMapping
     /// <summary>Picks the layout for the scene shown (the menu or a game) and the side the player wants the canvas on.</summary>
     public void Arrange(bool menu, bool canvasLeft)
     {
-        var wanted = (_windowSize, menu, canvasLeft);
+        var wanted = (_windowSize, _renderSize, menu, canvasLeft);
         if (wanted == _arranged && Pixels.Scale > 0) return;
         _arranged = wanted;
         var layout = LayoutChoice.For(_windowSize, menu, canvasLeft);

@@ -48,6 +48,18 @@ public class ScreenMappingTests
         AssertClose(bottomRight, mapping.ToVirtual(wideBottomRight));
     }
 
+    /// <summary>The window keeps its size but moves to a display scaled otherwise: the framebuffer changes, and so must the mapping.</summary>
+    [Fact]
+    public void AChangeOfScalingAloneRefitsThePicture()
+    {
+        var mapping = new ScreenMapping();
+        mapping.Resize(new(540, 960), new(540, 960));
+        mapping.Resize(new(540, 960), new(1080, 1920));
+
+        AssertClose(new(1080, 1920), mapping.Pixels.Size);
+        AssertClose(Virtual, mapping.ToVirtual(new(540, 960)));
+    }
+
     private static void AssertClose(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
