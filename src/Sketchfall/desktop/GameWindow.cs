@@ -75,10 +75,13 @@ public sealed class GameWindow : IDisposable
         FollowWindowSize();
     }
 
-    /// <summary>Lays the window out for the scene shown (the menu or a game) and the player's side for the canvas.</summary>
+    /// <summary>
+    /// Lays the window out for the scene shown and the player's side for the canvas: the game scene has a wide layout
+    /// of its own; any other scene (the menu) is shown whole at full height, its view widened to the window.
+    /// </summary>
     public void Arrange(Engine.World world)
     {
-        var menu = world.CurrentSceneIndex == SceneIndex.Menu;
+        var menu = world.CurrentSceneIndex != SceneIndex.Game;
         Mapping.Arrange(menu, Flow.SettingSwitch.IsOn(world.Services.Settings, SettingKeys.CanvasLeft, 0));
         if (world.MainCamera is { } camera) camera.WidthShown = menu ? Layout.WideMenuLayout.WidthShown(Mapping.Layout) : 1f;
     }
