@@ -88,7 +88,7 @@ public sealed class LayoutMappingTests
     public void ThePlaceTheMenusRecordsButtonLeftTakesNoPress()
     {
         var mapping = Mapped(1600, 900, 1, menu: true, canvasLeft: false);
-        var records = GameScreen.MenuBetween(Scenes.MenuScene.RecordsAt, Scenes.MenuScene.RecordsAt).Min;
+        var records = GameScreen.MenuBetween(Sketchfall.Scenes.MenuScene.RecordsAt, Sketchfall.Scenes.MenuScene.RecordsAt).Min;
         var view = mapping.Layout.Regions.Single(r => r.Name == "view");
         var oldPlace = mapping.Pixels.FromVirtual(view.ToShown(records));
 
@@ -114,8 +114,8 @@ public sealed class LayoutMappingTests
     }
 
     private static IEnumerable<Vector2> MenuPoints =>
-        [GameScreen.MenuBetween(Scenes.MenuScene.RecordsAt, Scenes.MenuScene.RecordsAt).Min,
-         GameScreen.MenuBetween(Scenes.MenuScene.SoundAt, Scenes.MenuScene.SoundAt).Min,
+        [GameScreen.MenuBetween(Sketchfall.Scenes.MenuScene.RecordsAt, Sketchfall.Scenes.MenuScene.RecordsAt).Min,
+         GameScreen.MenuBetween(Sketchfall.Scenes.MenuScene.SoundAt, Sketchfall.Scenes.MenuScene.SoundAt).Min,
          GameScreen.MenuBetween(Vector2.Zero, Vector2.Zero).Min];
 
     internal static ScreenMapping Mapped(float width, float height, float scale, bool menu, bool canvasLeft)
