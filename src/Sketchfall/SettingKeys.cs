@@ -16,14 +16,20 @@ public static class SettingKeys
     /// <summary>1 when a figure may be drawn in several strokes.</summary>
     public const string MultiStroke = "MultiStroke";
 
+    /// <summary>With several strokes on, the wait for a further stroke in milliseconds: 400, 600 or 800.</summary>
+    public const string StrokeWait = "StrokeWait";
+
     /// <summary>0 when the landing shadow is turned off; never stored, it is on.</summary>
     public const string Ghost = "Ghost";
+
+    /// <summary>1 when a wide window shows the canvas left of the well, for left-handed players.</summary>
+    public const string CanvasLeft = "CanvasLeft";
 
     /// <summary>1 when the sound is muted.</summary>
     public const string Sound = "Sound";
 
     /// <summary>Every key the game stores; a replay starts from their values as the recorded game found them.</summary>
-    public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, Ghost, Sound];
+    public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, Ghost, CanvasLeft, Sound];
 
     /// <summary>An on/off setting's value, with a key never stored reading as its default.</summary>
     public static bool IsOn(ISettingsStore settings, string key, int fallback) =>

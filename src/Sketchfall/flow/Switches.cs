@@ -5,7 +5,7 @@ using Sketchfall.Texts;
 
 namespace Sketchfall.Flow;
 
-/// <summary>The player's two drawing switches, as the pause panel and the how-to-play panel show them.</summary>
+/// <summary>The player's switches, as the pause panel and the how-to-play panel show them.</summary>
 public static class Switches
 {
     public static SettingSwitch MultiStroke(World world) => new()
@@ -20,5 +20,15 @@ public static class Switches
         Key = SettingKeys.Ghost,
         Default = GhostPiece.DefaultSetting,
         Name = TextTables.Of(world).GhostSwitch,
+    };
+
+    /// <summary>Off by default: a wide window shows the canvas right of the well, under a right hand.</summary>
+    /// <summary>The button beside "Several strokes" that steps its wait.</summary>
+    public static StrokeWaitSwitch StrokeWait(World world) => new() { Name = TextTables.Of(world).StrokeWaitSwitch };
+
+    public static SettingSwitch CanvasLeft(World world) => new()
+    {
+        Key = SettingKeys.CanvasLeft,
+        Name = TextTables.Of(world).CanvasLeftSwitch,
     };
 }

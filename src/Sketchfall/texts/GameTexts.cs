@@ -49,6 +49,11 @@ public sealed record GameTexts
     // The switches on the pause panel and the how-to-play card.
     public required string MultiStrokeSwitch { get; init; }
     public required string GhostSwitch { get; init; }
+
+    /// <summary>The button beside "Several strokes" with the wait for a further stroke: the word, then the seconds and this unit.</summary>
+    public required string StrokeWaitSwitch { get; init; }
+    public required string SecondsUnit { get; init; }
+    public required string CanvasLeftSwitch { get; init; }
     public required string SwitchOn { get; init; }
     public required string SwitchOff { get; init; }
 

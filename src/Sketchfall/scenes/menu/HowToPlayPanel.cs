@@ -11,11 +11,12 @@ namespace Sketchfall.Scenes.Menu;
 /// Teaches the game in two pictures: the seven figures to draw, with where to draw them, the ways a figure may
 /// be drawn, the counters and the countdown each in a short line; then the four arrows that steer a figure
 /// (drawn on little canvases exactly as a player draws them: turn, drop, left, right), each under its numbered
-/// instruction; then the switch for drawing in several strokes with a word on what it does, and the OK button
+/// instruction; then the switch for drawing in several strokes, its wait, and a word on what they do, and the OK button
 /// that closes it. Hidden until asked for.
 /// </summary>
 public static class HowToPlayPanel
 {
+
     private const int Layer = MenuStyle.PanelLayer;
     private static readonly Vector2 PanelSize = new(17f, 25f);
 
@@ -101,15 +102,19 @@ public static class HowToPlayPanel
         }
     }
 
-    /// <summary>The switch for drawing in several strokes, and under it what each state asks of the player.</summary>
+    /// <summary>The switch for drawing in several strokes with its wait beside it, and under them what each state asks of the player.</summary>
     private static void MultiStrokeSwitch(World world, SceneObject panel, GameTexts texts)
     {
-        var setting = Switches.MultiStroke(world);
-        var size = new Vector2(12f, 1.4f);
-        var button = MenuWidgets.TextButton(world, "Several strokes", setting.Name, new(0, -7.5f), size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
-        button.Label.MaxWidth = size.X - 0.8f;
-        button.Carry(setting);
+        SwitchButton(world, panel, "Several strokes", Switches.MultiStroke(world), new(-2.7f, -7.5f), new(9.6f, 1.4f));
+        SwitchButton(world, panel, "Stroke wait", Switches.StrokeWait(world), new(4.9f, -7.5f), new(5.2f, 1.4f));
         var note = MenuWidgets.Label(world, "Several strokes note", texts.MultiStrokeNote, new(0, -9.2f), 0.52f, MenuStyle.SoftText, Layer + 1, panel);
         note.Require<TextLabel>().MaxWidth = PanelSize.X - 1.4f;
+    }
+
+    private static void SwitchButton<T>(World world, SceneObject panel, string name, T setting, Vector2 at, Vector2 size) where T : Component, ISettingButton
+    {
+        var button = MenuWidgets.TextButton(world, name, setting.Name, at, size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
+        button.Label.MaxWidth = size.X - 0.8f;
+        button.Carry(setting);
     }
 }
