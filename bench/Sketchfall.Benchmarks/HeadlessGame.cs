@@ -14,8 +14,8 @@ namespace Sketchfall.Benchmarks;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    /// <summary>Rows 5 to 19 hold blocks: fifteen rows, each with a gap or two so none is full.</summary>
-    public const int TopStackRow = 5;
+    /// <summary>The stack's height unless told: rows 5 to 19, each with a gap or two so none is full.</summary>
+    public const int StackRows = 15;
 
     private HeadlessGame(int seed)
     {
@@ -46,12 +46,12 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The game scene one frame in, its countdown running as in play.</summary>
     public static HeadlessGame Start(int seed = 1) => new(seed);
 
-    /// <summary>Fifteen settled rows with gaps and a piece falling above them, the countdown stopped.</summary>
-    public static HeadlessGame FullBoardWithPiece(int seed = 1)
+    /// <summary>The bottom rows settled with gaps (fifteen unless told) and a piece falling above them, the countdown stopped.</summary>
+    public static HeadlessGame FullBoardWithPiece(int rows = StackRows, int seed = 1)
     {
         var game = new HeadlessGame(seed);
         game.Countdown.Stopper();
-        game.SettleStack(fullBottomRow: false);
+        game.SettleStack(fullBottomRow: false, rows);
         game.Place(variant: 0, column: 4, row: 1);
         return game;
     }
@@ -76,10 +76,10 @@ public sealed class HeadlessGame : IDisposable
         return game;
     }
 
-    /// <summary>Settles rows 5 to 19; the bottom row is full when asked, every other row has a gap or two.</summary>
-    public void SettleStack(bool fullBottomRow)
+    /// <summary>Settles the bottom rows; the bottom row is full when asked, every other row has a gap or two.</summary>
+    public void SettleStack(bool fullBottomRow, int rows = StackRows)
     {
-        for (var row = TopStackRow; row <= Block.LastRow; row++)
+        for (var row = Block.LastRow + 1 - rows; row <= Block.LastRow; row++)
         {
             var full = fullBottomRow && row == Block.LastRow;
             for (var column = 0; column < RowClearing.FullRow; column++)
