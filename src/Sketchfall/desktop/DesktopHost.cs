@@ -1,4 +1,6 @@
+using Raylib_cs;
 using Sketchfall.Engine;
+using Sketchfall.Gesture;
 using Sketchfall.Startup;
 
 namespace Sketchfall.Desktop;
@@ -9,14 +11,20 @@ public static class DesktopHost
     /// <param name="bot">Who plays instead of the mouse (the start-up code picks it from the options), or null for a person.</param>
     public static int Run(LaunchOptions options, StopSignals signals, IPointerPlayer? bot)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // before the background work below can log
+        // The models and the font's glyphs need no window, so they are made while the window opens.
+        var models = Task.Run(() => GestureClassifiers.Shipped);
+        var fontAtlas = Task.Run(FontAtlas.OfSystemFont);
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
         var log = new ProgramLog(Console.Error, Program.Name);
         var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error);
         using var window = GameWindow.Open("Sketchfall");
+        // Nothing plays before both models are loaded; a missing or broken one ends the start here, in one line.
+        models.GetAwaiter().GetResult();
         var audio = RaylibAudio.Open(log);
         using var audioDevice = audio as IDisposable;
-        using var font = GameFont.Load(log);
+        using var font = GameFont.Load(fontAtlas.GetAwaiter().GetResult(), log);
         using var pictures = new PictureBook(log);
         using var uploads = new TextureUploads();
         using var rawButtons = RawButtonEvents.Open();

@@ -41,7 +41,6 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(string title)
     {
         if (DisplayCheck.Problem() is { } problem) throw new StartupException(problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow((int)VirtualSize.X, (int)VirtualSize.Y, title);
         if (!Raylib.IsWindowReady()) throw new StartupException(DisplayCheck.NoDisplay);

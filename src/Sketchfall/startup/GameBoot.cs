@@ -16,7 +16,7 @@ public static class GameBoot
     public static void Configure(Services services, LaunchOptions options)
     {
         services.With(new GameSession { SkipsFirstRunHelp = options.WithoutPlayer && options.Demo is null });
-        services.With(GestureClassifiers.Shipped); // loaded once per process, before any window opens
+        services.With(GestureClassifiers.Shipped); // loaded once per process; the window host starts the load before its window opens
         var ads = AdsConfig.FromEnvironment();
         services.With(ads);
         services.With(ads.CreateProvider(options.NoAds, services.Language.Is(RussianTexts.LanguageCode)));
