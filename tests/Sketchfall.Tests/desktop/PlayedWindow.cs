@@ -81,6 +81,12 @@ internal sealed class PlayedWindow : IDisposable
         }
     }
 
+    /// <summary>xdotool arguments for one stroke of a drawing whose pen is kept down at its end.</summary>
+    public IEnumerable<string> HeldStroke(Stroke stroke) => Stroke(stroke, lift: false);
+
+    /// <summary>The window's size in its own pixels.</summary>
+    public (int Width, int Height) Size { get; private set; }
+
     /// <summary>xdotool arguments that move to a point of the 540 x 960 virtual screen and click there with no gap, as a touchpad's tap does.</summary>
     public string[] Click(Vector2 virtualPoint)
     {
@@ -104,7 +110,7 @@ internal sealed class PlayedWindow : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels.</summary>
-    private IEnumerable<string> Stroke(Stroke stroke)
+    private IEnumerable<string> Stroke(Stroke stroke, bool lift = true)
     {
         var first = true;
         foreach (var point in Steady(stroke.Points))
@@ -115,6 +121,7 @@ internal sealed class PlayedWindow : IDisposable
             if (first) { yield return "mousedown"; yield return "1"; }
             first = false;
         }
+        if (!lift) yield break;
         yield return "sleep";
         yield return "0.05";
         yield return "mouseup";
@@ -155,7 +162,8 @@ internal sealed class PlayedWindow : IDisposable
     {
         var shell = Xdotool.Run(_display, "getwindowgeometry", "--shell", _window).Split('\n');
         float Value(string name) => float.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
-        return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(Value("WIDTH"), Value("HEIGHT")));
+        Size = ((int)Value("WIDTH"), (int)Value("HEIGHT"));
+        return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(Size.Width, Size.Height));
     }
 
     private static Event Parse(string line)
