@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Replay;
 using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
 using Sketchfall.Startup;
@@ -14,10 +15,10 @@ namespace Sketchfall.Benchmarks;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    /// <summary>The stack's height unless told: rows 5 to 19, each with a gap or two so none is full.</summary>
+    /// <summary>The stack of the board benchmarks: rows 5 to 19, each with a gap or two so none is full.</summary>
     public const int StackRows = 15;
 
-    private HeadlessGame(int seed)
+    private HeadlessGame(int seed, string? recordTo = null)
     {
         var launch = new LaunchOptions { Scene = SceneIndex.Game, Seed = seed, EffectiveSeed = seed, NoAds = true, Headless = true };
         var options = new HeadlessOptions
@@ -28,12 +29,20 @@ public sealed class HeadlessGame : IDisposable
         };
         Host = GameBoot.Headless(launch, options);
         Host.Audio.Recording = false;
+        if (recordTo is not null)
+        {
+            Recorder = GameRecorder.Attach(Host.World, new RecordingPlan { Run = ReplayWriter.Open(recordTo, ProgramLog.Silent), Clock = () => default, Log = ProgramLog.Silent });
+            Recorder!.Follow(Host);
+        }
         GameBoot.Start(Host.World, launch);
         Host.Step();
         Scene = GameSceneParts.Of(World);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What records the game as a replay, when it is recorded.</summary>
+    public GameRecorder? Recorder { get; }
     public World World => Host.World;
 
     /// <summary>The game scene's parts, as the first frame found them.</summary>
@@ -46,8 +55,11 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The game scene one frame in, its countdown running as in play.</summary>
     public static HeadlessGame Start(int seed = 1) => new(seed);
 
-    /// <summary>The bottom rows settled with gaps (fifteen unless told) and a piece falling above them, the countdown stopped.</summary>
-    public static HeadlessGame FullBoardWithPiece(int rows = StackRows, int seed = 1)
+    /// <summary>Fifteen settled rows with gaps and a piece falling above them, the countdown stopped.</summary>
+    public static HeadlessGame FullBoardWithPiece(int seed = 1) => BoardWithPiece(StackRows, seed);
+
+    /// <summary>The bottom <paramref name="rows"/> rows settled with gaps and a piece falling above them, the countdown stopped.</summary>
+    public static HeadlessGame BoardWithPiece(int rows, int seed = 1)
     {
         var game = new HeadlessGame(seed);
         game.Countdown.Stopper();
@@ -69,17 +81,18 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>A game left to its countdown, which brings in a figure whenever one is awaited, some seconds in.</summary>
-    public static HeadlessGame SteadyPlay(double secondsIn, int seed = 1)
+    /// <param name="recordTo">A file to record the game in as a replay, as <c>--record</c> does.</param>
+    public static HeadlessGame SteadyPlay(double secondsIn, int seed = 1, string? recordTo = null)
     {
-        var game = new HeadlessGame(seed);
+        var game = new HeadlessGame(seed, recordTo);
         game.Host.RunSeconds(secondsIn);
         return game;
     }
 
-    /// <summary>Settles the bottom rows; the bottom row is full when asked, every other row has a gap or two.</summary>
+    /// <summary>Settles the bottom <paramref name="rows"/> rows; the bottom row is full when asked, every other row has a gap or two.</summary>
     public void SettleStack(bool fullBottomRow, int rows = StackRows)
     {
-        for (var row = Block.LastRow + 1 - rows; row <= Block.LastRow; row++)
+        for (var row = Spawner.Rows - rows; row <= Block.LastRow; row++)
         {
             var full = fullBottomRow && row == Block.LastRow;
             for (var column = 0; column < RowClearing.FullRow; column++)
@@ -118,5 +131,9 @@ public sealed class HeadlessGame : IDisposable
     // One gap in every row and a second in every third, spread over the columns.
     private static bool IsGap(int column, int row) => column == row * 3 % BoardCells.Columns || (row % 3 == 0 && column == (row * 7 + 4) % BoardCells.Columns);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Recorder?.Dispose();
+        Host.Dispose();
+    }
 }

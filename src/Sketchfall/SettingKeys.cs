@@ -19,4 +19,7 @@ public static class SettingKeys
 
     /// <summary>1 when the sound is muted.</summary>
     public const string Sound = "Sound";
+
+    /// <summary>Every key the game stores; a replay starts from their values as the recorded game found them.</summary>
+    public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, Ghost, Sound];
 }

@@ -9,10 +9,10 @@ namespace Sketchfall.Cli;
 /// </summary>
 public sealed class RunOptions
 {
-    public Option<long?> Frames { get; } = new("--frames") { Description = "Quit after this many frames." };
+    public Option<long?> Frames { get; } = new("--frames") { Description = "Quit after this many frames.", CustomParser = OptionValues.OptionalLong };
     public Option<string?> Screenshot { get; } = new("--screenshot") { Description = "Save the last frame to this PNG file." };
     public Option<bool> Headless { get; } = new("--headless") { Description = "No window: run at the fixed step as fast as the machine goes." };
-    public Option<double?> Seconds { get; } = new("--seconds") { Description = "Quit after this many seconds of frames at the fixed step." };
+    public Option<double?> Seconds { get; } = new("--seconds") { Description = "Quit after this many seconds of frames at the fixed step.", CustomParser = OptionValues.OptionalReal };
     public Option<string?> Language { get; } = new("--lang") { Description = "Language code to use instead of the system's (en, ru)." };
     public Option<string?> Trace { get; } = new("--trace") { Description = "Write every game event as one JSON line to this file." };
 

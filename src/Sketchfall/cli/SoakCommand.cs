@@ -15,14 +15,14 @@ public static class SoakCommand
 {
     public static Command Build()
     {
-        var games = new Option<int>("--games") { Description = "How many games to play.", DefaultValueFactory = _ => 50 };
-        var seed = new Option<int>("--seed") { Description = "Seed of the first game; each next game takes the next seed.", DefaultValueFactory = _ => 1 };
+        var games = new Option<int>("--games") { Description = "How many games to play.", DefaultValueFactory = _ => 50, CustomParser = OptionValues.Int };
+        var seed = new Option<int>("--seed") { Description = "Seed of the first game; each next game takes the next seed.", DefaultValueFactory = _ => 1, CustomParser = OptionValues.Int };
         var steer = new Option<string>("--steer") { Description = "Who draws the commands: bot, or random (random figures and commands at random frames).", DefaultValueFactory = _ => "bot" };
         var bot = new Option<string>("--bot") { Description = "Which planner plays: lookahead or simple (the first one, for comparison).", DefaultValueFactory = _ => BotPlannerNames.Lookahead };
         var results = new Option<string?>("--results") { Description = "Write one CSV line per game to this file." };
-        var minutes = new Option<double>("--minutes") { Description = "Minutes of play after which a game still going is cut short.", DefaultValueFactory = _ => SoakGame.DefaultGameSeconds / 60 };
+        var minutes = new Option<double>("--minutes") { Description = "Minutes of play after which a game still going is cut short.", DefaultValueFactory = _ => SoakGame.DefaultGameSeconds / 60, CustomParser = OptionValues.Real };
         var traces = new Option<string?>("--traces") { Description = "Keep each game's trace in this folder as seed-N.jsonl." };
-        var jobs = new Option<int>("--jobs") { Description = "How many processes share the seeds, each playing one game at a time.", DefaultValueFactory = _ => 1 };
+        var jobs = new Option<int>("--jobs") { Description = "How many processes share the seeds, each playing one game at a time.", DefaultValueFactory = _ => 1, CustomParser = OptionValues.Int };
         var part = new Option<bool>("--part") { Description = "Play as one job of a split run: print each game's result for the run that started it.", Hidden = true };
         var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer, bot, results, minutes, traces, jobs, part };
         command.SetAction(parsed =>
@@ -44,17 +44,24 @@ public static class SoakCommand
     {
         settings ??= new SoakSettings();
         signals ??= StopSignals.None;
-        if (Refusal(games, settings) is { } refusal)
+        if ((Refusal(games, firstSeed, settings) ?? PathProblem(settings)) is { } refusal)
         {
             output.WriteLine($"sketchfall: {refusal}");
             return 2;
         }
+        var progress = new SoakProgress(output, games, inPlace);
+        SoakResultsFile? csv;
+        try { csv = settings.ResultsPath is null ? null : SoakResultsFile.Open(settings.ResultsPath, signals, progress.Say); }
+        catch (StartupException error)
+        {
+            output.WriteLine($"sketchfall: {error.Message}");
+            return 2;
+        }
+        using var results = csv;
+        if (signals.Requested) return signals.ExitCode; // it waited on a pipe that nobody read
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {games} games from seed {firstSeed}"));
         output.Flush();
-        using var csv = settings.ResultsPath is null ? null : new StreamWriter(settings.ResultsPath);
         csv?.WriteLine("seed,passed,cut_short,pieces,clears,score,level,frames");
-        var progress = new SoakProgress(output, games, inPlace);
-        if (settings.TracesFolder is { } folder) Directory.CreateDirectory(folder);
         var (played, jobsWhole) = settings.Jobs == 1
             ? (PlayHere(games, firstSeed, settings, signals, progress, csv), true)
             : SoakJobs.Play(games, firstSeed, settings, signals, progress, csv);
@@ -66,23 +73,33 @@ public static class SoakCommand
         return jobsWhole && played.TrueForAll(r => r.Passed) ? 0 : 1;
     }
 
+    /// <summary>More processes than this only fight over the cores, each taking its share of memory.</summary>
+    internal static int MostJobs => 2 * Environment.ProcessorCount;
+
     /// <summary>Why a run with these settings cannot start, or null when it can.</summary>
-    internal static string? Refusal(int games, SoakSettings settings)
+    internal static string? Refusal(int games, int firstSeed, SoakSettings settings)
     {
         if (games < 1) return "--games must be at least 1.";
+        if ((long)firstSeed + games - 1 > int.MaxValue)
+            return string.Create(CultureInfo.InvariantCulture, $"--games {games} from --seed {firstSeed} would run past the last seed, {int.MaxValue}.");
         if (!BotPlannerNames.All.Contains(settings.Planner)) return BotPlannerNames.Unknown(settings.Planner);
         if (!(settings.Minutes > 0)) return "--minutes must be above 0.";
         if (settings.Jobs < 1) return "--jobs must be at least 1.";
+        if (settings.Jobs > MostJobs)
+            return string.Create(CultureInfo.InvariantCulture, $"--jobs must be at most {MostJobs}, twice the {Environment.ProcessorCount} cores; more only fight over them.");
         return null;
     }
 
+    private static string? PathProblem(SoakSettings settings) => settings.TracesFolder is { } folder ? SoakTraceFolder.Problem(folder) : null;
+
     /// <summary>Plays the seeds one after another in this process, each game's line going to the CSV as it ends.</summary>
-    private static List<SoakResult> PlayHere(int games, int firstSeed, SoakSettings settings, StopSignals signals, SoakProgress progress, StreamWriter? csv)
+    private static List<SoakResult> PlayHere(int games, int firstSeed, SoakSettings settings, StopSignals signals, SoakProgress progress, SoakResultsFile? csv)
     {
-        var played = new List<SoakResult>(games);
+        var played = new List<SoakResult>(); // grown game by game: the count may be as large as an int goes
+        var traces = settings.TracesFolder is { } folder ? new SoakTraceFolder(folder, progress.Say) : null;
         for (var i = 0; i < games; i++)
         {
-            var result = PlayGame(firstSeed + i, settings, () => signals.Requested);
+            var result = PlayGame(firstSeed + i, settings, traces, () => signals.Requested);
             if (result.Interrupted) break;
             played.Add(result);
             csv?.WriteLine(CsvLine(result));
@@ -92,9 +109,9 @@ public static class SoakCommand
     }
 
     /// <summary>One game of the run, its trace kept in the traces folder when there is one.</summary>
-    internal static SoakResult PlayGame(int seed, SoakSettings settings, Func<bool> stop)
+    internal static SoakResult PlayGame(int seed, SoakSettings settings, SoakTraceFolder? traces, Func<bool> stop)
     {
-        using var trace = settings.TracesFolder is null ? null : new StreamWriter(TracePath(settings.TracesFolder, seed));
+        using var trace = traces?.Open(seed);
         return SoakGame.Play(seed, steer: settings.Steer, planner: settings.Planner, maxGameSeconds: settings.Minutes * 60, stop: stop, traceCopy: trace);
     }
 
@@ -107,8 +124,6 @@ public static class SoakCommand
 
     internal static string CsvLine(SoakResult result) => string.Create(CultureInfo.InvariantCulture,
         $"{result.Seed},{(result.Passed ? 1 : 0)},{(result.CutShort ? 1 : 0)},{result.Pieces},{result.Clears},{result.Score},{result.Level},{result.Frames}");
-
-    private static string TracePath(string folder, int seed) => Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"seed-{seed}.jsonl"));
 
     private static string Summary(List<SoakResult> results, TimeSpan elapsed) => string.Create(CultureInfo.InvariantCulture,
         $"{results.Count(r => r.Passed)} of {results.Count} games passed; {results.Sum(r => r.Frames)} frames, "

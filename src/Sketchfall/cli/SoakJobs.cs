@@ -16,7 +16,7 @@ public static class SoakJobs
 {
     /// <summary>The games finished, in seed order, and whether every job ended as it should.</summary>
     public static (List<SoakResult> Played, bool JobsWhole) Play(int games, int firstSeed, SoakSettings settings, StopSignals signals, SoakProgress progress,
-        StreamWriter? csv)
+        SoakResultsFile? csv)
     {
         using var lines = new BlockingCollection<(SoakJob Job, string? Line)>();
         var jobs = Shares(games, settings.Jobs).Select(share => Start(firstSeed + share.Offset, share.Games, settings, lines)).ToList();

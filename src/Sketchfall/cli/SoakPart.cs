@@ -11,17 +11,17 @@ public static class SoakPart
 {
     public static int Run(int games, int firstSeed, TextWriter output, SoakSettings settings, StopSignals signals)
     {
-        if (SoakCommand.Refusal(games, settings) is { } refusal)
+        if (SoakCommand.Refusal(games, firstSeed, settings) is { } refusal)
         {
             output.WriteLine($"sketchfall: {refusal}");
             return 2;
         }
-        if (settings.TracesFolder is { } folder) Directory.CreateDirectory(folder);
+        var traces = settings.TracesFolder is { } folder ? new SoakTraceFolder(folder, output.WriteLine) : null;
         var inputClosed = WatchInput();
         var allPassed = true;
         for (var i = 0; i < games; i++)
         {
-            var result = SoakCommand.PlayGame(firstSeed + i, settings, () => signals.Requested || inputClosed.IsCompleted);
+            var result = SoakCommand.PlayGame(firstSeed + i, settings, traces, () => signals.Requested || inputClosed.IsCompleted);
             if (result.Interrupted) break;
             allPassed &= result.Passed;
             output.WriteLine(SoakResultLine.Format(result));

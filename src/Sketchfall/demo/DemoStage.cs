@@ -59,5 +59,6 @@ public sealed class DemoStage(World world)
         block.block = row;
         block.Spawner = Spawner;
         Spawner.BlocksState[Block.LastRow - row].Add(obj);
+        Spawner.Tally.SetDown(1);
     }
 }

@@ -1,85 +1,158 @@
-using Raylib_cs;
 using Sketchfall.Engine;
-using Sketchfall.Gesture;
+using Sketchfall.Replay;
 using Sketchfall.Startup;
 
 namespace Sketchfall.Desktop;
 
-/// <summary>The game in a Raylib window: the window, its pointer and sound, the world stepped with the real frame time.</summary>
+/// <summary>
+/// The game in a Raylib window: the window, its pointer and sound, the world stepped with the real frame time.
+/// A replay asked for from the records table plays in the same window, and the game then opens on the menu again.
+/// </summary>
 public static class DesktopHost
 {
     /// <param name="bot">Who plays instead of the mouse (the start-up code picks it from the options), or null for a person.</param>
     public static int Run(LaunchOptions options, StopSignals signals, IPointerPlayer? bot)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // before the background work below can log
-        // The models and the font's glyphs need no window, so they are made while the window opens.
-        var models = Task.Run(() => GestureClassifiers.Shipped);
-        var fontAtlas = Task.Run(FontAtlas.OfSystemFont);
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
         var log = new ProgramLog(Console.Error, Program.Name);
         var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
-        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error);
-        using var window = GameWindow.Open("Sketchfall");
-        // Nothing plays before both models are loaded; a missing or broken one ends the start here, in one line.
-        models.GetAwaiter().GetResult();
-        var audio = RaylibAudio.Open(log);
-        using var audioDevice = audio as IDisposable;
-        using var font = GameFont.Load(fontAtlas.GetAwaiter().GetResult(), log);
-        using var pictures = new PictureBook(log);
-        using var uploads = new TextureUploads();
-        using var rawButtons = RawButtonEvents.Open();
-        var pointer = new RaylibPointer(window.Mapping, rawButtons);
-        // With a bot its own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
-        using var world = CreateWorld(options, log, settings, bot is null ? pointer : bot.Pointer, window.Keys, audio, trace);
-        world.UnusedAssetsReleased += uploads.ReleaseUnused;
-        GameBoot.Start(world, options);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error, signals);
+        if (signals.Requested) return Stopped(signals); // it waited on a pipe nobody read
+        var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, Console.Error);
+        using var kit = WindowKit.Open(log);
+        var limits = RunLimits.From(options);
+        var asked = Play(kit, options, settings, trace, record, bot, limits, signals);
+        while (asked is not null && !kit.Window.CloseRequested && !signals.Requested)
+            asked = WatchThenPlay(kit, asked, options with { Scene = SceneIndex.Menu }, settings, limits, signals);
+        return Close(kit, options, signals);
+    }
 
-        RunFrames(world, window, pointer, bot, new SceneRenderer(font, pictures, uploads), RunLimits.From(options), signals);
+    /// <summary>Plays a replay in a new window, then opens the game's menu as a normal start does.</summary>
+    public static int Watch(ReplayFile replay, string shownName, LaunchOptions options, StopSignals signals, int speed)
+    {
+        if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
+        var log = new ProgramLog(Console.Error, Program.Name);
+        var settings = SettingsFactory.Open(options, Console.Error);
+        using var kit = WindowKit.Open(log);
+        var limits = RunLimits.From(options);
+        using (var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error, signals))
+            if (!signals.Requested) Show(kit, replay, shownName, trace, limits, signals, speed);
+        var asked = Play(kit, options, settings, null, null, null, limits, signals);
+        while (asked is not null && !kit.Window.CloseRequested && !signals.Requested)
+            asked = WatchThenPlay(kit, asked, options, settings, limits, signals);
+        return Close(kit, options, signals);
+    }
 
-        TraceEnd.Write(world);
-        trace?.Flush();
-        if (options.Screenshot is { } path)
-        {
-            var (width, height) = window.VirtualPixels;
-            ScreenshotFile.Write(path, window.ReadVirtualScreen(), width, height);
-        }
+    private static string? WatchThenPlay(WindowKit kit, string path, LaunchOptions options, ISettingsStore settings, RunLimits limits, StopSignals signals)
+    {
+        // The records table's files are named by the game, so their names print as they are.
+        try { Show(kit, ReplayFile.Read(path), path, null, limits, signals, speed: 1); }
+        catch (ReplayFileException error) { kit.Log.Line($"cannot play {path}: {error.Message}."); }
+        return Play(kit, options, settings, null, null, null, limits, signals);
+    }
+
+    private static int Stopped(StopSignals signals)
+    {
         signals.Report(Console.Error);
         return signals.ExitCode;
     }
 
-    private static World CreateWorld(LaunchOptions options, ProgramLog log, ISettingsStore settings, IPointerInput pointer, IKeyInput keys, IAudioOutput audio, Trace? trace)
+    private static int Close(WindowKit kit, LaunchOptions options, StopSignals signals)
+    {
+        if (options.Screenshot is { } path)
+        {
+            var (width, height) = kit.Window.VirtualPixels;
+            ScreenshotFile.Write(path, kit.Window.ReadVirtualScreen(), width, height);
+        }
+        return Stopped(signals);
+    }
+
+    /// <summary>A game from the options' first scene until the run ends; the replay the records table asked for, if one was.</summary>
+    private static string? Play(WindowKit kit, LaunchOptions options, ISettingsStore settings, Trace? trace, ReplayWriter? record, IPointerPlayer? bot, RunLimits limits, StopSignals signals)
+    {
+        var plan = Recording.Plan(options, record, settings, Console.Error, keepGames: true);
+        var requests = new ReplayRequests { Folder = plan.Games };
+        // With a bot its own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
+        using var world = CreateWorld(options, kit, settings, bot is null ? kit.Pointer : bot.Pointer, trace, requests);
+        world.UnusedAssetsReleased += kit.Uploads.ReleaseUnused;
+        using (var recorder = GameRecorder.Attach(world, plan))
+        {
+            GameBoot.Start(world, options);
+            RunFrames(world, kit, bot, recorder, requests, limits, signals);
+        }
+        TraceEnd.Write(world);
+        trace?.Flush();
+        return requests.Asked;
+    }
+
+    private static World CreateWorld(LaunchOptions options, WindowKit kit, ISettingsStore settings, IPointerInput pointer, Trace? trace, ReplayRequests requests)
     {
         var services = new Services
         {
             Pointer = pointer,
-            Keys = keys,
-            Audio = audio,
+            Keys = kit.Window.Keys,
+            Audio = kit.Audio,
             Settings = settings,
             Language = new SystemLanguage(options.Language),
             Random = new SeededRandom(options.EffectiveSeed),
             Trace = trace ?? Trace.Disabled,
-            GameServices = new LocalGameServicesClient(log),
-            Log = log,
+            GameServices = new LocalGameServicesClient(kit.Log),
+            Log = kit.Log,
         };
         GameBoot.Configure(services, options);
+        services.With(requests);
         return new World(services, GameBoot.Scenes());
     }
 
     /// <summary>One loop turn per frame: input, one world step of the real frame time, drawing, until something ends the run.</summary>
-    private static void RunFrames(World world, GameWindow window, RaylibPointer pointer, IPointerPlayer? bot, SceneRenderer renderer, RunLimits limits, StopSignals signals)
+    private static void RunFrames(World world, WindowKit kit, IPointerPlayer? bot, GameRecorder? recorder, ReplayRequests requests, RunLimits limits, StopSignals signals)
     {
         var session = GameSession.Of(world);
-        long frames = 0;
-        Action draw = () => renderer.Draw(world);
-        while (!window.CloseRequested && !signals.Requested && !world.QuitRequested && !limits.Reached(frames, world.UnscaledTime, session.GameOver))
+        var window = kit.Window;
+        Action draw = () => kit.Renderer.Draw(world);
+        while (!window.CloseRequested && !signals.Requested && !world.QuitRequested && requests.Asked is null
+               && !limits.Reached(kit.FramesShown, world.UnscaledTime, session.GameOver))
         {
             window.BeginFrame(world.TargetFrameRate);
-            pointer.Sample();
+            kit.Pointer.Sample(window.TakesClicks);
             bot?.BeforeFrame(world);
-            world.Step(Raylib_cs.Raylib.GetFrameTime());
-            if (!window.Minimised) window.DrawVirtual(draw);
+            double step = Raylib_cs.Raylib.GetFrameTime();
+            recorder?.BeforeStep(step);
+            world.Step(step);
+            recorder?.AfterStep();
+            if (!window.Hidden) window.DrawVirtual(draw);
             window.Present();
-            frames++;
+            kit.FramesShown++;
         }
+    }
+
+    /// <summary>Shows a replay with its bar until it ends, the watcher leaves it, or the run ends.</summary>
+    private static void Show(WindowKit kit, ReplayFile file, string shownName, Trace? trace, RunLimits limits, StopSignals signals, int speed)
+    {
+        var replay = new ReplayInput(file, kit.Log, kit.Pointer, kit.Window.Keys);
+        using var world = ReplayWorld.Create(replay, kit.Audio, trace, kit.Log);
+        world.UnusedAssetsReleased += kit.Uploads.ReleaseUnused;
+        var controls = new ReplayControls(speed);
+        var bar = new ReplayBar(kit.Font, Flow.RecordsTexts.For(file.Header.Language));
+        var window = kit.Window;
+        Action draw = () =>
+        {
+            kit.Renderer.Draw(world);
+            bar.Draw(controls, replay);
+        };
+        while (!window.CloseRequested && !signals.Requested && !controls.LeaveAsked && !replay.Finished
+               && !limits.Reached(kit.FramesShown, world.UnscaledTime, false))
+        {
+            window.BeginFrame(world.TargetFrameRate);
+            kit.Pointer.Sample(window.TakesClicks);
+            bar.TakeInput(controls, window.Keys, kit.Pointer);
+            for (var i = 0; i < controls.FramesPerShownFrame && replay.TryNext(out var step); i++) world.Step(step);
+            if (!window.Hidden) window.DrawVirtual(draw);
+            window.Present();
+            kit.FramesShown++;
+        }
+        TraceEnd.Write(world);
+        trace?.Flush();
+        ReplayRunner.Report(file, replay, shownName, kit.Log);
     }
 }

@@ -18,10 +18,12 @@ public sealed class GameWindow : IDisposable
     public const int MinimisedFrameRate = 5;
 
     private readonly RenderTexture2D _screen;
+    private readonly WindowCover? _cover;
     private int _targetFrameRate = -1;
 
-    private GameWindow()
+    private GameWindow(WindowCover? cover)
     {
+        _cover = cover;
         _screen = Raylib.LoadRenderTexture((int)VirtualSize.X, (int)VirtualSize.Y);
         Raylib.SetTextureFilter(_screen.Texture, TextureFilter.Bilinear);
         Mapping = new ScreenMapping(VirtualSize);
@@ -35,26 +37,30 @@ public sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Nothing of the window shows: the game skips its drawing and runs at <see cref="MinimisedFrameRate"/>.</summary>
     public bool Minimised => Raylib.IsWindowMinimized();
+
+    /// <summary>Nothing of the window shows, minimised or covered whole: the game skips its drawing and runs at <see cref="MinimisedFrameRate"/>.</summary>
+    public bool Hidden => Minimised || _cover is { Covered: true };
 
     public static GameWindow Open(string title)
     {
         if (DisplayCheck.Problem() is { } problem) throw new StartupException(problem);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Always run: raylib would otherwise wait for window events as long as the window is minimised, and the game,
+        // its trace and its signals would stand still behind it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)VirtualSize.X, (int)VirtualSize.Y, title);
         if (!Raylib.IsWindowReady()) throw new StartupException(DisplayCheck.NoDisplay);
         SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must not end a game by accident, the menu has a quit button
         Raylib.SetWindowMinSize((int)VirtualSize.X / 3, (int)VirtualSize.Y / 3);
         FitToMonitor();
-        return new GameWindow();
+        return new GameWindow(WindowCover.Open());
     }
 
     /// <summary>Runs before the world steps: frame rate, the keys (with the fullscreen switch), and the window's current size.</summary>
     public void BeginFrame(int targetFrameRate)
     {
-        var rate = Minimised ? MinimisedFrameRate : targetFrameRate > 0 ? targetFrameRate : 60;
+        var rate = Hidden ? MinimisedFrameRate : targetFrameRate > 0 ? targetFrameRate : 60;
         if (rate != _targetFrameRate) Raylib.SetTargetFPS(_targetFrameRate = rate);
         Keys.Sample();
         if (Keys.FullscreenAsked) Raylib.ToggleBorderlessWindowed();
@@ -70,15 +76,22 @@ public sealed class GameWindow : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>Shows the virtual screen; hidden, the frame only ends (its wait for the frame rate and the window's events) with nothing drawn.</summary>
     public void Present()
     {
-        var (offset, size) = Mapping.InWindowUnits();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
-        var source = new Rectangle(0, 0, VirtualSize.X, -VirtualSize.Y); // render textures are stored upside down
-        Raylib.DrawTexturePro(_screen.Texture, source, new Rectangle(offset, size), Vector2.Zero, 0, Color.White);
+        if (!Hidden)
+        {
+            var (offset, size) = Mapping.InWindowUnits();
+            Raylib.ClearBackground(Bars);
+            var source = new Rectangle(0, 0, VirtualSize.X, -VirtualSize.Y); // render textures are stored upside down
+            Raylib.DrawTexturePro(_screen.Texture, source, new Rectangle(offset, size), Vector2.Zero, 0, Color.White);
+        }
         Raylib.EndDrawing();
     }
+
+    /// <summary>Clicks count only while the window shows and has the focus; a click then was meant for it.</summary>
+    public bool TakesClicks => !Hidden && Raylib.IsWindowFocused();
 
     /// <summary>The virtual screen's pixels as RGBA, top row first.</summary>
     public unsafe byte[] ReadVirtualScreen()
@@ -104,6 +117,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _cover?.Dispose();
         Raylib.UnloadRenderTexture(_screen);
         Raylib.CloseWindow();
     }

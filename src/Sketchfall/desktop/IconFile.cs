@@ -1,9 +1,10 @@
+using Sketchfall.Engine;
 using Sketchfall.Startup;
 using StbImageWriteSharp;
 
 namespace Sketchfall.Desktop;
 
-/// <summary>Writes the game's icon as a PNG, for the desktop menu entry that install.sh makes.</summary>
+/// <summary>Writes the game's icon as a PNG, for the desktop menu entry that install.sh makes: whole or not at all (<see cref="WholeFile"/>).</summary>
 public static class IconFile
 {
     /// <summary>Exit code 0 when written; otherwise one line on the error writer and 2.</summary>
@@ -11,8 +12,8 @@ public static class IconFile
     {
         try
         {
-            using var stream = File.Create(path);
-            new ImageWriter().WritePng(GameIcon.Rgba(GameIcon.DesktopPixels), GameIcon.DesktopPixels, GameIcon.DesktopPixels, ColorComponents.RedGreenBlueAlpha, stream);
+            var rgba = GameIcon.Rgba(GameIcon.DesktopPixels);
+            WholeFile.Write(path, stream => new ImageWriter().WritePng(rgba, GameIcon.DesktopPixels, GameIcon.DesktopPixels, ColorComponents.RedGreenBlueAlpha, stream));
             return 0;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

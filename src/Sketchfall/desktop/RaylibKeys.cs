@@ -9,6 +9,7 @@ namespace Sketchfall.Desktop;
 /// </summary>
 public sealed class RaylibKeys : IKeyInput
 {
+    private readonly List<KeyboardKey> _tapped = new();
     private bool _escape;
     private bool _p;
 
@@ -22,14 +23,19 @@ public sealed class RaylibKeys : IKeyInput
         _ => false,
     };
 
+    /// <summary>Whether the key was pressed since the last frame, for the host's own keys (a replay's controls).</summary>
+    public bool Tapped(KeyboardKey key) => _tapped.Contains(key);
+
     public void Sample()
     {
         _escape = _p = false;
+        _tapped.Clear();
         var fullscreen = false;
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             var pressed = (KeyboardKey)key;
+            _tapped.Add(pressed);
             alt |= pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             if (pressed == KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter)) fullscreen = !fullscreen;
             _escape |= pressed == KeyboardKey.Escape;

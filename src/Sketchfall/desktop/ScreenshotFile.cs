@@ -1,3 +1,4 @@
+using Sketchfall.Engine;
 using Sketchfall.Startup;
 using StbImageWriteSharp;
 
@@ -14,14 +15,13 @@ public static class ScreenshotFile
             throw new StartupException($"cannot write the screenshot {path}: the folder {folder} does not exist.");
     }
 
-    /// <summary>Saves RGBA pixels, top row first, as an opaque PNG.</summary>
+    /// <summary>Saves RGBA pixels, top row first, as an opaque PNG, whole or not at all (<see cref="WholeFile"/>).</summary>
     public static void Write(string path, byte[] rgba, int width, int height)
     {
         for (var i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
         try
         {
-            using var stream = File.Create(path);
-            new ImageWriter().WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, stream);
+            WholeFile.Write(path, stream => new ImageWriter().WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, stream));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

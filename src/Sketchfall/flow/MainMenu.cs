@@ -1,4 +1,6 @@
 using Sketchfall.Engine;
+using Sketchfall.Scenes;
+using Sketchfall.Scenes.Menu;
 
 namespace Sketchfall.Flow;
 
@@ -26,6 +28,10 @@ public sealed class MainMenu : Component
     public required SceneObject Txt1 { get; init; }
     public required SceneObject Txt2 { get; init; }
 
+    /// <summary>The button that opens the records table, and the table's card.</summary>
+    public LabelledButton? RecordsButton { get; init; }
+    public RecordsPanel.Parts? Records { get; init; }
+
     protected override void Start()
     {
         var russian = World.Services.Language.Is(RussianTexts.LanguageCode);
@@ -49,6 +55,24 @@ public sealed class MainMenu : Component
         FirstTime.SetActive(false);
     }
 
+    /// <summary>Opens the table of the best games kept, read afresh.</summary>
+    public void RecordsOpen()
+    {
+        if (Records is null) return;
+        Click();
+        ShowMenu(false);
+        Records.Panel.SetActive(true);
+        Records.Table.Fill();
+    }
+
+    public void RecordsClose()
+    {
+        if (Records is null) return;
+        Click();
+        ShowMenu(true);
+        Records.Panel.SetActive(false);
+    }
+
     public void NewGame() => NewGameFlow.Request(World, GetComponent<AudioSource>(), Adnik);
 
     public void Quit()
@@ -64,6 +88,18 @@ public sealed class MainMenu : Component
         StartText.Text = RussianTexts.Start;
         HowToPlayText.Text = RussianTexts.HowToPlay;
         QuitText.Text = RussianTexts.Quit;
+        LocaliseRecords(RecordsTexts.Russian);
+    }
+
+    private void LocaliseRecords(RecordsTexts texts)
+    {
+        if (RecordsButton is { } button) button.Label.Text = texts.Button;
+        if (Records is not { } records) return;
+        records.Title.Text = texts.Title;
+        string[] heads = [texts.Points, texts.Level, texts.Rows, texts.Time, texts.Date];
+        for (var i = 0; i < heads.Length && i < records.Heads.Count; i++) records.Heads[i].Text = heads[i];
+        records.Table.Empty.Text = texts.Empty;
+        records.Back.Label.Text = texts.Back;
     }
 
     private void ShowBestScore(string prefix) =>
@@ -76,6 +112,7 @@ public sealed class MainMenu : Component
         Qui.SetActive(shown);
         TxtBest.SetActive(shown);
         sBut.SetActive(shown);
+        RecordsButton?.Button.SetActive(shown);
     }
 
     private void Click() => GetComponent<AudioSource>()?.Play();

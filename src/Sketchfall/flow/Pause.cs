@@ -116,7 +116,8 @@ public sealed class Pause : Component
         Gamover?.SetActive(true);
         Stop();
         if (alreadyOver) return;
-        TraceEvent("gameover");
+        var trace = World.Services.Trace;
+        if (trace.Enabled) trace.Event("gameover").With("reason", reason == GameOverReason.NoFiguresLeft ? "no-figures" : "stack-top").End();
         GameSession.Of(World).GameEnded();
     }
 

@@ -24,6 +24,15 @@ public sealed class Block : Component
 
     public CircleCollider Collider => _collider;
 
+    /// <summary>The moment of game time the waiting fall step is due, or null when none waits.</summary>
+    public double? NextFallAt => _falling is { IsFinished: false } step ? step.DueTime : null;
+
+    /// <summary>
+    /// The moment this block's fall began: its release, or the last time a piece held it up (the piece may fall
+    /// for long, and the block with it). A block held up by another falling block counts from that one's moment.
+    /// </summary>
+    public double FallingSince { get; private set; }
+
     protected override void Awake() => _collider = Owner.Require<CircleCollider>();
 
     /// <summary>Shrinks the block away and destroys it.</summary>
@@ -51,6 +60,7 @@ public sealed class Block : Component
         _collider.IsTrigger = false;
         Owner.Tag = Tags.FallenBlockech;
         canFall = true;
+        FallingSince = World.Time;
         _falling?.Stop();
         _falling = StartRoutine(Falling());
     }
@@ -59,8 +69,9 @@ public sealed class Block : Component
     public void Repeat() => _falling = StartRoutine(Falling());
 
     /// <summary>
-    /// One fall step. A block never steps into a held cell: it lands on whatever holds the cell below it (the
-    /// floor, a settled block, a piece's block), and waits another step behind a block that is still falling.
+    /// One fall step. A block never steps into a held cell: it lands on the floor or a settled block below it,
+    /// and waits another step behind what may still move away: a block that is still falling, or a piece (which
+    /// falls on, or slides aside; once it locks its blocks are settled and the block lands on them).
     /// </summary>
     private IEnumerator<Wait> Falling()
     {
@@ -75,8 +86,12 @@ public sealed class Block : Component
         var (column, _) = grid.CellOf(Transform.Position);
         if (grid.Taken(World, Owner).TryGetValue((column, block + 1), out var below))
         {
-            if (below.Tag == Tags.FallenBlockech) _falling = StartRoutine(Falling());
-            else Landing.OnBlock(this);
+            if (below.Tag == Tags.StaticBlock) Landing.OnBlock(this);
+            else
+            {
+                HeldUpBy(below);
+                _falling = StartRoutine(Falling());
+            }
             yield break;
         }
         block++;
@@ -84,6 +99,9 @@ public sealed class Block : Component
         Transform.Position = new(p.X, Spawner.YS[block].Position.Y, p.Z);
         _falling = StartRoutine(Falling());
     }
+
+    private void HeldUpBy(SceneObject below) =>
+        FallingSince = below.GetComponent<Block>() is { Owner.Tag: Tags.FallenBlockech } falling ? Math.Max(FallingSince, falling.FallingSince) : World.Time;
 
     /// <summary>Settles a released block into a row list, as a landing does.</summary>
     internal void Settle(int list)

@@ -4,7 +4,8 @@ namespace Sketchfall.Playfield;
 
 /// <summary>
 /// A block's contact rules. A piece block turns walls, floor and settled blocks into its piece's permissions;
-/// a released block lands on the floor, on a settled block in its column or on a piece's block just below it.
+/// a released block lands on the floor or on a settled block in its column. A released block that reaches a
+/// piece's block waits on it in its fall (<see cref="Block"/>): the piece may still fall or move away.
 /// Sideways contacts begin beyond 0.1 of a column and end only beyond 0.3, so a neighbour that brushes past does
 /// not flicker the flag.
 /// </summary>
@@ -28,12 +29,17 @@ public static class BlockContacts
         else if (otherTag == Tags.RightBorder) { if (piece is not null) piece.canRight = false; }
         else if (otherTag == Tags.StaticBlock && isPieceBlock && ownX < otherX - BeginSide) { if (piece is not null) piece.canRight = false; }
         else if (otherTag == Tags.BotBorder && isPieceBlock) piece?.StopFromBelow();
-        else if (otherTag == Tags.StaticBlock && isPieceBlock && other.Owner.Parent != own.Parent && MathF.Abs(ownX - otherX) < SameColumn) piece?.StopFromBelow();
+        else if (otherTag == Tags.StaticBlock && isPieceBlock && other.Owner.Parent != own.Parent && MathF.Abs(ownX - otherX) < SameColumn
+                 && Below(other.Owner, own)) piece?.StopFromBelow();
         else if (otherTag == Tags.BotBorder && own.Tag == Tags.FallenBlockech) Landing.OnFloor(block);
         else if (otherTag == Tags.StaticBlock && own.Tag == Tags.FallenBlockech && MathF.Abs(ownX - otherX) < SameColumn) Landing.OnBlock(block);
-        else if (otherTag == Tags.FallenBlock && own.Tag == Tags.FallenBlockech && MathF.Abs(ownX - otherX) < SameColumn
-                 && other.Owner.Transform.Position.Y < own.Transform.Position.Y) Landing.OnBlock(block);
     }
+
+    /// <summary>
+    /// Only what is under a piece holds it up: a settled block above it in its column (one it slid under) lets it
+    /// fall on. Rows run down the screen, so the lower block has the smaller y.
+    /// </summary>
+    private static bool Below(SceneObject lower, SceneObject upper) => lower.Transform.Position.Y < upper.Transform.Position.Y;
 
     /// <summary>
     /// A block that may have been settled when its contact began: a settled neighbour can be released or cleared

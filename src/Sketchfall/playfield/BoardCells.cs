@@ -43,9 +43,9 @@ public sealed class BoardCells(Transform[] columns, Transform[] rows)
     /// <summary>A cell of the row just above the well, over one of its columns: as far up as a piece in its start row reaches.</summary>
     public static bool JustAboveWell((int Column, int Row) cell) => cell.Row == AboveTop && InWell(cell with { Row = 0 });
 
-    /// <summary>A block that holds its cell: one of the piece, settled or released.</summary>
+    /// <summary>A block that holds its cell: one of the piece, settled or released; a piece still waiting out of sight to come in holds none.</summary>
     public static bool HoldsCell(SceneObject obj) =>
-        obj.IsAlive && obj.Tag is Tags.FallenBlock or Tags.StaticBlock or Tags.FallenBlockech && obj.GetComponent<Block>() is not null;
+        obj.IsAlive && obj.ActiveInHierarchy && obj.Tag is Tags.FallenBlock or Tags.StaticBlock or Tags.FallenBlockech && obj.GetComponent<Block>() is not null;
 
     /// <summary>Every cell held by a block, apart from <paramref name="except"/> and its children (a piece, or one block).</summary>
     public Dictionary<(int Column, int Row), SceneObject> Taken(World world, SceneObject? except)

@@ -8,7 +8,9 @@ namespace Sketchfall.Playfield;
 /// What must hold between any two frames of a game, checked on the cells the blocks stand in rather than on the
 /// bookkeeping alone: no two blocks in one cell; every block inside the well (a piece in its start row may reach
 /// the row above it); every settled block listed once, in the list of the row it stands in; no row left holding
-/// ten or more; at most one piece; and something can always still happen: a piece on its way, a figure awaited
+/// ten or more; at most one piece; every block accounted for (four a lock, less those cleared); every cleared row
+/// a row of ten, and the score and level as the table makes them from the clears; every released block on its
+/// way down and landing in time; and something can always still happen: a piece on its way, a figure awaited
 /// with a live countdown, the game over, or play paused behind a panel.
 /// </summary>
 public static class BoardInvariant
@@ -23,7 +25,9 @@ public static class BoardInvariant
         CheckRows(problems);
         if (GameSceneParts.Find(world)?.Spawner is not { } spawner) return problems;
         var gameOver = GameSession.Of(world).GameOver;
-        CheckCells(world, BoardCells.Of(spawner), gameOver, problems);
+        var onBoard = CheckCells(world, BoardCells.Of(spawner), gameOver, problems);
+        CheckLedger(onBoard, problems);
+        CheckClearsAndScore(spawner, problems);
         var pieces = LivePieces(world);
         if (pieces.Count > 1) problems.Add($"{pieces.Count} pieces exist at once");
         if (progress && !gameOver && !Pause.pause) CheckProgress(world, pieces, problems);
@@ -57,8 +61,10 @@ public static class BoardInvariant
         }
     }
 
-    private static void CheckCells(World world, BoardCells grid, bool gameOver, List<string> problems)
+    /// <summary>Checks each block where it stands, and gives back how many are on the board (settled or released).</summary>
+    private static int CheckCells(World world, BoardCells grid, bool gameOver, List<string> problems)
     {
+        var onBoard = 0;
         var listedIn = ListOfEachBlock();
         var holders = new Dictionary<(int, int), SceneObject>();
         foreach (var obj in world.Objects)
@@ -69,11 +75,63 @@ public static class BoardInvariant
             else holders[cell] = obj;
             if (!BoardCells.InWell(cell) && !MayStandAboveTop(obj, cell, gameOver)) problems.Add($"{obj} ({obj.Tag}) stands outside the well at {cell}");
             if (obj.Tag == Tags.FallenBlock) continue;
-            var row = obj.Require<Block>().block;
+            onBoard++;
+            var block = obj.Require<Block>();
+            if (obj.Tag == Tags.FallenBlockech) CheckFall(world, block, problems);
+            var row = block.block;
             if (row != cell.Row) problems.Add($"{obj} stands in row {cell.Row} but counts itself in row {row}");
             if (obj.Tag == Tags.StaticBlock && BoardCells.InWell(cell) && listedIn.GetValueOrDefault(obj, -1) != Block.LastRow - cell.Row)
                 problems.Add($"settled {obj} at {cell} is not listed in its row");
         }
+        return onBoard;
+    }
+
+    /// <summary>A released block has a step waiting, due within the longest wait, and has not been falling for longer than any fall takes.</summary>
+    private static void CheckFall(World world, Block block, List<string> problems)
+    {
+        if (!block.canFall || block.NextFallAt is not { } due)
+            problems.Add($"released {block.Owner} hangs in mid-air: no fall under way");
+        else if (due - world.Time > FallWaits.Longest + Tolerance)
+            problems.Add($"released {block.Owner} waits {due - world.Time:F3} s for its next step, longer than any row's wait");
+        if (world.Time - block.FallingSince > FallWaits.LongestFall)
+            problems.Add($"released {block.Owner} has been falling for {world.Time - block.FallingSince:F3} s without landing");
+    }
+
+    /// <summary>Rounding in the moments of game time the routines are due at.</summary>
+    private const double Tolerance = 1e-6;
+
+    /// <summary>Every block that entered by a lock is on the board still, or went with a cleared row.</summary>
+    private static void CheckLedger(int onBoard, List<string> problems)
+    {
+        var tally = Spawner.Tally;
+        if (onBoard != tally.BlocksExpected)
+            problems.Add($"block ledger: {onBoard} settled and released blocks on the board, but {tally.PiecesLocked} locks x 4"
+                + (tally.BlocksSetDown > 0 ? $" + {tally.BlocksSetDown} set down" : "") + $" - {tally.BlocksCleared} cleared make {tally.BlocksExpected}");
+    }
+
+    /// <summary>Every cleared row held ten blocks and was scored; the score and level are what the table makes of the clears.</summary>
+    private static void CheckClearsAndScore(Spawner spawner, List<string> problems)
+    {
+        var tally = Spawner.Tally;
+        var rows = tally.ClearedRows;
+        for (var i = 0; i < rows.Count; i++)
+            if (rows[i] != RowClearing.FullRow) problems.Add($"clear {i + 1} took a row of {rows[i]} blocks, not {RowClearing.FullRow}");
+        if (tally.UnscoredRows > 0) problems.Add($"{tally.UnscoredRows} cleared rows were never scored");
+        var points = 0;
+        // The table: 10, 40, 90, 160 points for one to four rows of ten scored together.
+        foreach (var scored in tally.RowsPerScoring) points += RowClearing.FullRow * scored * scored;
+        if (spawner.PointsCount != points)
+            problems.Add($"score {spawner.PointsCount} breaks the score table: the {rows.Count} rows cleared in {tally.RowsPerScoring.Count} scorings make {points}");
+        var level = LevelFor(spawner.PointsCount);
+        if (spawner.Lvl != level) problems.Add($"level {spawner.Lvl} breaks the level thresholds: score {spawner.PointsCount} makes level {level}");
+    }
+
+    private static int LevelFor(int points)
+    {
+        var level = 1;
+        foreach (var step in LevelTable.Steps)
+            if (points >= step.Score) level = step.FromLevel + 1;
+        return level;
     }
 
     /// <summary>A piece in its start row reaches one row above the board; so may a block that such a piece settled as the game ended.</summary>

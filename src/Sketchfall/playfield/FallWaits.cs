@@ -12,6 +12,23 @@ public static class FallWaits
         0.45f, 0.4f, 0.35f, 0.3f, 0.25f, 0.2f, 0.15f, 0.1f, 0.05f,
     ];
 
+    /// <summary>The longest wait of any row: the bottom row's.</summary>
+    public static float Longest => Before(Spawner.Rows - 1);
+
+    /// <summary>
+    /// A bound on a released block's fall: a fall from the top row to the floor of an empty well, step by step,
+    /// plus one more of the longest waits for a step spent behind a block that was still moving.
+    /// </summary>
+    public static float LongestFall
+    {
+        get
+        {
+            var sum = Longest;
+            for (var row = 0; row < Spawner.Rows - 1; row++) sum += Before(row);
+            return sum;
+        }
+    }
+
     /// <summary>The wait in seconds before a block in <paramref name="row"/> steps down.</summary>
     public static float Before(int row) =>
         (uint)row < (uint)ByRow.Length ? ByRow[row] : 5 * (Spawner.Rows - row) * 0.5f;

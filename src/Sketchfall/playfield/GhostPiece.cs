@@ -24,6 +24,7 @@ public sealed class GhostPiece : Component
     private readonly int[] _columns = new int[4];
     private readonly int[] _rows = new int[4];
     private readonly Sprite[] _looks = new Sprite[Spawner.Kinds];
+    private BoardCells? _grid;
 
     /// <summary>How many rows the piece would fall if dropped now; -1 while no ghost is shown.</summary>
     public int Drop { get; private set; } = -1;
@@ -37,13 +38,14 @@ public sealed class GhostPiece : Component
     protected override void Update()
     {
         var piece = spawner.CurrentPiece;
-        if (Pause.choosing || piece is not { IsAlive: true } || piece.Transform.ChildCount != 4
+        if (Pause.choosing || piece is not { IsAlive: true } || !piece.ActiveInHierarchy || piece.Transform.ChildCount != 4
             || !SettingSwitch.IsOn(World.Services.Settings, SettingKeys.Ghost, DefaultSetting))
         {
             Show(false);
             return;
         }
-        var grid = BoardCells.Of(spawner);
+        // The anchors never move, so one measure of them serves the whole game.
+        var grid = _grid ??= BoardCells.Of(spawner);
         ReadWell(grid);
         ReadPiece(grid, piece);
         Drop = FreeRowsBelow();

@@ -36,9 +36,16 @@ public sealed class Line : Component
     private bool _begun;
     private Routine? _step;
     private Routine? _delay;
+    private Routine? _entry;
 
-    /// <summary>The piece can still do something by itself: a step is waiting, or its lock is.</summary>
-    public bool IsActing => _step is { IsFinished: false } || _delay is { IsFinished: false };
+    /// <summary>How often a piece held off at the top looks again: no block that holds it up moves sooner.</summary>
+    public const float EntryRetry = 0.05f;
+
+    /// <summary>The piece can still do something by itself: its entry, a step or its lock is waiting.</summary>
+    public bool IsActing => _step is { IsFinished: false } || _delay is { IsFinished: false } || _entry is { IsFinished: false };
+
+    /// <summary>The piece stands in the well; until then it waits, out of sight, for its start cells to clear.</summary>
+    public bool Entered { get; private set; }
 
     /// <summary>The moment of game time the waiting step is due, or null when none waits.</summary>
     public double? NextStepAt => _step is { IsFinished: false } step ? step.DueTime : null;
@@ -54,7 +61,9 @@ public sealed class Line : Component
     /// <summary>
     /// Puts the piece in the top row at its start column and starts its descent. The spawner calls it at once,
     /// so the piece is in place before any command can reach it; later calls do nothing. A piece whose start
-    /// cells are already taken cannot come in: the game is over and the piece goes.
+    /// cells hold a settled block cannot come in: the stack has reached the top, the game is over and the piece
+    /// goes. Blocks that fall away after a clear only pass through: the piece waits out of sight, as a step
+    /// waits behind a falling block, and comes in once they have gone (or ends the game if one settles there).
     /// </summary>
     public void Begin()
     {
@@ -73,13 +82,34 @@ public sealed class Line : Component
             x = World.Services.Random.Range(min, max + 1);
         }
         Transform.Position = new(X_Coordinates[x].Position.X, Y_Coordinates[0].Position.Y, Depth);
-        if (!Fits(Transform.Position, Transform.EulerAngles.Z))
+        if (TryEnter()) return;
+        Owner.SetActive(false);
+        _entry = StartRoutine(AwaitEntry());
+    }
+
+    /// <summary>Comes in when the start cells are free, or ends the game when a settled block holds one; false while falling blocks still pass.</summary>
+    private bool TryEnter()
+    {
+        switch (InTheWay(Transform.Position, Transform.EulerAngles.Z))
         {
-            scene.Pause.Gamever(GameOverReason.StackReachedTop);
-            World.Destroy(Owner);
-            return;
+            case Obstacle.None:
+                Owner.SetActive(true);
+                Entered = true;
+                _step = StartRoutine(MoveDown());
+                return true;
+            case Obstacle.Solid:
+                Scene.Pause.Gamever(GameOverReason.StackReachedTop);
+                World.Destroy(Owner);
+                return true;
+            default:
+                return false;
         }
-        _step = StartRoutine(MoveDown());
+    }
+
+    private IEnumerator<Wait> AwaitEntry()
+    {
+        do yield return Wait.For(EntryRetry);
+        while (!TryEnter());
     }
 
     /// <summary>The pace of a step: two seconds at level 1, a tenth less per level, times <see cref="timeX"/>.</summary>
@@ -109,13 +139,13 @@ public sealed class Line : Component
 
     public void MoveLeft()
     {
-        if (!canLeft) return;
+        if (!canLeft || !Entered) return;
         Shift(-1);
     }
 
     public void MoveRight()
     {
-        if (!canRight) return;
+        if (!canRight || !Entered) return;
         Shift(+1);
     }
 
@@ -132,7 +162,7 @@ public sealed class Line : Component
 
     public void Rotator()
     {
-        if (!canRotate) return;
+        if (!canRotate || !Entered) return;
         var angles = Transform.EulerAngles;
         var turned = RotationTable.Next(id, angles.Z);
         if (!Fits(Transform.Position, turned)) return;
@@ -171,9 +201,18 @@ public sealed class Line : Component
 
     /// <summary>
     /// Whether the piece could stand at a position and angle: every block inside the well (in the start row also
-    /// the row above it) and in a cell no other block holds. The piece is put there only to read its blocks' cells.
+    /// the row above it) and in a cell no other block holds.
     /// </summary>
-    private bool Fits(Vector3 position, float angle)
+    private bool Fits(Vector3 position, float angle) => InTheWay(position, angle) == Obstacle.None;
+
+    private enum Obstacle { None, FallingBlocks, Solid }
+
+    /// <summary>
+    /// What keeps the piece from standing at a position and angle: nothing, only blocks that are falling by
+    /// themselves, or something that stays (a wall, the floor, a settled block). The piece is put there only to
+    /// read its blocks' cells.
+    /// </summary>
+    private Obstacle InTheWay(Vector3 position, float angle)
     {
         var (savedPosition, savedAngles) = (Transform.LocalPosition, Transform.LocalEulerAngles);
         Transform.Position = position;
@@ -181,12 +220,16 @@ public sealed class Line : Component
         var cells = Cells();
         (Transform.LocalPosition, Transform.LocalEulerAngles) = (savedPosition, savedAngles);
         var taken = Grid().Taken(World, Owner);
+        var found = Obstacle.None;
         foreach (var cell in cells)
         {
             var inside = BoardCells.InWell(cell) || (InStartRow && BoardCells.JustAboveWell(cell));
-            if (!inside || taken.ContainsKey(cell)) return false;
+            if (!inside) return Obstacle.Solid;
+            if (!taken.TryGetValue(cell, out var holder)) continue;
+            if (holder.Tag != Tags.FallenBlockech) return Obstacle.Solid;
+            found = Obstacle.FallingBlocks;
         }
-        return true;
+        return found;
     }
 
     /// <summary>True when every block in the cells just below the piece is one that is still falling by itself.</summary>

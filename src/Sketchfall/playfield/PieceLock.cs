@@ -27,6 +27,7 @@ public static class PieceLock
         Trace(piece, rows, cells);
         if (ReachesTop(obj) || unlisted) pause.Gamever(GameOverReason.StackReachedTop);
         Settle(obj, piece.Map);
+        Spawner.Tally.PieceLocked();
         var cleared = RowClearing.ClearFull(0, Spawner.Rows - 1);
         if (cleared > 0) spawner.CountPoints(cleared);
         countdown.StartTimer();

@@ -28,6 +28,7 @@ public static class RowClearing
         var cleared = row.Count;
         row.Clear();
         s_clearedRows.Add(Block.LastRow - list);
+        Spawner.Tally.RowCleared(cleared);
         return cleared;
     }
 

@@ -20,9 +20,15 @@ public sealed class Spawner : Component
     /// <summary>The board: row list L holds the settled blocks of row 19 - L, in order of arrival.</summary>
     public static List<SceneObject>[] BlocksState = NewRows();
 
+    /// <summary>What entered and left this board, for the board check; a new one with every new board.</summary>
+    public static BoardTally Tally = new();
+
     public int[] FiguresCount = new int[Kinds];
     public int PointsCount;
     public int Lvl = 1;
+
+    /// <summary>Rows cleared in this game, for the records table.</summary>
+    public int RowsCleared;
     public SceneObject TxtCount = null!;
     public SceneObject TxtLvl = null!;
     public SceneObject[] CountsTxt = [];
@@ -34,7 +40,13 @@ public sealed class Spawner : Component
 
     private readonly List<SceneObject> _settled = new();
 
-    static Spawner() => ProcessState.Register(() => BlocksState = NewRows());
+    static Spawner() => ProcessState.Register(NewBoard);
+
+    private static void NewBoard()
+    {
+        BlocksState = NewRows();
+        Tally = new BoardTally();
+    }
 
     public static List<SceneObject>[] NewRows()
     {
@@ -47,7 +59,8 @@ public sealed class Spawner : Component
     {
         PointsCount = 0;
         Lvl = 1;
-        BlocksState = NewRows();
+        RowsCleared = 0;
+        NewBoard();
         FiguresCount = new int[Kinds];
         for (var kind = 0; kind < Kinds; kind++)
         {
@@ -94,8 +107,10 @@ public sealed class Spawner : Component
     {
         var trace = World.Services.Trace;
         var rows = RowClearing.TakeClearedRows();
+        Tally.Scored();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
         PointsCount += po * (po / RowClearing.FullRow);
+        RowsCleared += po / RowClearing.FullRow;
         SetText(TxtCount, HudTexts.PointsPrefix + Decimal(PointsCount));
         World.FindAllWithTag(Tags.StaticBlock, _settled);
         var refills = World.Services.Random.Range(2, 4) * (po / RowClearing.FullRow);

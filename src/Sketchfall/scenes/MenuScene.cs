@@ -25,6 +25,8 @@ public static class MenuScene
         var quit = MenuWidgets.TextButton(world, "Quit", "Quit", new(0, -3.8f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.Quit());
         var sound = SoundButton(world);
         var help = HowToPlayPanel.Build(world, () => menu.LeaderBoardOk());
+        var records = MenuWidgets.TextButton(world, "Records", RecordsTexts.English.Button, new(-6.4f, 14.2f), new(4.6f, 2.0f), MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.RecordsOpen());
+        var recordsPanel = RecordsPanel.Build(world, () => menu.RecordsClose());
 
         var controller = world.CreateObject("Main Menu");
         controller.AddComponent(new AudioSource { Clip = SoundClips.Click });
@@ -43,6 +45,8 @@ public static class MenuScene
             FirstTime = help.Panel,
             Txt1 = help.Txt1,
             Txt2 = help.Txt2,
+            RecordsButton = records,
+            Records = recordsPanel,
         });
     }
 

@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public static RootCommand Build()
     {
-        var seed = new Option<int?>("--seed") { Description = "Seed for every random choice, so a game can be replayed." };
+        var seed = new Option<int?>("--seed") { Description = "Seed for every random choice, so a game can be replayed.", CustomParser = OptionValues.OptionalInt };
         var run = new Cli.RunOptions();
         var configDir = new Option<string?>("--config-dir") { Description = "Folder for settings.json (default: the system's own place for settings)." };
         var noAds = new Option<bool>("--no-ads") { Description = "Never show the advertisement before a new game." };
@@ -16,14 +16,16 @@ public static class CommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player draw the figures and arrows." };
         var steer = new Option<string?>("--steer") { Description = "Who draws the commands: bot (as --autoplay) or random (random figures and commands at random frames)." };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to this PNG file and quit (for install.sh).", Hidden = true };
+        var record = new Option<string?>("--record") { Description = "Record the whole run as a replay in this file (sketchfall replay FILE plays it)." };
         var multiStroke = new Option<bool>("--multi-stroke") { Description = "Turn on drawing in several strokes (stored in the settings, as the pause panel's switch does)." };
 
         var root = new RootCommand("Sketchfall: a falling-blocks puzzle played by drawing.")
         {
-            seed, run.Language, configDir, noAds, scene, run.Frames, run.Screenshot, run.Headless, run.Seconds, exitOnGameOver, run.Trace, autoplay, steer, multiStroke,
+            seed, run.Language, configDir, noAds, scene, run.Frames, run.Screenshot, run.Headless, run.Seconds, exitOnGameOver, run.Trace, record, autoplay, steer, multiStroke,
             Cli.ClassifyCommand.Build(),
             Cli.SoakCommand.Build(),
             Cli.DemoCommand.Build(),
+            Cli.ReplayCommand.Build(),
         };
         root.Options.Add(writeIcon);
         root.SetAction(parsed =>
@@ -47,6 +49,7 @@ public static class CommandLine
                 Autoplay = parsed.GetValue(autoplay) || steering == Bot.SteerMode.Bot,
                 SteerRandom = steering == Bot.SteerMode.Random,
                 MultiStroke = parsed.GetValue(multiStroke),
+                RecordPath = parsed.GetValue(record),
             }, parsed);
             return Program.CheckAndRun(options);
         });

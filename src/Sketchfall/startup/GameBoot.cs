@@ -13,13 +13,16 @@ public static class GameBoot
         .Add(SceneIndex.Game, world => GameScene.Build(world));
 
     /// <summary>Adds the game's own services to a host's before the world is made.</summary>
-    public static void Configure(Services services, LaunchOptions options)
+    public static void Configure(Services services, LaunchOptions options) =>
+        Configure(services, new GameSession { SkipsFirstRunHelp = options.WithoutPlayer && options.Demo is null }, AdsConfig.FromEnvironment(), options.NoAds);
+
+    /// <summary>The same with the session and the advertising given, as a replay takes them from its record.</summary>
+    public static void Configure(Services services, GameSession session, AdsConfig ads, bool noAds)
     {
-        services.With(new GameSession { SkipsFirstRunHelp = options.WithoutPlayer && options.Demo is null });
+        services.With(session);
         services.With(GestureClassifiers.Shipped); // loaded once per process; the window host starts the load before its window opens
-        var ads = AdsConfig.FromEnvironment();
         services.With(ads);
-        services.With(ads.CreateProvider(options.NoAds, services.Language.Is(RussianTexts.LanguageCode)));
+        services.With(ads.CreateProvider(noAds, services.Language.Is(RussianTexts.LanguageCode)));
     }
 
     /// <summary>A headless host with the game's name, scenes and services, not yet started (see <see cref="Start"/>).</summary>
@@ -33,13 +36,19 @@ public static class GameBoot
     /// <summary>Resets the process-wide state, creates the objects that live for the whole process, loads the first scene.</summary>
     public static void Start(World world, LaunchOptions options)
     {
-        ProcessState.Reset();
+        Prepare(world, withAds: true);
         if (options.MultiStroke) world.Services.Settings.SetInt(SettingKeys.MultiStroke, 1);
+        world.LoadSceneNow(options.Scene);
+    }
+
+    /// <summary>A fresh process's state and its lasting objects (the advertisement's holder, when asked for), before any scene.</summary>
+    public static void Prepare(World world, bool withAds)
+    {
+        ProcessState.Reset();
         world.SceneLoaded += index =>
         {
             if (index == SceneIndex.Game) GameSession.Of(world).GameStarted();
         };
-        QuorvelAdses.CreateHolder(world);
-        world.LoadSceneNow(options.Scene);
+        if (withAds) QuorvelAdses.CreateHolder(world);
     }
 }

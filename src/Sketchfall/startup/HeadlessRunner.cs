@@ -11,7 +11,9 @@ public static class HeadlessRunner
         signals ??= StopSignals.None;
         if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen).");
         var settings = SettingsFactory.Open(options, errors);
-        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors, signals);
+        if (signals.Requested) return Stopped(signals, errors);
+        var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, errors);
         var hostOptions = new HeadlessOptions
         {
             Seed = options.EffectiveSeed,
@@ -23,12 +25,16 @@ public static class HeadlessRunner
         };
         using var host = GameBoot.Headless(options, hostOptions);
         host.Audio.Recording = false;
+        using var recorder = Replay.GameRecorder.Attach(host.World, Recording.Plan(options, record, settings, errors));
+        recorder?.Follow(host);
         GameBoot.Start(host.World, options);
         var session = GameSession.Of(host.World);
         var bot = StandInPlayer.For(options, host.Pointer, BotPace.Brisk, hostOptions.FixedStep);
-        long maxFrames = options.Frames ?? long.MaxValue;
-        if (options.Seconds is { } s) maxFrames = Math.Min(maxFrames, host.FramesFor(s));
-        if (maxFrames == long.MaxValue && !options.ExitOnGameOver) maxFrames = host.FramesFor(60);
+        // A limit given is kept, the largest --frames too (no run reaches it); with none at all a run plays a minute.
+        var limit = options.Frames;
+        if (options.Seconds is { } s) limit = Math.Min(limit ?? long.MaxValue, FramesFor(s, hostOptions.FixedStep));
+        if (limit is null && !options.ExitOnGameOver) limit = host.FramesFor(60);
+        var maxFrames = limit ?? long.MaxValue;
         for (long frame = 0; frame < maxFrames && !host.World.QuitRequested && !signals.Requested; frame++)
         {
             bot?.BeforeFrame(host.World);
@@ -37,7 +43,16 @@ public static class HeadlessRunner
         }
         TraceEnd.Write(host.World);
         trace?.Flush();
+        return Stopped(signals, errors);
+    }
+
+    /// <summary>The end of a run: which signal ended it, if one did, and the exit code for that.</summary>
+    private static int Stopped(StopSignals signals, TextWriter errors)
+    {
         signals.Report(errors);
         return signals.ExitCode;
     }
+
+    /// <summary>Frames in that many seconds at the step, however many seconds: the engine's count stops at 32 bits.</summary>
+    private static long FramesFor(double seconds, double step) => (long)Math.Min(Math.Ceiling(seconds / step - 1e-9), long.MaxValue);
 }

@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     public double? Seconds { get; init; }
     public bool ExitOnGameOver { get; init; }
     public string? TracePath { get; init; }
+
+    /// <summary>Where the whole run is recorded as a replay, if anywhere.</summary>
+    public string? RecordPath { get; init; }
     public bool Autoplay { get; init; }
 
     /// <summary>Random figures and random commands at random frames, drawn through the pointer.</summary>

@@ -14,11 +14,18 @@ public static class Program
     {
         try
         {
-            return CommandLine.Build().Parse(args).Invoke();
+            var parsed = CommandLine.Build().Parse(args);
+            if (parsed.Errors.Count > 0) return Refuse(parsed.Errors[0].Message);
+            // Errors the game does not expect reach the runtime as they are, with their stack, instead of exit code 1.
+            return parsed.Invoke(new System.CommandLine.InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
         catch (StartupException error)
         {
             return Refuse(error.Message);
+        }
+        catch (Exception error) when (NativeLibraryFailure.Of(error) is { } missing)
+        {
+            return Refuse(missing);
         }
     }
 
@@ -33,6 +40,22 @@ public static class Program
         {
             using var signals = StopSignals.Listen();
             return options.Headless ? HeadlessRunner.Run(options, Console.Error, signals) : DesktopHost.Run(options, signals, WindowBot(options));
+        }
+        catch (StartupException error)
+        {
+            return Refuse(error.Message);
+        }
+    }
+
+    /// <summary>Plays a replay: headless to its end as fast as it goes, or in the window to watch.</summary>
+    public static int Watch(Replay.ReplayFile replay, string shownName, LaunchOptions options, int speed)
+    {
+        try
+        {
+            using var signals = StopSignals.Listen();
+            return options.Headless
+                ? ReplayRunner.Run(replay, shownName, options, Console.Error, signals)
+                : DesktopHost.Watch(replay, shownName, options, signals, speed);
         }
         catch (StartupException error)
         {

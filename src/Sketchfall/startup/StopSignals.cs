@@ -31,6 +31,19 @@ public sealed class StopSignals : IDisposable
         if (Requested) errors.WriteLine($"{Program.Name}: stopped by {(_received == SigInt ? "SIGINT" : "SIGTERM")}.");
     }
 
+    /// <summary>
+    /// Opens a file on a thread of its own and waits for it until a signal comes: opening a named pipe to write
+    /// waits for a reader, as long as it takes, and the run must still end at Ctrl+C. Null when a signal came first
+    /// (the open is then left to end with the process); an error of the open is thrown here as it was.
+    /// </summary>
+    public T? OpenUnlessStopped<T>(Func<T> open) where T : class
+    {
+        var opening = Task.Factory.StartNew(open, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        while (Task.WaitAny([opening], TimeSpan.FromMilliseconds(50)) < 0)
+            if (Requested) return null;
+        return opening.GetAwaiter().GetResult();
+    }
+
     public static StopSignals Listen()
     {
         var signals = new StopSignals();

@@ -2,12 +2,15 @@ using Sketchfall.Engine;
 
 namespace Sketchfall.Startup;
 
-/// <summary>Opens the event trace a run was asked to write; a file that cannot even be opened stops the start.</summary>
+/// <summary>
+/// Opens the event trace a run was asked to write; a file that cannot even be opened stops the start. A named pipe
+/// waits for its reader, but no longer than until a signal: then there is no trace (null) and the run ends at once.
+/// </summary>
 public static class TraceFile
 {
-    public static Trace Open(string path, TextWriter warnings)
+    public static Trace? Open(string path, TextWriter warnings, StopSignals signals)
     {
-        try { return Trace.ToFile(path, new ProgramLog(warnings, Program.Name)); }
+        try { return signals.OpenUnlessStopped(() => Trace.ToFile(path, new ProgramLog(warnings, Program.Name))); }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new StartupException($"cannot write the trace file {path}: {error.Message}", error);

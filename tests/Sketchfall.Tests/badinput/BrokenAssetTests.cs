@@ -1,3 +1,5 @@
+using Sketchfall.Tests.Support;
+
 namespace Sketchfall.Tests.BadInput;
 
 /// <summary>A model or label file that is missing or spoiled stops the real executable with one sentence naming it, and a non-zero exit.</summary>
@@ -31,6 +33,27 @@ public sealed class BrokenAssetTests
             Assert.StartsWith("sketchfall: ", line);
             Assert.Contains(Path.GetFileName(file), line);
             Assert.DoesNotContain("   at ", line);
+            Assert.Equal("", output);
+        }
+    }
+
+    /// <summary>The inference runtime's native library gone from the game's folder: one line naming its file, exit 2.</summary>
+    [Fact]
+    public void MissingNativeLibraryIsOneLineNamingItsFile()
+    {
+        using var copy = new GameCopy();
+        File.Delete(copy.PathOf("runtimes/linux-x64/native/libonnxruntime.so"));
+        var drawing = copy.PathOf("drawing.png");
+        File.Copy(RepositoryFolder.PathOf("docs", "main-menu.png"), drawing);
+
+        foreach (var arguments in new[] { new[] { "--headless", "--scene", "game", "--frames", "5", "--config-dir", copy.PathOf("config") }, ["classify", "figures", drawing] })
+        {
+            var (code, output, errors) = copy.Run(arguments);
+
+            Assert.Equal(2, code);
+            var line = Assert.Single(errors);
+            Assert.StartsWith("sketchfall: ", line);
+            Assert.Contains("libonnxruntime.so", line);
             Assert.Equal("", output);
         }
     }

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Tests.Desktop;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.BadInput;
@@ -45,6 +46,31 @@ public sealed class BrokenSettingsTests
         Assert.Equal(0, code);
         Assert.Single(errors, e => e.Contains("settings", StringComparison.OrdinalIgnoreCase));
         Assert.Contains(Directory.GetFiles(config), f => File.ReadAllBytes(f).SequenceEqual(content));
+    }
+
+    /// <summary>A file the player may not read (another user's, or its mode spoiled) is left as it is: the game plays on defaults and never writes it.</summary>
+    [UnprivilegedFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void FileThePlayerMayNotReadIsLeftAsItIsAndTheGamePlays()
+    {
+        var config = Unprivileged.Folder("sketchfall-noread-");
+        try
+        {
+            var settings = Path.Combine(config, "settings.json");
+            File.WriteAllText(settings, "{\"BestScore\": 160}");
+            File.SetUnixFileMode(settings, UnixFileMode.None);
+            var start = GameProcess.StartInfo(GameProcess.BuiltGame,
+                ["--headless", "--autoplay", "--scene", "game", "--seed", "9", "--seconds", "60", "--config-dir", config],
+                new Dictionary<string, string?> { ["DISPLAY"] = null, ["HOME"] = config });
+
+            var run = GameProcess.RunToEnd(Unprivileged.As(start), "the game", 120);
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.StartsWith($"sketchfall: settings file {settings} cannot be read (", Assert.Single(run.ErrorLines));
+            Assert.Equal("{\"BestScore\": 160}", File.ReadAllText(settings)); // the tests may still read it
+            Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(settings));
+        }
+        finally { Directory.Delete(config, recursive: true); }
     }
 
     public enum NotAFile { NamedPipe, LinkToADevice }

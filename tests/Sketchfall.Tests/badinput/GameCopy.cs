@@ -4,7 +4,8 @@ namespace Sketchfall.Tests.BadInput;
 
 /// <summary>
 /// A throwaway copy of the built game whose files a test may break: every file and folder beside the tests is
-/// linked, except the program itself and the assets folder, which are copied so a model or label file can be removed or spoiled.
+/// linked, except the program itself and the assets folder, which are copied so a model or label file can be removed or spoiled,
+/// and the native libraries, each linked on its own in folders of the copy's own, so one can be taken away.
 /// </summary>
 internal sealed class GameCopy : IDisposable
 {
@@ -15,18 +16,23 @@ internal sealed class GameCopy : IDisposable
         foreach (var entry in Directory.EnumerateFileSystemEntries(built))
         {
             var name = Path.GetFileName(entry);
-            if (name == "assets") continue;
+            if (name is "assets" or "runtimes") continue;
             var link = Path.Combine(Folder, name);
             if (Directory.Exists(entry)) Directory.CreateSymbolicLink(link, entry);
             else if (name.StartsWith("sketchfall.", StringComparison.Ordinal)) File.Copy(entry, link); // the host follows a linked program back to its own folder
             else File.CreateSymbolicLink(link, entry);
         }
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(built, "assets"), "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(Folder, Path.GetRelativePath(built, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(built, "assets"), "*", SearchOption.AllDirectories)) CopyOf(built, file, File.Copy);
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(built, "runtimes"), "*", SearchOption.AllDirectories))
+            CopyOf(built, file, (from, to) => File.CreateSymbolicLink(to, from));
+    }
+
+    /// <summary>Puts a file of the built game at the same place in the copy, making its folders.</summary>
+    private void CopyOf(string built, string file, Action<string, string> put)
+    {
+        var copy = Path.Combine(Folder, Path.GetRelativePath(built, file));
+        Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+        put(file, copy);
     }
 
     public string Folder { get; }

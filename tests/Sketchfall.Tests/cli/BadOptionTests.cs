@@ -2,7 +2,7 @@ using Sketchfall.Tests.Desktop;
 
 namespace Sketchfall.Tests.Cli;
 
-/// <summary>Options that parse but make no sense stop the real executable with one line and exit 2, before any window or run.</summary>
+/// <summary>Options that do not parse, or parse but make no sense, stop the real executable with one line and exit 2, before any window or run.</summary>
 public sealed class BadOptionTests
 {
     public static TheoryData<string[], string> Cases() => new()
@@ -14,6 +14,14 @@ public sealed class BadOptionTests
         { ["--headless", "--seconds", "NaN"], "sketchfall: --seconds must be a number above 0; it was NaN." },
         { ["--headless", "--lang", "xx"], "sketchfall: --lang xx: the game speaks en and ru." },
         { ["--headless", "--lang", "klingon"], "sketchfall: --lang klingon: the game speaks en and ru." },
+        { ["--seed", "2147483648"], "sketchfall: --seed 2147483648: out of range; it must be from -2147483648 to 2147483647." },
+        { ["--seed", "seven"], "sketchfall: --seed seven: not a whole number." },
+        { ["--headless", "--frames", "9223372036854775808"], "sketchfall: --frames 9223372036854775808: out of range; it must be from -9223372036854775808 to 9223372036854775807." },
+        { ["--headless", "--seconds", "lots"], "sketchfall: --seconds lots: not a number." },
+        { ["soak", "--games", "99999999999"], "sketchfall: --games 99999999999: out of range; it must be from -2147483648 to 2147483647." },
+        { ["soak", "--minutes", "ten"], "sketchfall: --minutes ten: not a number." },
+        { ["--bogus"], "sketchfall: Unrecognized command or argument '--bogus'." },
+        { ["--seed"], "sketchfall: Required argument missing for option: '--seed'." },
     };
 
     [Theory]

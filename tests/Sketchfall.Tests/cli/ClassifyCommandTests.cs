@@ -78,7 +78,7 @@ public sealed class ClassifyCommandTests : IDisposable
         Assert.StartsWith($"{good}\t", _output.ToString());
     }
 
-    public enum Refused { PictureTooLarge, Device, NamedPipe, FileTooLarge }
+    public enum Refused { PictureTooLarge, Device, NamedPipe, FileTooLarge, Folder }
 
     /// <summary>Each is refused from its header or its kind alone, before anything is decoded, and the next file is still read.</summary>
     [Theory]
@@ -86,6 +86,7 @@ public sealed class ClassifyCommandTests : IDisposable
     [InlineData(Refused.Device, ": not an ordinary file (a pipe or a device), so it is not read.")]
     [InlineData(Refused.NamedPipe, ": not an ordinary file (a pipe or a device), so it is not read.")]
     [InlineData(Refused.FileTooLarge, ": 209715200 bytes is far too large for a drawing.")]
+    [InlineData(Refused.Folder, ": a folder, not a drawing.")]
     public void FilesThatWouldHangOrExhaustMemoryAreRefusedWithOneLine(Refused kind, string reason)
     {
         var file = kind switch
@@ -93,6 +94,7 @@ public sealed class ClassifyCommandTests : IDisposable
             Refused.PictureTooLarge => SavePng("long.png", new Texture(5000, 4)),
             Refused.Device => "/dev/zero",
             Refused.NamedPipe => NamedPipe.Make(_folder.PathOf("pipe.png")),
+            Refused.Folder => Directory.CreateDirectory(_folder.PathOf("drawings.png")).FullName,
             _ => Sparse(_folder.PathOf("huge.png"), 200L << 20),
         };
         var good = SavePng("good.png", CanvasLook.BlankTexture());

@@ -13,21 +13,26 @@ namespace Sketchfall.Tests.Cli;
 [Collection(SceneCollection.Name)]
 public sealed class SoakCommandTests
 {
-    public static TheoryData<SoakSettings, string> BadSettings() => new()
+    private static readonly int MostJobs = 2 * Environment.ProcessorCount;
+
+    public static TheoryData<int, SoakSettings, string> BadSettings() => new()
     {
-        { new SoakSettings(Planner: "clever"), "there is no bot 'clever'; choose lookahead or simple." },
-        { new SoakSettings(Minutes: 0), "--minutes must be above 0." },
-        { new SoakSettings(Jobs: 0), "--jobs must be at least 1." },
-        { new SoakSettings(Jobs: -4), "--jobs must be at least 1." },
+        { 1, new SoakSettings(Planner: "clever"), "there is no bot 'clever'; choose lookahead or simple." },
+        { 1, new SoakSettings(Minutes: 0), "--minutes must be above 0." },
+        { 1, new SoakSettings(Jobs: 0), "--jobs must be at least 1." },
+        { 1, new SoakSettings(Jobs: -4), "--jobs must be at least 1." },
+        { 1, new SoakSettings(Jobs: MostJobs + 1), $"--jobs must be at most {MostJobs}, twice the {Environment.ProcessorCount} cores; more only fight over them." },
+        { int.MaxValue - 1, new SoakSettings(), "--games 3 from --seed 2147483646 would run past the last seed, 2147483647." },
+        { int.MaxValue, new SoakSettings(), "--games 3 from --seed 2147483647 would run past the last seed, 2147483647." },
     };
 
     [Theory]
     [MemberData(nameof(BadSettings))]
-    public void BadSettingsAreRefusedInOneLineAndNothingIsPlayed(SoakSettings settings, string message)
+    public void BadSettingsAreRefusedInOneLineAndNothingIsPlayed(int firstSeed, SoakSettings settings, string message)
     {
         var output = new StringWriter();
 
-        var code = SoakCommand.Run(games: 3, firstSeed: 1, output, settings);
+        var code = SoakCommand.Run(games: 3, firstSeed, output, settings);
 
         Assert.Equal(2, code);
         Assert.Equal($"sketchfall: {message}{Environment.NewLine}", output.ToString());
@@ -71,6 +76,38 @@ public sealed class SoakCommandTests
         Assert.Equal("", run.Errors);
     }
 
+    public enum BadPath { AFile, AFolder, MissingFolder, KernelFolder }
+
+    /// <summary>A place for the traces or the results that cannot take them is one line before any game, not a stack trace after one.</summary>
+    [Theory]
+    [InlineData("--traces", BadPath.AFile, "cannot keep the traces in {0}: ")]
+    [InlineData("--traces", BadPath.KernelFolder, "cannot keep the traces in {0}: ")]
+    [InlineData("--results", BadPath.AFolder, "cannot write the results to {0}: ")]
+    [InlineData("--results", BadPath.MissingFolder, "cannot write the results to {0}: ")]
+    [InlineData("--results", BadPath.KernelFolder, "cannot write the results to {0}: ")]
+    public void APlaceThatCannotTakeTheOutputIsOneLineBeforeAnyGame(string option, BadPath kind, string start)
+    {
+        var folder = Directory.CreateTempSubdirectory("soak-paths-").FullName;
+        try
+        {
+            var path = kind switch
+            {
+                BadPath.AFile => AFileAt(Path.Combine(folder, "a-file")),
+                BadPath.AFolder => folder,
+                BadPath.MissingFolder => Path.Combine(folder, "missing", "results.csv"),
+                _ => "/proc/sketchfall-soak",
+            };
+
+            var run = GameProcess.Run(["soak", "--games", "2", "--seed", "1", "--minutes", "0.25", option, path], new Dictionary<string, string?>());
+
+            Assert.Equal(2, run.ExitCode);
+            var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("sketchfall: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, start, path), line);
+            Assert.Equal("", run.Errors);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
     /// <summary>Seven seeds over three jobs (shares of 3, 2 and 2) against one process: the same CSV, traces and summary.</summary>
     [Fact]
     public void JobsSplitTheSeedsAndTheRunMergesThemAsOneProcessWouldHave()
@@ -92,6 +129,12 @@ public sealed class SoakCommandTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static string AFileAt(string path)
+    {
+        File.WriteAllText(path, "a file, not a folder");
+        return path;
     }
 
     private static (GameProcess.Result Run, string Csv, string Traces) SoakInto(string folder, string jobs)

@@ -22,14 +22,17 @@ internal sealed class PlayedWindow : IDisposable
 
     /// <param name="settings">The settings file's JSON; the first-run help is always marked seen.</param>
     public PlayedWindow(VirtualDisplay display, string folder, string settings, params string[] arguments)
+        : this(display, folder, settings, (trace, config) => ["--scene", "game", "--no-ads", "--trace", trace, "--config-dir", config, .. arguments])
+    {
+    }
+
+    private PlayedWindow(VirtualDisplay display, string folder, string settings, Func<string, string, string[]> commandLine)
     {
         _display = display.Name ?? throw new InvalidOperationException("no display for the window");
         TracePath = Path.Combine(folder, "trace.jsonl");
         var config = Directory.CreateDirectory(Path.Combine(folder, "config")).FullName;
         File.WriteAllText(Path.Combine(config, "settings.json"), settings);
-        _game = new RunningGame(
-            ["--scene", "game", "--no-ads", "--trace", TracePath, "--config-dir", config, .. arguments],
-            new Dictionary<string, string?> { ["DISPLAY"] = _display });
+        _game = new RunningGame(commandLine(TracePath, config), new Dictionary<string, string?> { ["DISPLAY"] = _display });
         _window = Xdotool.WindowOf(_display, _game.Id);
         _box = WindowBox();
         // The window shows before the game's first frames run (models, font and pictures are still loading);
@@ -37,7 +40,14 @@ internal sealed class PlayedWindow : IDisposable
         WaitFor(events => events.Any(e => e.Name == "scene"), "the game's scene to come up");
     }
 
+    /// <summary>A replay watched in the window (<c>sketchfall replay FILE</c>), its trace written as it plays.</summary>
+    public static PlayedWindow Replay(VirtualDisplay display, string folder, string replay) =>
+        new(display, folder, "{\"FirstTime\": 1}", (trace, config) => ["replay", replay, "--trace", trace, "--config-dir", config]);
+
     public string TracePath { get; }
+
+    /// <summary>The game's process.</summary>
+    public int ProcessId => _game.Id;
 
     /// <summary>The game window's id, for xdotool commands on the window itself.</summary>
     public string Window => _window;

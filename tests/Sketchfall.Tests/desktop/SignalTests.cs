@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Desktop;
@@ -50,11 +51,12 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
         AssertClosedBySignal(game, signal, exitCode);
     }
 
+    /// <summary>As many games as a run can have: none is set up ahead, so the run starts at once and ends at the signal.</summary>
     [Theory]
     [MemberData(nameof(Signals))]
     public void SoakPrintsTheSummarySoFar(string signal, int exitCode)
     {
-        using var game = new RunningGame(["soak", "--games", "100000", "--seed", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        using var game = new RunningGame(["soak", "--games", "2147483647", "--seed", "1"], new Dictionary<string, string?> { ["DISPLAY"] = null });
         Assert.True(game.WaitUntil(() => game.Output.StartsWith("soak: ", StringComparison.Ordinal)), "the soak never started");
 
         game.Signal(signal);
@@ -63,6 +65,37 @@ public sealed class SignalTests(VirtualDisplay display) : IDisposable
         Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains($"sketchfall: stopped by SIG{signal}.", run.Output);
         Assert.Matches(@"(?m)^\d+ of \d+ games passed; .* s$", run.Output);
+    }
+
+    /// <summary>--frames at its largest is a limit no run reaches, not the minute a run with no limit plays: only a signal ends it.</summary>
+    [Fact]
+    public void FramesAtTheirLargestAreNoLimit()
+    {
+        using var game = new RunningGame(
+            ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--frames", $"{long.MaxValue}", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.True(game.WaitUntil(() => Regex.IsMatch(TraceText(), "\"t\":(6[1-9]|[7-9][0-9]|[0-9]{3,})\\.")), "the run did not play past a minute");
+
+        AssertClosedBySignal(game, "TERM", 143);
+    }
+
+    /// <summary>A named pipe nobody reads given as a file to write: the open waits for a reader, and a signal still ends the run.</summary>
+    [Theory]
+    [InlineData("--trace")]
+    [InlineData("--results")]
+    public void ASignalEndsARunWaitingOnANamedPipe(string option)
+    {
+        var pipe = NamedPipe.Make(Path.Combine(_folder, "pipe"));
+        string[] arguments = option == "--trace"
+            ? ["--headless", "--scene", "game", "--frames", "100", "--trace", pipe, "--config-dir", Path.Combine(_folder, "config")]
+            : ["soak", "--games", "2", "--seed", "1", "--results", pipe];
+        using var game = new RunningGame(arguments, new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(game.WaitUntil(() => ProcessTable.WaitsOnAPipe(game.Id)), "the run never came to open the pipe");
+
+        game.Signal("TERM");
+
+        Assert.Equal(143, game.WaitForExit(timeoutSeconds: 20).ExitCode);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

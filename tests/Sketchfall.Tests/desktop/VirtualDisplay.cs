@@ -23,7 +23,7 @@ public sealed class VirtualDisplay : IDisposable
         if (XvfbPath is not { } xvfb) return;
         for (var number = 90; number < 140 && _server is null; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (InUse(number)) continue;
             var server = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", .. serverArguments])
             {
                 RedirectStandardOutput = true,
@@ -57,10 +57,29 @@ public sealed class VirtualDisplay : IDisposable
         while (DateTime.UtcNow < deadline)
         {
             if (server.HasExited) return false;
-            if (File.Exists($"/tmp/.X11-unix/X{number}")) return true;
+            if (LockHolder(number) == server.Id && File.Exists($"/tmp/.X11-unix/X{number}")) return true;
             Thread.Sleep(50);
         }
         return false;
+    }
+
+    // A display number is taken while the server named in its lock file runs. A lock left by a server that was
+    // killed outright names a process that is gone: Xvfb replaces such a lock and its socket itself, so the number
+    // is free again and runs do not use up the range one killed server at a time.
+    private static bool InUse(int number) =>
+        File.Exists($"/tmp/.X{number}-lock") ? LockHolder(number) is not { } pid || Directory.Exists($"/proc/{pid}")
+            : File.Exists($"/tmp/.X11-unix/X{number}");
+
+    private static int? LockHolder(int number)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out var pid) ? pid : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     private static void StopServer(Process? server)

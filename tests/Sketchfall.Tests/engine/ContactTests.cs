@@ -150,6 +150,83 @@ public sealed class ContactTests
         Assert.True(f.World.Contacts.AreTouching(c.Require<CircleCollider>(), d.Require<CircleCollider>()));
     }
 
+    /// <summary>
+    /// A board of balls where a few move, hide, come back, change their trigger flag, go or come new in each pass,
+    /// as blocks and pieces do: the pass delivers exactly what a test of every pair would, in the same order.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void APassWhereFewMoveDeliversWhatTestingEveryPairWould(int seed)
+    {
+        using var f = new EngineFixture();
+        var log = new List<string>();
+        var random = new SeededRandom(seed);
+        var balls = new List<SceneObject>();
+        SceneObject Add(float x, float y)
+        {
+            var obj = f.World.CreateObject($"ball{balls.Count}");
+            obj.Transform.Position = new Vector3(x, y, 0);
+            obj.AddComponent(new CircleCollider { Radius = 0.55f, IsTrigger = true });
+            obj.AddComponent(new SharedLog(log));
+            balls.Add(obj);
+            return obj;
+        }
+        for (var x = 0; x < 10; x++)
+            for (var y = 0; y < 8; y++)
+                if (random.Range(0, 4) > 0) Add(x, y);
+        f.Host.Step();
+        var touching = TouchingPairs(balls);
+
+        for (var pass = 0; pass < 200; pass++)
+        {
+            var restarted = new HashSet<SceneObject>();
+            for (var change = random.Range(0, 5); change > 0; change--)
+            {
+                var ball = balls[random.Range(0, balls.Count)];
+                if (ball.IsDestroyed) continue;
+                switch (random.Range(0, 6))
+                {
+                    case 0: ball.SetActive(!ball.ActiveSelf); break;
+                    case 1: ball.Require<CircleCollider>().IsTrigger ^= true; restarted.Add(ball); break;
+                    case 2: f.World.Destroy(ball); break;
+                    case 3: Add(random.Range(0, 10), random.Range(0, 8)); break;
+                    default: ball.Transform.Position += new Vector3(random.Range(-1, 2), random.Range(-1, 2), 0); break;
+                }
+            }
+            log.Clear();
+            f.Host.Step();
+
+            var now = TouchingPairs(balls);
+            var expected = new List<string>();
+            foreach (var (a, b) in touching.Where(p => !now.Contains(p) || restarted.Contains(p.A) || restarted.Contains(p.B)))
+                expected.AddRange(Delivered(a, "end", b));
+            foreach (var (a, b) in now.Where(p => !touching.Contains(p) || restarted.Contains(p.A) || restarted.Contains(p.B)))
+                expected.AddRange(Delivered(a, "begin", b));
+            Assert.Equal(expected, log);
+            touching = now;
+        }
+    }
+
+    /// <summary>Every pair of live, shown balls whose circles overlap, in the order of their creation numbers.</summary>
+    private static List<(SceneObject A, SceneObject B)> TouchingPairs(List<SceneObject> balls)
+    {
+        var pairs = new List<(SceneObject, SceneObject)>();
+        var live = balls.Where(b => !b.IsDestroyed && b.ActiveInHierarchy).ToList();
+        for (var i = 0; i < live.Count; i++)
+            for (var j = i + 1; j < live.Count; j++)
+                if (Vector3.DistanceSquared(live[i].Transform.Position, live[j].Transform.Position) < 1.1f * 1.1f) pairs.Add((live[i], live[j]));
+        return pairs;
+    }
+
+    /// <summary>What one contact change delivers: to each ball that is still there, the lower-numbered first.</summary>
+    private static IEnumerable<string> Delivered(SceneObject a, string what, SceneObject b)
+    {
+        if (!a.IsDestroyed) yield return $"{a.Name} {what} {b.Name}";
+        if (!b.IsDestroyed) yield return $"{b.Name} {what} {a.Name}";
+    }
+
     /// <summary>Writes every contact of its object into one list shared by a whole scene, as "own begin other".</summary>
     private sealed class SharedLog(List<string> log) : Component
     {

@@ -78,6 +78,106 @@ public sealed class JsonFileSettingsTests : IDisposable
         Assert.Equal((record, 1), (Open().GetInt("Record"), Open().GetInt("Mute")));
     }
 
+    /// <summary>A whole number is the number however JSON spells it; a best score typed by hand is not lost to the next game.</summary>
+    [Theory]
+    [InlineData("100000")]
+    [InlineData("1e5")]
+    [InlineData("1E+5")]
+    [InlineData("100000.0")]
+    [InlineData("\"100000\"")]
+    public void AWholeNumberInAnySpellingIsReadAsThatNumber(string spelling)
+    {
+        File.WriteAllText(FilePath, $"{{\"Record\": {spelling}}}");
+        var settings = Open();
+        Assert.Equal(100000, settings.GetInt("Record"));
+        settings.SetInt("Record", 500);
+        Assert.Equal(100000, Open().GetInt("Record"));
+    }
+
+    /// <summary>A file that cannot even be opened is no file to set aside: it stays as it is and is never written.</summary>
+    public static TheoryData<string> FilesThatCannotBeOpened() => new() { "a dangling link", "a link loop", "a link into a missing folder" };
+
+    [Theory]
+    [MemberData(nameof(FilesThatCannotBeOpened))]
+    public void AFileThatCannotBeOpenedIsLeftAsItIsAndTheGameStartsOnDefaults(string what)
+    {
+        var elsewhere = Path.Combine(_folder, "dotfiles");
+        var pointsTo = what switch
+        {
+            "a dangling link" => Path.Combine(Directory.CreateDirectory(elsewhere).FullName, "settings.json"),
+            "a link loop" => JsonFileSettings.FileName,
+            _ => Path.Combine(elsewhere, "settings.json"),
+        };
+        File.CreateSymbolicLink(FilePath, pointsTo);
+        var warnings = new StringWriter();
+
+        var settings = Open(warnings);
+        settings.SetInt("Record", 10);
+
+        Assert.Equal(10, settings.GetInt("Record"));
+        Assert.StartsWith($"game: settings file {FilePath} cannot be read (", Assert.Single(warnings.ToString().TrimEnd('\n').Split('\n')));
+        Assert.Equal(pointsTo, new FileInfo(FilePath).LinkTarget);
+        Assert.False(Path.Exists(Path.Combine(elsewhere, "settings.json")));
+        Assert.Equal([JsonFileSettings.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
+    }
+
+    /// <summary>
+    /// A settings file linked from a dotfiles folder that a hand edit spoiled, found at the start or while the game
+    /// runs: its bytes are copied aside beside the link, the link stays, and the game's settings are written through it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASpoiledLinkedFileIsCopiedAsideAndTheLinkKept(bool spoiledBeforeStart)
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "dotfiles")).FullName;
+        var target = Path.Combine(elsewhere, "linked.json");
+        const string handEdit = "{\"Record\": 60,, \"Mute\": 0}";
+        File.WriteAllText(target, spoiledBeforeStart ? handEdit : "{\"Record\": 50}");
+        File.CreateSymbolicLink(FilePath, target);
+
+        var settings = Open();
+        if (!spoiledBeforeStart) File.WriteAllText(target, handEdit);
+        settings.SetInt("Mute", 1);
+
+        Assert.Equal(target, new FileInfo(FilePath).LinkTarget);
+        var aside = Assert.Single(Directory.GetFiles(_folder, JsonFileSettings.FileName + ".unreadable-*"));
+        Assert.Null(new FileInfo(aside).LinkTarget);
+        Assert.Equal(handEdit, File.ReadAllText(aside));
+        Assert.Equal(1, Open().GetInt("Mute"));
+        Assert.Contains("\"Mute\": 1", File.ReadAllText(target));
+    }
+
+    /// <summary>
+    /// A link planted where the game puts its temporary file or its lock, by someone sharing the folder, leads no
+    /// write outside it: the file it points to stays as it was, or is never made.
+    /// </summary>
+    public static TheoryData<string, bool> PlantedLinks() => new()
+    {
+        { "temporary file", true },
+        { "temporary file", false },
+        { "lock file", true },
+        { "lock file", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlantedLinks))]
+    public void APlantedLinkLeadsNoWriteOutsideTheFolder(string at, bool victimExists)
+    {
+        var victim = Path.Combine(Directory.CreateDirectory(Path.Combine(_folder, "outside")).FullName, "victim");
+        if (victimExists) File.WriteAllText(victim, "precious");
+        File.WriteAllText(FilePath, "{\"Record\": 5}");
+        var settings = Open();
+        var planted = at == "lock file" ? ".settings.json.lock" : $".settings.json.{Environment.ProcessId}.tmp";
+        File.CreateSymbolicLink(Path.Combine(_folder, planted), victim);
+
+        settings.SetInt("Record", 70);
+
+        Assert.Equal(victimExists ? "precious" : null, File.Exists(victim) ? File.ReadAllText(victim) : null);
+        Assert.Null(new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(70, Open().GetInt("Record"));
+    }
+
     [Fact]
     public void TwoGamesSharingTheFolderKeepEachOthersChanges()
     {

@@ -65,4 +65,34 @@ public sealed class SeededRandomTests
         Assert.InRange(reals.Average(), -0.01, 0.01);
         Assert.Equal(5, new SeededRandom(-11).Range(5, 5));
     }
+
+    /// <summary>
+    /// A generator resumed from its seed and its step count goes on exactly as the one that took those steps,
+    /// whatever mix of draws came before: small and wide integer ranges, empty ranges and reals.
+    /// </summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-7)]
+    [InlineData(0)]
+    public void ResumedGeneratorGoesOnAsTheOriginal(int seed)
+    {
+        var original = new SeededRandom(seed);
+        var mixed = new Random(seed ^ 0x5eed);
+        for (var stop = 0; stop < 5; stop++)
+        {
+            for (var i = 0; i < 97; i++) Draw(original, mixed.Next(4));
+            var resumed = SeededRandom.Resume(seed, original.Steps);
+            Assert.Equal(original.Steps, resumed.Steps);
+            var kinds = Enumerable.Range(0, 40).Select(_ => mixed.Next(4)).ToArray();
+            Assert.Equal(kinds.Select(k => Draw(original, k)), kinds.Select(k => Draw(resumed, k)));
+        }
+    }
+
+    private static double Draw(SeededRandom random, int kind) => kind switch
+    {
+        0 => random.Range(0, 7),
+        1 => random.Range(int.MinValue, int.MaxValue), // wider than an int: two steps of System.Random
+        2 => random.Range(3, 3),
+        _ => random.Range(-1.5f, 1.5f),
+    };
 }

@@ -96,11 +96,78 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Equal("#!/bin/sh\necho another program\n", File.ReadAllText(other));
     }
 
+    /// <summary>The installed copy's own install.sh, run again with HOME spelled another way, keeps the copy it runs from.</summary>
+    [Theory]
+    [InlineData("a trailing slash")]
+    [InlineData("a link")]
+    public void InstallingAgainFromTheInstalledCopyKeepsIt(string homeSpelling)
+    {
+        Assert.Equal(0, RunScript("install.sh", new()).ExitCode);
+        var installed = Path.Combine(_home, ".local", "lib", "sketchfall");
+        var home = _home + "/";
+        if (homeSpelling == "a link") File.CreateSymbolicLink(home = Path.Combine(_root, "home-link"), _home);
+
+        var again = RunScript(Path.Combine(installed, "install.sh"), new() { ["HOME"] = home });
+
+        Assert.True(again.ExitCode == 0, again.Errors);
+        Assert.True(File.Exists(Path.Combine(installed, "sketchfall")));
+        Assert.True(File.Exists(Path.Combine(installed, "install.sh")));
+        Assert.True(File.Exists(Path.Combine(installed, "assets", "models", "figures.onnx")));
+    }
+
+    /// <summary>The menu entry starts the game from a home whose name holds characters the entry's Exec line must escape.</summary>
+    [Theory]
+    [InlineData("ann \"the\" $HOME")]
+    [InlineData("back\\slash `tick`")]
+    [InlineData("100% ann")]
+    public void TheMenuEntryNamesTheGameWhateverTheHomeIsCalled(string homeName)
+    {
+        var home = Directory.CreateDirectory(Path.Combine(_root, "home", homeName)).FullName;
+
+        var install = RunScript("install.sh", new() { ["HOME"] = home });
+
+        Assert.True(install.ExitCode == 0, install.Errors);
+        var entry = DesktopEntry(Path.Combine(home, ".local", "share", "applications", "sketchfall.desktop"));
+        Assert.Equal([Path.Combine(home, ".local", "lib", "sketchfall", "sketchfall")], ExecArguments(entry["Exec"]));
+    }
+
+    [Fact]
+    public void AHomeWithALineBreakIsRefused()
+    {
+        var home = Directory.CreateDirectory(Path.Combine(_root, "home", "ann\nIcon=/tmp/x")).FullName;
+
+        var install = RunScript("install.sh", new() { ["HOME"] = home });
+
+        Assert.Equal(1, install.ExitCode);
+        Assert.StartsWith("install.sh: ", Assert.Single(install.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+    }
+
+    /// <summary>A link planted at the menu entry's name is replaced by the entry, never written through.</summary>
+    [Fact]
+    public void APlantedLinkAtTheMenuEntryIsReplaced()
+    {
+        var applications = Directory.CreateDirectory(Path.Combine(_home, ".local", "share", "applications")).FullName;
+        var victim = Path.Combine(_root, "victim");
+        File.WriteAllText(victim, "precious");
+        var entry = Path.Combine(applications, "sketchfall.desktop");
+        File.CreateSymbolicLink(entry, victim);
+
+        var install = RunScript("install.sh", new());
+
+        Assert.True(install.ExitCode == 0, install.Errors);
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(entry).LinkTarget);
+        Assert.Equal("Application", DesktopEntry(entry)["Type"]);
+        Assert.Equal(["sketchfall.desktop"], Directory.GetFileSystemEntries(applications).Select(Path.GetFileName));
+    }
+
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
+    /// <summary>Runs a script of the download by name, or any script by its full path.</summary>
     private GameProcess.Result RunScript(string script, Dictionary<string, string?> environment)
     {
-        var start = new ProcessStartInfo("sh", [Path.Combine(_download, script)])
+        var start = new ProcessStartInfo("sh", [Path.IsPathRooted(script) ? script : Path.Combine(_download, script)])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -119,5 +186,33 @@ public sealed class InstallScriptTests : IDisposable
         var lines = File.ReadAllLines(path);
         Assert.Equal("[Desktop Entry]", lines[0]);
         return lines.Skip(1).Where(line => line.Contains('=')).Select(line => line.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair[1]);
+    }
+
+    /// <summary>
+    /// An Exec value read as a menu would: the string escapes first (\\ is one backslash), then the arguments, where a
+    /// quoted one takes \", \`, \$ and \\ for those characters, and %% is a per cent sign.
+    /// </summary>
+    private static List<string> ExecArguments(string value)
+    {
+        var text = new System.Text.StringBuilder();
+        for (var i = 0; i < value.Length; i++)
+            text.Append(value[i] == '\\' && i + 1 < value.Length ? value[++i] switch { 's' => ' ', 'n' => '\n', 't' => '\t', 'r' => '\r', var c => c } : value[i]);
+        var arguments = new List<string>();
+        var argument = new System.Text.StringBuilder();
+        var quoted = false;
+        var line = text.ToString();
+        for (var i = 0; i < line.Length; i++)
+        {
+            var c = line[i];
+            if (quoted && c == '\\' && i + 1 < line.Length && "\"`$\\".Contains(line[i + 1])) argument.Append(line[++i]);
+            else if (c == '"') quoted = !quoted;
+            else if (c == '%' && i + 1 < line.Length && line[i + 1] == '%') argument.Append(line[++i]);
+            else if (c == '%' || "\"`$\\".Contains(c)) throw new FormatException($"{c} must be escaped in an Exec value: {value}");
+            else if (c == ' ' && !quoted) { arguments.Add(argument.ToString()); argument.Clear(); }
+            else argument.Append(c);
+        }
+        Assert.False(quoted, $"an unclosed quote in {value}");
+        arguments.Add(argument.ToString());
+        return arguments;
     }
 }

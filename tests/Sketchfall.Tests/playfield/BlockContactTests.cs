@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
@@ -71,6 +72,31 @@ public sealed class BlockContactTests
         Assert.StartsWith($"{{\"t\":{stoppedAt + 1:F3},", lockLine);
         var lockedInColumn5 = game.Tagged(Tags.StaticBlock).Where(b => b.Transform.Position.X == 0.5f).Select(b => b.Require<Block>().block);
         Assert.Equal(onStack ? [15, 16, 17, 18] : [16, 17, 18, 19], lockedInColumn5.Order());
+    }
+
+    /// <summary>
+    /// A block above the piece's straight column in column 3 (rows 9 to 12): one released onto it by a clear, or a
+    /// settled one it slides under. Neither stops it: it falls on to the floor, and the released block follows it down.
+    /// </summary>
+    [Theory]
+    [InlineData("released onto it")]
+    [InlineData("slid under")]
+    public void OnlyABlockBelowStopsThePiece(string above)
+    {
+        using var game = new PlayfieldGame(countdown: false, trace: true);
+        game.CheckBoardAfterEveryFrame();
+        var released = above == "released onto it";
+        if (!released) game.Settle(3, 8);
+        var line = game.Place(4, column: released ? 3 : 2, row: 10, angle: 0f);
+        if (released) game.Settle(3, 5, listed: false).Fall();
+        else line.MoveRight();
+
+        game.StepUntil(() => !line.Owner.IsAlive, 30);
+        game.StepUntil(() => !game.Tagged(Tags.FallenBlockech).Any(), 3);
+
+        var locked = JsonDocument.Parse(Assert.Single(game.TraceLines, l => l.Contains("\"lock\""))).RootElement.GetProperty("cells");
+        Assert.Equal([(3, 16), (3, 17), (3, 18), (3, 19)], locked.EnumerateArray().Select(c => (c[0].GetInt32(), c[1].GetInt32())).Order());
+        if (released) Assert.Contains(game.TraceLines, l => l.Contains("\"land\",\"cell\":[3,15]"));
     }
 
     [Fact]

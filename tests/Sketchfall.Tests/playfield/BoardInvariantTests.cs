@@ -19,6 +19,12 @@ public sealed class BoardInvariantTests
     [InlineData("was not cleared")]
     [InlineData("counts itself in row")]
     [InlineData("is stuck")]
+    [InlineData("a row of 9 blocks")]
+    [InlineData("breaks the score table")]
+    [InlineData("breaks the level thresholds")]
+    [InlineData("block ledger")]
+    [InlineData("hangs in mid-air")]
+    [InlineData("without landing")]
     public void ABrokenBoardIsReported(string fault)
     {
         using var game = new PlayfieldGame();
@@ -50,7 +56,41 @@ public sealed class BoardInvariantTests
                 line.canDown = false;
                 game.Host.RunSeconds(2.1);
                 break;
+            case "a row of 9 blocks":
+                game.SettleRow(15, 9);
+                game.Spawner.CountPoints(RowClearing.Clear(Block.LastRow - 15));
+                break;
+            case "breaks the score table":
+                game.SettleRow(15);
+                RowClearing.Clear(Block.LastRow - 15);
+                game.Spawner.CountPoints(2 * RowClearing.FullRow);
+                break;
+            case "breaks the level thresholds": game.Spawner.Lvl = 2; break;
+            case "block ledger":
+                var vanishing = Released(game, 4, 5);
+                game.World.Destroy(vanishing.Owner);
+                game.Host.Step();
+                break;
+            case "hangs in mid-air":
+                Released(game, 4, 5).canFall = false;
+                game.Host.RunSeconds(1);
+                break;
+            case "without landing":
+                // Held up for good by a block that claims to fall but never moves.
+                game.Settle(4, 10, listed: false).Owner.Tag = Tags.FallenBlockech;
+                Released(game, 4, 9);
+                game.Host.RunSeconds(FallWaits.LongestFall + 1);
+                break;
         }
+    }
+
+    /// <summary>A settled block released to fall, as a clear releases it, and a frame on.</summary>
+    private static Block Released(PlayfieldGame game, int column, int row)
+    {
+        var block = game.Settle(column, row, listed: false);
+        block.Fall();
+        game.Host.Step();
+        return block;
     }
 
     /// <summary>What the game does on purpose is no fault: a new piece reaching above the top, and the block it leaves there when the game ends.</summary>

@@ -95,20 +95,4 @@ public sealed class FallingPieceTests
         Assert.Equal(y, line.Transform.Position.Y);
         Assert.Equal(Enumerable.Repeat(SoundClips.Move, 3), game.Sounds());
     }
-
-    /// <summary>A figure whose start cells are already taken cannot come in: the game is over and no piece is left over the stack.</summary>
-    [Fact]
-    public void AFigureWhoseStartCellsAreTakenEndsTheGameWithoutComingIn()
-    {
-        using var game = new PlayfieldGame(countdown: false, trace: true);
-        game.SettleRow(0, 4);
-        game.SettleRow(1);
-
-        game.Spawner.Spawn(1);
-        game.Host.Step();
-
-        Assert.True(game.GameOver);
-        Assert.Empty(game.Pieces);
-        Assert.Equal(["spawn", "gameover"], game.TraceLines.Select(l => l.Split('"')[5]).Where(ev => ev is "spawn" or "gameover" or "lock"));
-    }
 }

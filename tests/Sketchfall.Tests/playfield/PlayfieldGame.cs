@@ -32,6 +32,7 @@ internal sealed class PlayfieldGame : GameKit, IDisposable
         obj.AddComponent(new CircleCollider { Radius = 0.55f, IsTrigger = true, TakesPointer = false });
         var block = obj.AddComponent(new Block { block = row, Spawner = Spawner });
         if (listed) Spawner.BlocksState[Block.LastRow - row].Add(obj);
+        Spawner.Tally.SetDown(1);
         return block;
     }
 

@@ -58,6 +58,12 @@ public sealed class World : IDisposable
     /// <summary>Raised when the game lets go of assets nothing refers to, so the host can drop its copies.</summary>
     public event Action? UnusedAssetsReleased;
 
+    /// <summary>
+    /// Raised as a scene load begins, with the new scene's index: the old scene is gone, nothing of the new one
+    /// exists yet, and the clock, the random numbers and the pointer are where the new scene takes them up.
+    /// </summary>
+    public event Action<int>? SceneLoading;
+
     /// <summary>Raised after each scene load, with the new scene's index.</summary>
     public event Action<int>? SceneLoaded;
 
@@ -167,6 +173,22 @@ public sealed class World : IDisposable
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The clock and the frame count as they stand, exactly, for a replay to start from.</summary>
+    public WorldClock Clock => new(_now, UnscaledTime, FrameCount, TimeScale, Pointer.Held);
+
+    /// <summary>
+    /// Puts the clock where a recorded run had it, before the first frame: a replay that starts in the middle of a
+    /// run then adds up its time steps to the very same numbers, so every routine wakes in the same frame.
+    /// </summary>
+    public void ResumeClock(WorldClock clock)
+    {
+        _now = _timeContext = clock.Now;
+        UnscaledTime = clock.Unscaled;
+        FrameCount = clock.Frames;
+        TimeScale = clock.TimeScale;
+        Pointer.ResumeHeld(clock.PointerHeld);
+    }
 
     public void ReleaseUnusedAssets() => UnusedAssetsReleased?.Invoke();
 
@@ -390,6 +412,7 @@ public sealed class World : IDisposable
         Routines.Prune();
         _mainCamera = null;
         CurrentSceneIndex = index;
+        SceneLoading?.Invoke(index);
         if (Services.Trace.Enabled)
         {
             Services.Trace.Event("scene").With("index", index).End();

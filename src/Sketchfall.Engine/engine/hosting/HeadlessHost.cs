@@ -34,6 +34,9 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedKeys Keys { get; }
     public RecordedAudio Audio { get; }
 
+    /// <summary>Runs before every frame, once the input for it is set: where a recording takes it.</summary>
+    public event Action<World>? BeforeFrame;
+
     /// <summary>Runs after every frame: where tests hang their invariant checks.</summary>
     public event Action<World>? AfterFrame;
 
@@ -41,6 +44,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            BeforeFrame?.Invoke(World);
             World.Step(Options.FixedStep);
             Keys.FrameDone();
             AfterFrame?.Invoke(World);

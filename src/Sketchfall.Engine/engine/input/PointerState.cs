@@ -22,6 +22,9 @@ public sealed class PointerState
     /// <summary>The object the press under way landed on, if any.</summary>
     public SceneObject? PressTarget => _pressTarget;
 
+    /// <summary>Whether the pointer was held in the frame before the first one, for a replay that starts mid-run.</summary>
+    internal void ResumeHeld(bool held) => Held = _wasHeld = held;
+
     internal void Sample(IPointerInput input)
     {
         Held = input.Held;

@@ -13,6 +13,13 @@ public abstract class Collider : Component
     internal int ColliderId { get; set; }
     internal bool TriggerChanged { get; set; }
 
+    /// <summary>The world shape at the last contact pass that saw this collider, and that pass's number.</summary>
+    internal ColliderShape LastShape { get; set; }
+    internal long LastPass { get; set; } = -1;
+
+    /// <summary>True when this pass found the shape changed, or the collider new to the pass: its contacts are tested afresh.</summary>
+    internal bool Moved { get; set; }
+
     public bool IsTrigger
     {
         get => _isTrigger;
@@ -47,6 +54,7 @@ public abstract class Collider : Component
         var copy = (Collider)base.CloneFor(target);
         copy.ColliderId = 0;
         copy.TriggerChanged = false;
+        copy.LastPass = -1;
         return copy;
     }
 

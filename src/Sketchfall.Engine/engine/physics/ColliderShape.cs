@@ -14,6 +14,10 @@ internal readonly struct ColliderShape(ShapeKind kind, Vector2 min, Vector2 max,
     public Vector2 Centre { get; } = centre;
     public float Radius { get; } = radius;
 
+    /// <summary>The very same shape, to the bit: its overlap with any shape that did not change either is what it was.</summary>
+    public bool SameAs(in ColliderShape other) =>
+        Kind == other.Kind && Min.Equals(other.Min) && Max.Equals(other.Max) && Centre.Equals(other.Centre) && Radius.Equals(other.Radius);
+
     /// <summary>Strict overlap of the bounds, the test every pair must pass before its shapes are compared.</summary>
     public bool BoundsOverlap(in ColliderShape other) =>
         !(other.Min.X >= Max.X || Min.X >= other.Max.X || other.Min.Y >= Max.Y || Min.Y >= other.Max.Y);

@@ -3,6 +3,8 @@ namespace Sketchfall.Engine;
 /// <summary>
 /// Finds the touching pairs of colliders after each frame and reports what changed: every end first, then
 /// every begin, each list in the order of the colliders' creation numbers, so two runs give the same events.
+/// Most colliders stand still between passes (a settled board), and two that kept their shapes touch as they
+/// did: only a collider whose shape changed, or that is new to the pass, is tested, against all the others.
 /// </summary>
 public sealed class ContactPass
 {
@@ -11,20 +13,41 @@ public sealed class ContactPass
     private readonly List<Collider> _eligible = new();
     private readonly List<ContactPair> _ended = new();
     private readonly List<ContactPair> _begun = new();
+    private readonly List<int> _moved = new();
+    private readonly List<ContactPair> _kept = new();
+    private readonly List<ContactPair> _found = new();
 
     // Touching pairs, sorted by key: the pair loop finds them in that order, so the diff is a merge.
     private List<ContactPair> _previous = new();
     private List<ContactPair> _current = new();
     private ColliderShape[] _shapes = new ColliderShape[64];
     private int _nextId = 1;
+    private long _pass;
 
     public int TouchingPairs => _previous.Count;
+
+    /// <summary>A block touches at most its eight neighbours and a wall, and each pair has two colliders.</summary>
+    private const int PairsPerCollider = 5;
 
     internal void Register(Collider collider)
     {
         if (!collider.TakesContacts || collider.ColliderId != 0) return;
         collider.ColliderId = _nextId++;
         _colliders.Add(collider);
+        MakeRoom(_colliders.Count);
+    }
+
+    /// <summary>
+    /// Grows the pass's lists while colliders come in (a spawn, a scene build), so a pass itself never has to:
+    /// a frame in which nothing new appears allocates nothing, however many colliders move in it.
+    /// </summary>
+    private void MakeRoom(int colliders)
+    {
+        _eligible.EnsureCapacity(colliders);
+        _moved.EnsureCapacity(colliders);
+        if (_shapes.Length < colliders) Array.Resize(ref _shapes, colliders * 2);
+        var pairs = colliders * PairsPerCollider;
+        foreach (var list in (ReadOnlySpan<List<ContactPair>>)[_previous, _current, _kept, _found, _ended, _begun]) list.EnsureCapacity(pairs);
     }
 
     /// <summary>True when the two colliders touched at the last pass.</summary>
@@ -33,6 +56,7 @@ public sealed class ContactPass
 
     internal void Run(World world)
     {
+        _pass++;
         CollectEligible();
         FindTouchingPairs();
         DiffWithPrevious();
@@ -50,26 +74,71 @@ public sealed class ContactPass
             var owner = collider.Owner;
             if (owner.IsAlive && owner.IsStarted && owner.ActiveInHierarchy) _eligible.Add(collider);
         }
-        if (_shapes.Length < _eligible.Count) _shapes = new ColliderShape[_eligible.Count * 2];
     }
 
     private void FindTouchingPairs()
     {
-        _current.Clear();
-        var n = _eligible.Count;
-        var shapes = _shapes;
-        for (var i = 0; i < n; i++) shapes[i] = _eligible[i].Shape();
-        // A sweep over x would be faster for large scenes; the board holds a few hundred colliders at most.
-        for (var i = 0; i < n; i++)
+        TakeShapes();
+        KeepStillPairs();
+        FindPairsOfMoved();
+        MergeKeptAndFound();
+    }
+
+    /// <summary>Each collider's world shape for this pass, and whether it moved since the last pass saw it.</summary>
+    private void TakeShapes()
+    {
+        _moved.Clear();
+        for (var i = 0; i < _eligible.Count; i++)
         {
-            ref readonly var a = ref shapes[i];
-            for (var j = i + 1; j < n; j++)
+            var collider = _eligible[i];
+            var shape = collider.Shape();
+            _shapes[i] = shape;
+            collider.Moved = collider.LastPass != _pass - 1 || !shape.SameAs(collider.LastShape);
+            if (collider.Moved) _moved.Add(i);
+            collider.LastShape = shape;
+            collider.LastPass = _pass;
+        }
+    }
+
+    /// <summary>The last pass's pairs of two colliders that are still here and did not move: they touch still.</summary>
+    private void KeepStillPairs()
+    {
+        _kept.Clear();
+        foreach (var pair in _previous)
+            if (!pair.A.Moved && !pair.B.Moved && pair.A.LastPass == _pass && pair.B.LastPass == _pass) _kept.Add(pair);
+    }
+
+    /// <summary>
+    /// Tests every moved collider against every other; a pair of two moved ones once. The lower number goes
+    /// first in every test, as in a test of all pairs, so each test gives the same answer it always did.
+    /// </summary>
+    private void FindPairsOfMoved()
+    {
+        _found.Clear();
+        var shapes = _shapes;
+        foreach (var m in _moved)
+        {
+            for (var j = 0; j < _eligible.Count; j++)
             {
-                ref readonly var b = ref shapes[j];
-                if (!a.BoundsOverlap(b) || !a.Overlaps(b)) continue;
-                var (lower, higher) = (_eligible[i], _eligible[j]);
-                _current.Add(new ContactPair(ContactPair.KeyOf(lower.ColliderId, higher.ColliderId), lower, higher));
+                if (j == m || (j < m && _eligible[j].Moved)) continue;
+                var (low, high) = j < m ? (j, m) : (m, j);
+                if (!shapes[low].BoundsOverlap(shapes[high]) || !shapes[low].Overlaps(shapes[high])) continue;
+                var (lower, higher) = (_eligible[low], _eligible[high]);
+                _found.Add(new ContactPair(ContactPair.KeyOf(lower.ColliderId, higher.ColliderId), lower, higher));
             }
+        }
+        _found.Sort();
+    }
+
+    /// <summary>This pass's pairs in key order: the kept ones (in order already) merged with the ones just found.</summary>
+    private void MergeKeptAndFound()
+    {
+        _current.Clear();
+        int k = 0, f = 0;
+        while (k < _kept.Count || f < _found.Count)
+        {
+            if (f == _found.Count || (k < _kept.Count && _kept[k].Key < _found[f].Key)) _current.Add(_kept[k++]);
+            else _current.Add(_found[f++]);
         }
     }
 

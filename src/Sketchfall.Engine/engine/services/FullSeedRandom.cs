@@ -9,6 +9,9 @@ public sealed class FullSeedRandom : Random
 {
     private uint _s0, _s1, _s2, _s3;
 
+    /// <summary>How many 32-bit draws were taken since the seed.</summary>
+    public long Steps { get; private set; }
+
     public FullSeedRandom(int seed)
     {
         var mix = (uint)seed;
@@ -40,8 +43,15 @@ public sealed class FullSeedRandom : Random
 
     protected override double Sample() => NextDouble();
 
+    /// <summary>Takes <paramref name="steps"/> draws and throws them away, as if they had been used.</summary>
+    public void Skip(long steps)
+    {
+        for (var i = 0L; i < steps; i++) NextUInt32();
+    }
+
     private uint NextUInt32()
     {
+        Steps++;
         var result = uint.RotateLeft(_s1 * 5, 7) * 9;
         var t = _s1 << 9;
         _s2 ^= _s0;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -11,8 +12,10 @@ namespace Sketchfall.Engine;
 /// the one key (a key that only rises, such as a best score, never goes down), writes a temporary file,
 /// flushes it and renames it over the old one, so two games sharing the folder lose nothing and a crash never
 /// leaves half a file. A link is written through to its target. A write that fails is said once and tried
-/// again at the next change. A file that cannot be read is moved aside, never overwritten, and the game starts
-/// on defaults; something that is not an ordinary file (a pipe, a device) is never opened nor replaced.
+/// again at the next change. A file that holds no settings is moved aside (a link's target is copied aside, the
+/// link kept), never overwritten, and the game starts on defaults; one that cannot even be opened (a dangling
+/// link, a link loop, no permission) and something that is not an ordinary file (a pipe, a device) are left as
+/// they are and never written, the settings staying in memory.
 /// </summary>
 public sealed class JsonFileSettings : ISettingsStore
 {
@@ -29,6 +32,7 @@ public sealed class JsonFileSettings : ISettingsStore
     private readonly ProgramLog _warnings;
     private bool _mayWrite = true;
     private bool _failing;
+    private byte[]? _copiedAside;
 
     /// <param name="risingKeys">Keys whose stored value only ever rises, whichever game writes last.</param>
     public JsonFileSettings(string folder, ProgramLog warnings, IEnumerable<string>? risingKeys = null)
@@ -70,22 +74,37 @@ public sealed class JsonFileSettings : ISettingsStore
             return;
         }
         var read = TryRead(FilePath);
-        if (read.Error is not null) SetAside(read.Error);
+        if (!read.Opened)
+        {
+            _mayWrite = false; // never replace what could not be read
+            _warnings.Line($"settings file {FilePath} cannot be read ({read.Error}); started on defaults and left it as it is, the settings stay in memory.");
+        }
+        else if (read.Error is not null) SetAside(read);
         else (_values, _kept) = (read.Values!, read.Kept!);
     }
 
     private static SettingsFileContent TryRead(string path)
     {
+        byte[] bytes;
         try
         {
             var length = new FileInfo(path).Length;
             if (length > LargestFile) return new SettingsFileContent(null, null, $"it is {length} bytes, far too large for settings");
-            return Parse(File.ReadAllBytes(path));
+            bytes = File.ReadAllBytes(path);
         }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return SettingsFileContent.Unopened("it is a link to nothing");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return SettingsFileContent.Unopened(error.Message);
+        }
+        try { return Parse(bytes); }
         catch (Exception error) when (error is JsonException or InvalidDataException or InvalidOperationException)
         {
             // InvalidOperationException: a key that is no text, such as a lone surrogate escape.
-            return new SettingsFileContent(null, null, error.Message);
+            return new SettingsFileContent(null, null, error.Message, bytes);
         }
     }
 
@@ -102,20 +121,42 @@ public sealed class JsonFileSettings : ISettingsStore
             var name = property.Name;
             values.Remove(name);
             kept.Remove(name);
-            if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var value)) values[name] = value;
+            if (WholeNumber(property.Value) is { } value) values[name] = value;
             else kept[name] = property.Value.GetRawText();
         }
         return new SettingsFileContent(values, kept, null);
     }
 
-    private void SetAside(string reason)
+    /// <summary>The whole number a value spells, however JSON spells it (160, 1.6e2, 160.0, "160"), or null.</summary>
+    private static int? WholeNumber(JsonElement value)
     {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var exact)) return exact;
+        double number;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var read)) number = read;
+        else if (value.ValueKind == JsonValueKind.String && double.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var text)) number = text;
+        else return null;
+        return number == Math.Floor(number) && number is >= int.MinValue and <= int.MaxValue ? (int)number : null;
+    }
+
+    /// <summary>
+    /// Keeps a file that holds no settings under another name. The file itself is moved; a link stays where it is and
+    /// its target's bytes are copied aside, since moving the link would keep nothing but a way to the file we replace.
+    /// </summary>
+    private void SetAside(SettingsFileContent content)
+    {
+        var reason = content.Error;
         var stamp = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         var aside = stamp;
-        for (var n = 1; File.Exists(aside); n++) aside = $"{stamp}-{n}";
+        for (var n = 1; Path.Exists(aside); n++) aside = $"{stamp}-{n}";
         try
         {
-            File.Move(FilePath, aside);
+            if (new FileInfo(FilePath).LinkTarget is null) File.Move(FilePath, aside);
+            else
+            {
+                var bytes = content.Bytes ?? throw new IOException("it is too large to copy aside");
+                WholeFile.Write(aside, stream => stream.Write(bytes));
+                _copiedAside = bytes;
+            }
             SetAsidePath = aside;
             _warnings.Line($"settings file {FilePath} could not be read ({reason}); kept it as {aside} and started on defaults.");
         }
@@ -138,6 +179,7 @@ public sealed class JsonFileSettings : ISettingsStore
             {
                 var target = Target();
                 if (RegularFile.IsSomethingElse(target)) throw new IOException($"{target} is not an ordinary file");
+                if (target != FilePath && !File.Exists(target)) throw new IOException($"{FilePath} is a link to {target}, which is not there");
                 MergeWithFile(target);
                 Write(target);
             }
@@ -157,9 +199,11 @@ public sealed class JsonFileSettings : ISettingsStore
     {
         if (!File.Exists(target)) return;
         var current = TryRead(target);
+        if (!current.Opened) throw new IOException($"{target} cannot be read back ({current.Error}), so it is not replaced");
         if (current.Error is not null)
         {
-            SetAside(current.Error); // spoiled while the game ran: kept, and ours written in its place
+            // Spoiled while the game ran: kept, and ours written in its place; bytes already copied aside are not copied twice.
+            if (_copiedAside is null || !current.Bytes.AsSpan().SequenceEqual(_copiedAside)) SetAside(current);
             if (!_mayWrite) throw new IOException("the unreadable file could not be moved aside");
             return;
         }
@@ -176,35 +220,25 @@ public sealed class JsonFileSettings : ISettingsStore
 
     private void Write(string target)
     {
-        var folder = Path.GetDirectoryName(target) ?? Folder;
-        var temp = Path.Combine(folder, $".{FileName}.{Environment.ProcessId}.tmp");
-        try
+        WholeFile.Write(target, WriteJson);
+        _copiedAside = null;
+        FlushFolder(Path.GetDirectoryName(target) ?? Folder);
+    }
+
+    private void WriteJson(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        writer.WriteStartObject();
+        foreach (var key in _values.Keys.Concat(_kept.Keys).Order(StringComparer.Ordinal))
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (_values.TryGetValue(key, out var value)) writer.WriteNumber(key, value);
+            else
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-                {
-                    writer.WriteStartObject();
-                    foreach (var key in _values.Keys.Concat(_kept.Keys).Order(StringComparer.Ordinal))
-                    {
-                        if (_values.TryGetValue(key, out var value)) writer.WriteNumber(key, value);
-                        else
-                        {
-                            writer.WritePropertyName(key);
-                            writer.WriteRawValue(_kept[key]);
-                        }
-                    }
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
+                writer.WritePropertyName(key);
+                writer.WriteRawValue(_kept[key]);
             }
-            File.Move(temp, target, overwrite: true);
         }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp); // a write cut short leaves nothing behind
-        }
-        FlushFolder(folder);
+        writer.WriteEndObject();
     }
 
     /// <summary>The file a write replaces: settings.json itself, or the file its link leads to.</summary>
@@ -221,6 +255,7 @@ public sealed class JsonFileSettings : ISettingsStore
     private FileStream TakeLock()
     {
         var path = Path.Combine(Folder, LockName);
+        if (new FileInfo(path).LinkTarget is not null) File.Delete(path); // a link planted in a shared folder is never followed
         var deadline = DateTime.UtcNow + LockPatience;
         while (true)
         {

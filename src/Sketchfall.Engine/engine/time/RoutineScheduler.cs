@@ -13,10 +13,14 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(World world) => _world = world;
 
+    /// <summary>How many routines were ever started: a frame that starts none is a steady one, with nothing new to allocate.</summary>
+    public long Started { get; private set; }
+
     /// <summary>Starts a routine now, in the current moment of game time, and runs it to its first wait.</summary>
     public Routine Start(SceneObject owner, IEnumerator<Wait> body)
     {
         var routine = new Routine(owner, body, _sequence++);
+        Started++;
         if (owner.IsDestroyed || owner.IsTemplate)
         {
             routine.IsFinished = true;

@@ -16,35 +16,59 @@ public static class DrawingImage
     /// <summary>More than any picture of <see cref="LargestSide"/> pixels needs, even stored without compression.</summary>
     public const long LargestFileBytes = 80L << 20;
 
+    /// <summary>Longer than any drawing a person could make takes to decode; past it the file is given up on.</summary>
+    public static readonly TimeSpan LongestDecode = TimeSpan.FromSeconds(10);
+
     /// <summary>
-    /// Reads a PNG (or any picture StbImageSharp reads) into an opaque texture; see-through pixels are laid over
-    /// the canvas's white. Only an ordinary file is opened, and its header is read first, so a pipe, a device,
-    /// a huge file or a picture over <see cref="LargestSide"/> pixels is refused before any decoding. Every
-    /// problem raises <see cref="InvalidDataException"/> with one sentence that begins with <paramref name="shownAs"/>.
+    /// Reads a PNG into an opaque texture; see-through pixels are laid over the canvas's white. Only an ordinary
+    /// file is opened, and its whole structure is checked first (<see cref="PngStructure"/>), so a pipe, a device,
+    /// a huge file, another format, a damaged PNG or a picture over <see cref="LargestSide"/> pixels is refused
+    /// before any decoding, and the decoding itself is given at most <see cref="LongestDecode"/>. Every problem
+    /// raises <see cref="InvalidDataException"/> with one sentence that begins with <paramref name="shownAs"/>.
     /// </summary>
     public static Texture Load(string path, string? shownAs = null)
     {
         var name = shownAs ?? path;
         var bytes = ReadFile(path, name);
-        ImageResult image;
-        try
-        {
-            var info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
-            if (info is not { Width: > 0, Height: > 0 } header) throw new InvalidDataException($"{name}: not an image.");
-            if (header.Width > LargestSide || header.Height > LargestSide)
-                throw new InvalidDataException($"{name}: the picture is {header.Width} x {header.Height}; drawings over {LargestSide} x {LargestSide} are not read.");
-            image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        }
-        catch (Exception error) when (error is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
-        { throw new InvalidDataException($"{name}: not an image.", error); }
+        var (width, height) = PngStructure.Check(bytes, name);
+        if (width > LargestSide || height > LargestSide)
+            throw new InvalidDataException($"{name}: the picture is {width} x {height}; drawings over {LargestSide} x {LargestSide} are not read.");
+        var image = Decode(bytes, name);
         if (image?.Data is null || image.Width < 1 || image.Height < 1) throw new InvalidDataException($"{name}: not an image.");
         return ToTexture(image);
+    }
+
+    /// <summary>
+    /// Decodes on a thread of its own, so that a file the decoder would never finish with costs this call no more
+    /// than <see cref="LongestDecode"/>; such a thread is left to end with the process.
+    /// </summary>
+    private static ImageResult Decode(byte[] bytes, string name)
+    {
+        var decoded = new TaskCompletionSource<ImageResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try { decoded.SetResult(ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha)); }
+            catch (Exception error) { decoded.SetException(error); }
+        }) { IsBackground = true, Name = "drawing decoder" };
+        thread.Start();
+        try
+        {
+            if (!decoded.Task.Wait(LongestDecode)) throw new InvalidDataException($"{name}: decoding it took over {LongestDecode.TotalSeconds:0} s; not read.");
+            return decoded.Task.Result;
+        }
+        catch (AggregateException wrapped) when (wrapped.InnerException is { } error && error is InvalidOperationException or ArgumentException
+            or IndexOutOfRangeException or NotSupportedException or IOException or OverflowException or NullReferenceException)
+        {
+            // The structure was sound but the compressed picture inside it was not.
+            throw new InvalidDataException($"{name}: a PNG whose picture data is damaged; not read.", error);
+        }
     }
 
     private static byte[] ReadFile(string path, string name)
     {
         try
         {
+            if (Directory.Exists(path)) throw new InvalidDataException($"{name}: a folder, not a drawing.");
             if (RegularFile.IsSomethingElse(path)) throw new InvalidDataException($"{name}: not an ordinary file (a pipe or a device), so it is not read.");
             var length = new FileInfo(path).Length;
             if (length > LargestFileBytes) throw new InvalidDataException($"{name}: {length} bytes is far too large for a drawing.");

@@ -1,0 +1,72 @@
+using Raylib_cs;
+using Sketchfall.Engine;
+using Sketchfall.Gesture;
+
+namespace Sketchfall.Desktop;
+
+/// <summary>
+/// What a windowed run opens once and every world it shows shares (a game, then a replay, then a game again):
+/// the window, its sound, font, pictures and textures, the mouse, and the count of frames shown so far.
+/// </summary>
+public sealed class WindowKit : IDisposable
+{
+    private readonly IDisposable? _audioDevice;
+    private readonly PictureBook _pictures;
+    private readonly RawButtonEvents? _rawButtons;
+
+    private WindowKit(ProgramLog log)
+    {
+        Log = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // before the background work below can log
+        // The models and the font's glyphs need no window, so they are made while the window opens.
+        var models = Task.Run(() => GestureClassifiers.Shipped);
+        var glyphs = Task.Run(FontAtlas.OfSystemFont);
+        Window = GameWindow.Open("Sketchfall");
+        WaitForModels(models);
+        Audio = RaylibAudio.Open(log);
+        _audioDevice = Audio as IDisposable;
+        Font = GameFont.Load(glyphs.GetAwaiter().GetResult(), log);
+        _pictures = new PictureBook(log);
+        Uploads = new TextureUploads();
+        _rawButtons = RawButtonEvents.Open();
+        Pointer = new RaylibPointer(Window.Mapping, _rawButtons);
+        Renderer = new SceneRenderer(Font, _pictures, Uploads);
+    }
+
+    public ProgramLog Log { get; }
+    public GameWindow Window { get; }
+    public IAudioOutput Audio { get; }
+    public GameFont Font { get; }
+    public TextureUploads Uploads { get; }
+    public RaylibPointer Pointer { get; }
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>Frames shown since the window opened, over every world shown in it.</summary>
+    public long FramesShown { get; set; }
+
+    public static WindowKit Open(ProgramLog log) => new(log);
+
+    /// <summary>Nothing plays before both models are loaded; a missing or broken one ends the start here, in one line.</summary>
+    private void WaitForModels(Task models)
+    {
+        try
+        {
+            models.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Window.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        _rawButtons?.Dispose();
+        Uploads.Dispose();
+        _pictures.Dispose();
+        Font.Dispose();
+        _audioDevice?.Dispose();
+        Window.Dispose();
+    }
+}

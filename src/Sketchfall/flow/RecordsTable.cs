@@ -1,0 +1,47 @@
+using System.Globalization;
+using Sketchfall.Engine;
+using Sketchfall.Replay;
+
+namespace Sketchfall.Flow;
+
+/// <summary>
+/// The table of the ten best games kept in the replays folder: points, level, rows cleared, how long, when.
+/// A click on a line asks the window to show that game's replay. The best score itself stays in the settings.
+/// </summary>
+public sealed class RecordsTable : Component
+{
+    public required IReadOnlyList<RecordRow> Rows { get; init; }
+    public required TextLabel Empty { get; init; }
+
+    private readonly List<string> _paths = new();
+
+    /// <summary>Reads the folder again, so a game just played shows.</summary>
+    public void Fill()
+    {
+        var games = ReplayRequests.Of(World)?.Folder?.Best(Rows.Count) ?? [];
+        _paths.Clear();
+        for (var i = 0; i < Rows.Count; i++)
+        {
+            var row = Rows[i];
+            row.Button.SetActive(i < games.Count);
+            if (i >= games.Count) continue;
+            var (path, played, summary) = games[i];
+            _paths.Add(path);
+            row.Points.Text = Number(summary.Points);
+            row.Level.Text = Number(summary.Level);
+            row.Rows.Text = Number(summary.Rows);
+            var seconds = (int)summary.Seconds;
+            row.Time.Text = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+            row.Date.Text = played.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        }
+        Empty.Owner.SetActive(games.Count == 0);
+    }
+
+    /// <summary>The line's game, shown by the window in place of the menu.</summary>
+    public void Watch(int row)
+    {
+        if (row < _paths.Count) ReplayRequests.Of(World)?.Watch(_paths[row]);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,48 @@
+namespace Sketchfall.Playfield;
+
+/// <summary>
+/// What came onto the board and what left it, kept as plain facts for the board check to judge: the blocks
+/// that entered (four at every lock, or set down directly by a demo or a test), the blocks each cleared row
+/// held, and how many rows each scoring took. It judges nothing itself.
+/// </summary>
+public sealed class BoardTally
+{
+    private readonly List<int> _clearedRows = new();
+    private readonly List<int> _rowsPerScoring = new();
+
+    public int PiecesLocked { get; private set; }
+
+    /// <summary>Blocks set down on the board directly, without a piece: a demo's or a test's board.</summary>
+    public int BlocksSetDown { get; private set; }
+
+    public int BlocksCleared { get; private set; }
+
+    /// <summary>Blocks on the board if none was lost or made up: four for each lock and those set down, less those cleared.</summary>
+    public int BlocksExpected => 4 * PiecesLocked + BlocksSetDown - BlocksCleared;
+
+    /// <summary>The blocks each cleared row held, in order of clearing.</summary>
+    public IReadOnlyList<int> ClearedRows => _clearedRows;
+
+    /// <summary>How many rows each scoring took, in order.</summary>
+    public IReadOnlyList<int> RowsPerScoring => _rowsPerScoring;
+
+    /// <summary>Cleared rows that no scoring has taken yet.</summary>
+    public int UnscoredRows { get; private set; }
+
+    public void PieceLocked() => PiecesLocked++;
+
+    public void SetDown(int blocks) => BlocksSetDown += blocks;
+
+    public void RowCleared(int blocks)
+    {
+        _clearedRows.Add(blocks);
+        BlocksCleared += blocks;
+        UnscoredRows++;
+    }
+
+    public void Scored()
+    {
+        _rowsPerScoring.Add(UnscoredRows);
+        UnscoredRows = 0;
+    }
+}

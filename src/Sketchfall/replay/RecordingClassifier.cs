@@ -1,0 +1,24 @@
+using Sketchfall.Engine;
+using Sketchfall.Gesture;
+
+namespace Sketchfall.Replay;
+
+/// <summary>A classifier whose every reading is also written into the recording of the frame under way.</summary>
+public sealed class RecordingClassifier(IDrawingClassifier inner, GameRecorder recorder) : IDrawingClassifier
+{
+    public IReadOnlyList<string> Labels => inner.Labels;
+
+    public IDrawingClassifierWorker CreateWorker() => new Worker(inner.CreateWorker(), recorder);
+
+    private sealed class Worker(IDrawingClassifierWorker inner, GameRecorder recorder) : IDrawingClassifierWorker
+    {
+        public int Run(Texture drawing)
+        {
+            var reading = inner.Run(drawing);
+            recorder.Read(reading);
+            return reading;
+        }
+
+        public void Dispose() => inner.Dispose();
+    }
+}

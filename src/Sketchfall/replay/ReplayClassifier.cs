@@ -1,0 +1,26 @@
+using Sketchfall.Engine;
+using Sketchfall.Gesture;
+
+namespace Sketchfall.Replay;
+
+/// <summary>
+/// A classifier for a replay: the model still reads every drawing, but the game gets the recorded reading, so a
+/// machine whose arithmetic differs plays the same commands; <see cref="ReplayInput"/> says where the two differ.
+/// </summary>
+public sealed class ReplayClassifier(IDrawingClassifier inner, ReplayInput replay, string mode) : IDrawingClassifier
+{
+    public IReadOnlyList<string> Labels => inner.Labels;
+
+    public IDrawingClassifierWorker CreateWorker() => new Worker(inner.CreateWorker(), replay, mode);
+
+    /// <summary>The pair of classifiers a replay's game reads with.</summary>
+    public static GestureClassifiers Around(GestureClassifiers models, ReplayInput replay) =>
+        new(new ReplayClassifier(models.Figures, replay, "figures"), new ReplayClassifier(models.Arrows, replay, "arrows"));
+
+    private sealed class Worker(IDrawingClassifierWorker inner, ReplayInput replay, string mode) : IDrawingClassifierWorker
+    {
+        public int Run(Texture drawing) => replay.Reading(inner.Run(drawing), mode);
+
+        public void Dispose() => inner.Dispose();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Sketchfall.Engine;
+
+namespace Sketchfall.Replay;
+
+/// <summary>
+/// The replays folder beside the settings: one file per game, named by when it started. It keeps the last
+/// <see cref="KeepNewest"/> games and the <see cref="KeepBest"/> best ones (the records table); older ones go.
+/// </summary>
+public sealed class ReplayFolder(string path, ProgramLog log)
+{
+    public const string FolderName = "replays";
+    public const int KeepNewest = 50;
+    public const int KeepBest = 10;
+    private const string Prefix = "game-";
+    private const string StampFormat = "yyyyMMdd-HHmmss-fff";
+
+    public string Path { get; } = path;
+
+    public static ReplayFolder Beside(string settingsFolder, ProgramLog log) => new(System.IO.Path.Combine(settingsFolder, FolderName), log);
+
+    /// <summary>A name no file has yet, for a game that starts now.</summary>
+    public string NewPath(DateTime now)
+    {
+        Directory.CreateDirectory(Path);
+        var stamp = Prefix + now.ToUniversalTime().ToString(StampFormat, CultureInfo.InvariantCulture);
+        var name = System.IO.Path.Combine(Path, stamp + ReplayFormat.Extension);
+        for (var n = 2; File.Exists(name); n++) name = System.IO.Path.Combine(Path, $"{stamp}-{n}{ReplayFormat.Extension}");
+        return name;
+    }
+
+    /// <summary>The best finished games, most points first (the earlier of equal ones first).</summary>
+    public IReadOnlyList<RecordedGame> Best(int count = KeepBest) =>
+        [.. Finished().OrderByDescending(g => g.Summary.Points).ThenBy(g => g.PlayedUtc).Take(count)];
+
+    /// <summary>Removes every game that is neither among the newest nor among the best.</summary>
+    public void Prune()
+    {
+        var keep = new HashSet<string>(Files().Take(KeepNewest), StringComparer.Ordinal);
+        keep.UnionWith(Best().Select(g => g.Path));
+        foreach (var file in Files().Where(f => !keep.Contains(f)))
+        {
+            try { File.Delete(file); }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                log.Line($"cannot remove the old replay {file} ({error.Message}).");
+            }
+        }
+    }
+
+    private IEnumerable<RecordedGame> Finished()
+    {
+        foreach (var file in Files())
+        {
+            if (!PlayedAt(file, out var played) || ReplayFile.ReadSummary(file) is not { } summary) continue;
+            yield return new RecordedGame(file, played, summary);
+        }
+    }
+
+    /// <summary>The game files, newest first; anything else in the folder is left alone.</summary>
+    private IEnumerable<string> Files()
+    {
+        if (!Directory.Exists(Path)) return [];
+        try
+        {
+            return Directory.EnumerateFiles(Path, Prefix + "*" + ReplayFormat.Extension)
+                .Where(RegularFile.Is)
+                .OrderByDescending(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal)
+                .ToList();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"cannot read the replays folder {Path} ({error.Message}).");
+            return [];
+        }
+    }
+
+    private static bool PlayedAt(string file, out DateTime played)
+    {
+        var name = System.IO.Path.GetFileNameWithoutExtension(file);
+        var stamp = name.Length >= Prefix.Length + StampFormat.Length ? name.Substring(Prefix.Length, StampFormat.Length) : "";
+        return DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out played);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+
+namespace Sketchfall.Scenes.Menu;
+
+/// <summary>
+/// The records card over the menu: a title, the column heads, ten lines (each a button that plays its game's
+/// replay), a word for when no game is kept yet, and the back button. Hidden until asked for.
+/// </summary>
+public static class RecordsPanel
+{
+    private const int Layer = MenuStyle.PanelLayer;
+    private const int Lines = 10;
+    private const float LineHeight = 1.75f;
+    private const float FirstLineY = 6.4f;
+    private static readonly Vector2 PanelSize = new(17f, 25f);
+    private static readonly Vector2 ScreenCover = new(20f, 34f);
+    private static readonly float[] ColumnX = [-5.2f, -2.8f, -0.6f, 1.9f, 7.6f];
+
+    public sealed record Parts(SceneObject Panel, RecordsTable Table, LabelledButton Back, IReadOnlyList<TextLabel> Heads, TextLabel Title);
+
+    public static Parts Build(World world, Action back)
+    {
+        var panel = MenuWidgets.Slab(world, "Records", Vector2.Zero, PanelSize, MenuStyle.PanelFill, MenuStyle.Gold, Layer);
+        var backdrop = MenuWidgets.Node(world, "Backdrop", Vector2.Zero, Layer - 1, panel);
+        backdrop.AddComponent(new Panel { Size = ScreenCover, Fill = MenuStyle.Backdrop, BorderWidth = 0f, CornerRadius = 0f });
+        var english = RecordsTexts.English;
+        var title = MenuWidgets.Label(world, "Title", english.Title, new(0, 10.6f), 1.3f, MenuStyle.Gold, Layer + 1, panel).Require<TextLabel>();
+        string[] heads = [english.Points, english.Level, english.Rows, english.Time, english.Date];
+        var headLabels = heads.Select((text, i) => Column(world, panel, "Head", text, i, FirstLineY + LineHeight, MenuStyle.SoftText)).ToList();
+        RecordsTable table = null!;
+        var rows = Enumerable.Range(0, Lines).Select(i => Row(world, panel, i, () => table.Watch(i))).ToList();
+        var empty = MenuWidgets.Label(world, "No games", english.Empty, new(0, 0), 0.85f, MenuStyle.SoftText, Layer + 1, panel).Require<TextLabel>();
+        var backButton = MenuWidgets.TextButton(world, "Back", english.Back, new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, back, panel);
+        table = panel.AddComponent(new RecordsTable { Rows = rows, Empty = empty });
+        panel.SetActive(false);
+        return new Parts(panel, table, backButton, headLabels, title);
+    }
+
+    private static RecordRow Row(World world, SceneObject panel, int index, Action watch)
+    {
+        var y = FirstLineY - index * LineHeight;
+        var size = new Vector2(PanelSize.X - 1.2f, LineHeight - 0.25f);
+        var button = MenuWidgets.Slab(world, "Record", new(0, y), size, MenuStyle.ButtonFill, MenuStyle.ButtonBorder, Layer + 1, panel);
+        button.AddComponent(new BoxCollider { Size = size });
+        button.AddComponent(new Button()).Clicked += watch;
+        TextLabel Cell(int column) => Column(world, button, "Cell", "", column, y, Color32.White, Layer + 2);
+        return new RecordRow(button, Cell(0), Cell(1), Cell(2), Cell(3), Cell(4));
+    }
+
+    /// <summary>Numbers stand right-aligned on their column's line; the date, the last column, ends at the table's right edge.</summary>
+    private static TextLabel Column(World world, SceneObject parent, string name, string text, int column, float y, Color32 colour, int layer = Layer + 1)
+    {
+        var label = MenuWidgets.Label(world, name, text, new(ColumnX[column], y), 0.72f, colour, layer, parent).Require<TextLabel>();
+        label.Align = TextAlign.Right;
+        return label;
+    }
+}

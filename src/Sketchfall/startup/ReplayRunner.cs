@@ -1,0 +1,39 @@
+using Sketchfall.Engine;
+using Sketchfall.Replay;
+
+namespace Sketchfall.Startup;
+
+/// <summary>Plays a replay with no window, every recorded frame as fast as the machine goes, writing its trace.</summary>
+public static class ReplayRunner
+{
+    public static int Run(ReplayFile file, string shownName, LaunchOptions options, TextWriter errors, StopSignals? signals = null)
+    {
+        signals ??= StopSignals.None;
+        if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run the replay without --headless.");
+        var log = new ProgramLog(errors, Program.Name);
+        using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors, signals);
+        if (signals.Requested)
+        {
+            signals.Report(errors); // it waited on a pipe nobody read
+            return signals.ExitCode;
+        }
+        var replay = new ReplayInput(file, log);
+        using var world = ReplayWorld.Create(replay, new RecordedAudio { Recording = false }, trace, log);
+        var limit = options.Frames ?? long.MaxValue;
+        ReplayWorld.PlayAll(world, replay, () => signals.Requested || replay.FramesPlayed >= limit);
+        TraceEnd.Write(world);
+        trace?.Flush();
+        Report(file, replay, shownName, log);
+        signals.Report(errors);
+        return signals.ExitCode;
+    }
+
+    /// <summary>One line for a replay that stops without its end, one for readings that differed from the record.</summary>
+    public static void Report(ReplayFile file, ReplayInput replay, string shownName, ProgramLog log)
+    {
+        if (file.CutOff && replay.Finished)
+            log.Line($"{shownName} stops after frame {file.Frames.Count} without its end (the game was cut off while recording); it played up to there.");
+        if (replay.Differences > 0)
+            log.Line($"{replay.Differences} of the drawings read differently on this machine than in the record; the replay played the record's readings.");
+    }
+}

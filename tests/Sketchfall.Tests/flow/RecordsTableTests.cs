@@ -1,0 +1,68 @@
+using Sketchfall.Engine;
+using Sketchfall.Replay;
+using Sketchfall.Tests.Replay;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Flow;
+
+/// <summary>The main menu's records table: the ten best kept games, most points first, each line playing its replay.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class RecordsTableTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-records-").FullName;
+    private readonly ReplayRequests _requests;
+    private readonly List<string> _games = new();
+
+    public RecordsTableTests()
+    {
+        var folder = new ReplayFolder(_folder, ProgramLog.Silent);
+        _requests = new ReplayRequests { Folder = folder };
+        foreach (var (points, hour) in new[] { (40, 0), (1200, 1), (40, 2), (90, 3), (10, 4), (300, 5), (0, 6), (70, 7), (20, 8), (50, 9), (60, 10), (80, 11) })
+        {
+            var path = folder.NewPath(new DateTime(2026, 3, 1, hour, 0, 0, DateTimeKind.Utc));
+            MadeReplay.Write(path, MadeReplay.Outcome(points));
+            _games.Add(path);
+        }
+    }
+
+    [Fact]
+    public void TheTableListsTheTenBestAndALinePlaysItsGame()
+    {
+        using var host = TestGame.Start(SceneIndex.Menu, configure: services => services.With(_requests));
+        var menu = new MenuDriver(host);
+        host.Step(2);
+
+        menu.Click("Records");
+
+        var rows = menu.Menu.Records!.Table.Rows;
+        Assert.Equal(["1200", "300", "90", "80", "70", "60", "50", "40", "40", "20"], rows.Select(r => r.Button.ActiveSelf ? r.Points.Text : "-"));
+        Assert.Equal(("13", "120", "1:01"), (rows[0].Level.Text, rows[0].Rows.Text, rows[0].Time.Text));
+        Assert.False(menu.Find("Start").ActiveInHierarchy);
+        Assert.Null(_requests.Asked);
+
+        menu.Click(rows[7].Button); // the first of the two 40s, played earlier
+
+        Assert.Equal(_games[0], _requests.Asked);
+    }
+
+    [Fact]
+    public void WithNoGameKeptTheTableSaysSoAndBackReturnsToTheMenu()
+    {
+        foreach (var game in _games) File.Delete(game);
+        using var host = TestGame.Start(SceneIndex.Menu, language: "ru", configure: services => services.With(_requests));
+        var menu = new MenuDriver(host);
+        host.Step(2);
+
+        menu.Click("Records");
+
+        var table = menu.Menu.Records!.Table;
+        Assert.All(table.Rows, row => Assert.False(row.Button.ActiveSelf));
+        Assert.True(table.Empty.Owner.ActiveInHierarchy);
+        Assert.StartsWith("Игр пока нет.", table.Empty.Text, StringComparison.Ordinal);
+        menu.Click("Back");
+        Assert.True(menu.Find("Start").ActiveInHierarchy);
+        Assert.False(menu.Menu.Records.Panel.ActiveSelf);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

@@ -1,0 +1,147 @@
+using System.Text.RegularExpressions;
+using Sketchfall.Gesture;
+using Sketchfall.Replay;
+using Sketchfall.Tests.Gesture;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Replay;
+
+/// <summary>
+/// Games recorded as the window records them replay to the very same trace: each game on its own from its
+/// scene's load (with the clock, the random numbers and the settings it started from), and the whole run from the start.
+/// </summary>
+[Collection(SceneCollection.Name)]
+public sealed class GameRecordingTests : IDisposable
+{
+    private const string GameSceneLine = "\"ev\":\"scene\",\"index\":1";
+    private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-replays-").FullName;
+
+    [Fact]
+    public void EveryGameOfARunReplaysAsItWasPlayed()
+    {
+        var runFile = Path.Combine(_folder, "run.sfreplay");
+        string[] original;
+        using (var session = new RecordedSession(Path.Combine(_folder, "games"), seed: 26, runFile))
+        {
+            session.Click("Start");
+            session.PlayToGameOver();
+            session.Click(session.Game.GameOver.NewGame.Button);
+            session.Play(20);
+            original = session.TraceLines;
+        }
+
+        var games = GameFiles();
+        Assert.Equal(2, games.Length);
+        var starts = original.Select((line, i) => (line, i)).Where(l => l.line.Contains(GameSceneLine, StringComparison.Ordinal)).Select(l => l.i).ToArray();
+        Assert.Equal(2, starts.Length);
+        // A game's replay runs to the frame that loads the next scene, so it ends with that load's line.
+        Assert.Equal(original[starts[0]..(starts[1] + 1)], ReplayPlayback.Of(games[0]).TraceLines);
+        Assert.Equal(original[starts[1]..], ReplayPlayback.Of(games[1]).TraceLines);
+        Assert.Equal(original, ReplayPlayback.Of(runFile).TraceLines);
+    }
+
+    [Fact]
+    public void AFinishedGameKeepsHowItCameOut()
+    {
+        string[] original;
+        using (var session = new RecordedSession(Path.Combine(_folder, "games"), seed: 26, scene: SceneIndex.Game))
+        {
+            session.PlayToGameOver();
+            original = session.TraceLines;
+        }
+
+        var summary = ReplayFile.Read(Assert.Single(GameFiles())).Summary!;
+        var lastScore = original.Last(l => l.Contains("\"ev\":\"score\"", StringComparison.Ordinal));
+        Assert.Contains($"\"points\":{summary.Points},\"level\":{summary.Level}", lastScore, StringComparison.Ordinal);
+        Assert.Equal(original.Count(l => l.Contains("\"ev\":\"clear\"", StringComparison.Ordinal)), summary.Rows);
+        Assert.True(summary.GameOver);
+        Assert.InRange(summary.Seconds, 10, 1200);
+    }
+
+    /// <summary>Models that read differently on another machine: the record's readings are played, and each difference is said.</summary>
+    [Fact]
+    public void ReadingsThatDifferFromTheRecordAreSaidAndTheRecordIsPlayed()
+    {
+        string[] original;
+        using (var session = new RecordedSession(Path.Combine(_folder, "games"), seed: 3, scene: SceneIndex.Game))
+        {
+            session.Play(40);
+            original = session.TraceLines;
+        }
+
+        var otherMachine = new GestureClassifiers(new ScriptedClassifier(7).Reads(6), new ScriptedClassifier(3).Reads(0));
+        var replay = ReplayPlayback.Of(Assert.Single(GameFiles()), otherMachine);
+
+        Assert.Equal(original, replay.TraceLines);
+        var said = replay.Log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(replay.Input.Differences > 0, "the scripted models read every drawing as the bot drew it");
+        Assert.Equal(replay.Input.Differences, said.Length);
+        Assert.All(said, line => Assert.Matches(new Regex(@"^test: replay frame \d+: the (figures|arrows) model reads \d where the record has \d; the replay plays the record's \d\.$"), line));
+    }
+
+    /// <summary>A file cut anywhere after its header, as a killed game or a broken copy leaves it, plays every whole frame it holds.</summary>
+    [Fact]
+    public void AHalfWrittenReplayPlaysUpToWhereItEnds()
+    {
+        string[] original;
+        using (var session = new RecordedSession(Path.Combine(_folder, "games"), seed: 3, scene: SceneIndex.Game))
+        {
+            session.Play(30);
+            original = session.TraceLines;
+        }
+        var path = Assert.Single(GameFiles());
+        var bytes = File.ReadAllBytes(path);
+        var whole = ReplayFile.Parse(bytes);
+
+        var frames = 0;
+        var headerEnds = Enumerable.Range(1, bytes.Length).First(cut => !Throws(bytes.AsSpan(0, cut)));
+        Assert.InRange(headerEnds, 100, 1000);
+        for (var cut = headerEnds; cut < bytes.Length; cut += 7)
+        {
+            var half = ReplayFile.Parse(bytes.AsSpan(0, cut));
+            Assert.True(half.CutOff);
+            Assert.InRange(half.Frames.Count, frames, whole.Frames.Count);
+            Assert.Equal(whole.Frames.Take(half.Frames.Count), half.Frames);
+            frames = half.Frames.Count;
+        }
+
+        var cutFile = Path.Combine(_folder, "cut.sfreplay");
+        File.WriteAllBytes(cutFile, bytes[..(bytes.Length * 2 / 3)]);
+        var played = ReplayPlayback.Of(cutFile);
+        Assert.True(played.Input.Finished);
+        Assert.InRange(played.TraceLines.Length, 2, original.Length - 1);
+        Assert.Equal(original.Take(played.TraceLines.Length), played.TraceLines);
+    }
+
+    /// <summary>True for a file cut inside its header, which is said as such.</summary>
+    private static bool Throws(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            ReplayFile.Parse(bytes);
+            return false;
+        }
+        catch (ReplayFileException error)
+        {
+            Assert.Contains("truncated", error.Message, StringComparison.Ordinal);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void AReplaysFolderThatCannotBeWrittenLeavesTheGameUnrecordedWithOneLine()
+    {
+        var blocked = Path.Combine(_folder, "blocked");
+        File.WriteAllText(blocked, "a file where the folder would go");
+        using var session = new RecordedSession(blocked, seed: 3, scene: SceneIndex.Game);
+
+        session.Play(10);
+
+        Assert.Contains(session.TraceLines, l => l.Contains("\"ev\":\"spawn\"", StringComparison.Ordinal));
+        Assert.StartsWith($"test: cannot record the game in {blocked} (", Assert.Single(session.Log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
+    private string[] GameFiles() => [.. Directory.GetFiles(Path.Combine(_folder, "games"), "*.sfreplay").Order(StringComparer.Ordinal)];
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
