@@ -5,7 +5,7 @@ using Sketchfall.Startup;
 namespace Sketchfall.Desktop;
 
 /// <summary>
-/// The game's window: portrait, resizable, aware of display scaling. The game draws into a fixed
+/// The game's window: portrait, resizable, as large as the desktop's scaling asks. The game draws into a fixed
 /// 540 x 960 virtual screen, which each frame is shown letter-boxed in whatever size the window has.
 /// F11 and Alt+Enter switch between the window and the whole screen.
 /// </summary>
@@ -47,7 +47,7 @@ public sealed class GameWindow : IDisposable
         if (DisplayCheck.Problem() is { } problem) throw new StartupException(problem);
         // Always run: raylib would otherwise wait for window events as long as the window is minimised, and the game,
         // its trace and its signals would stand still behind it.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | PlatformFlags | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow((int)VirtualSize.X, (int)VirtualSize.Y, title);
         if (!Raylib.IsWindowReady()) throw new StartupException(DisplayCheck.NoDisplay);
         SetIcon();
@@ -138,15 +138,23 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>A screen shorter than the window (a small laptop) gets a smaller window of the same shape.</summary>
+    /// <summary>
+    /// On macOS a window is sized in points and needs the high-DPI flag for a framebuffer in the Retina pixels.
+    /// On X11 and Windows windows are sized in pixels: the flag would only make raylib scale the window itself,
+    /// which crops the picture at 125% and more, so there the window is sized from the desktop's scale instead.
+    /// </summary>
+    private static ConfigFlags PlatformFlags => OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+
+    /// <summary>The window at the desktop's scale, shrunk to fit a short monitor, and centred on it.</summary>
     private static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var scale = Raylib.GetWindowScaleDPI();
-        var height = Raylib.GetMonitorHeight(monitor) / MathF.Max(1f, scale.Y);
-        if (height <= 0 || height >= VirtualSize.Y + 40) return;
-        var fitted = height - 80;
-        if (fitted < VirtualSize.Y / 3) return;
-        Raylib.SetWindowSize((int)(fitted * VirtualSize.X / VirtualSize.Y), (int)fitted);
+        var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var scale = OperatingSystem.IsMacOS() ? 1f : Raylib.GetWindowScaleDPI().Y;
+        var size = WindowFit.Size(VirtualSize, scale, screen);
+        if (size == VirtualSize) return;
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(Vector2.Zero, (screen - size) / 2);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
     }
 }

@@ -12,6 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsMessages.Route();
         try
         {
             var parsed = CommandLine.Build().Parse(args);
@@ -67,6 +68,7 @@ public static class Program
     public static int Refuse(string reason)
     {
         Console.Error.WriteLine($"{Name}: {reason}");
+        WindowsMessages.ShowRefusal(reason);
         return 2;
     }
 

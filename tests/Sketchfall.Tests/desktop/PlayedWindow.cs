@@ -18,11 +18,13 @@ internal sealed class PlayedWindow : IDisposable
     private readonly string _display;
     private readonly RunningGame _game;
     private readonly string _window;
-    private readonly LetterBox _box;
+    private LetterBox _box;
 
-    /// <param name="settings">The settings file's JSON; the first-run help is always marked seen.</param>
+    /// <param name="settings">The settings file's JSON.</param>
+    /// <param name="arguments">More options; without a --scene of their own the window opens straight in a game.</param>
     public PlayedWindow(VirtualDisplay display, string folder, string settings, params string[] arguments)
-        : this(display, folder, settings, (trace, config) => ["--scene", "game", "--no-ads", "--trace", trace, "--config-dir", config, .. arguments])
+        : this(display, folder, settings, (trace, config) =>
+            [.. arguments.Contains("--scene") ? [] : (string[])["--scene", "game"], "--no-ads", "--trace", trace, "--config-dir", config, .. arguments])
     {
     }
 
@@ -34,10 +36,11 @@ internal sealed class PlayedWindow : IDisposable
         File.WriteAllText(Path.Combine(config, "settings.json"), settings);
         _game = new RunningGame(commandLine(TracePath, config), new Dictionary<string, string?> { ["DISPLAY"] = _display });
         _window = Xdotool.WindowOf(_display, _game.Id);
-        _box = WindowBox();
-        // The window shows before the game's first frames run (models, font and pictures are still loading);
-        // input sent then would all land in one frame, so wait for the scene to be up first.
+        // The window shows before the game's first frames run (models, font and pictures are still loading), and
+        // before it takes its size from the monitor; input sent then would all land in one frame, so wait for the
+        // scene to be up first, and measure the window then.
         WaitFor(events => events.Any(e => e.Name == "scene"), "the game's scene to come up");
+        _box = WindowBox();
     }
 
     /// <summary>A replay watched in the window (<c>sketchfall replay FILE</c>), its trace written as it plays.</summary>
@@ -76,6 +79,24 @@ internal sealed class PlayedWindow : IDisposable
 
     /// <summary>Runs xdotool with these arguments on the game's display; it returns once every event is sent.</summary>
     public void Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
+
+    /// <summary>The window's place on the screen and its size, in pixels, as the X server has them.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var shell = Xdotool.Run(_display, "getwindowgeometry", "--shell", _window).Split('\n');
+        int Value(string name) => int.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    /// <summary>Resizes the window as a player dragging its edge would, and follows it for the clicks that come after.</summary>
+    public void Resize(int width, int height)
+    {
+        Send(["windowsize", "--sync", _window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), "sleep", "0.5"]);
+        _box = WindowBox();
+    }
+
+    /// <summary>Where the game's 540 x 960 picture sits inside the window, in the window's pixels.</summary>
+    public LetterBox Picture => _box;
 
     /// <summary>A key tapped with the game's window focused, as a player's keyboard would send it.</summary>
     public void Key(string key) => Send(["windowfocus", "--sync", _window, "key", key]);
@@ -170,10 +191,9 @@ internal sealed class PlayedWindow : IDisposable
 
     private LetterBox WindowBox()
     {
-        var shell = Xdotool.Run(_display, "getwindowgeometry", "--shell", _window).Split('\n');
-        float Value(string name) => float.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
-        Size = ((int)Value("WIDTH"), (int)Value("HEIGHT"));
-        return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(Size.Width, Size.Height));
+        var (_, _, width, height) = Geometry();
+        Size = ((int)width, (int)height);
+        return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(width, height));
     }
 
     private static Event Parse(string line)

@@ -10,9 +10,11 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? _server;
 
-    public VirtualDisplay() : this(useExisting: true, []) { }
+    public VirtualDisplay() : this(useExisting: true, DefaultScreen, []) { }
 
-    private VirtualDisplay(bool useExisting, string[] serverArguments)
+    private const string DefaultScreen = "1280x1024x24";
+
+    private VirtualDisplay(bool useExisting, string screen, string[] serverArguments)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (useExisting && !string.IsNullOrEmpty(existing))
@@ -24,7 +26,7 @@ public sealed class VirtualDisplay : IDisposable
         for (var number = 90; number < 140 && _server is null; number++)
         {
             if (InUse(number)) continue;
-            var server = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", .. serverArguments])
+            var server = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", screen, "-nolisten", "tcp", .. serverArguments])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -36,7 +38,11 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>An Xvfb server of our own, started with extra arguments (such as "-extension GLX" to take OpenGL away).</summary>
-    public static VirtualDisplay OwnServer(params string[] serverArguments) => new(useExisting: false, serverArguments);
+    public static VirtualDisplay OwnServer(params string[] serverArguments) => new(useExisting: false, DefaultScreen, serverArguments);
+
+    /// <summary>An Xvfb server of our own with a screen of this many pixels.</summary>
+    public static VirtualDisplay OwnScreen(int width, int height, params string[] serverArguments) =>
+        new(useExisting: false, FormattableString.Invariant($"{width}x{height}x24"), serverArguments);
 
     /// <summary>The DISPLAY to give the game, or null when no display could be had.</summary>
     public string? Name { get; }
@@ -82,10 +88,15 @@ public sealed class VirtualDisplay : IDisposable
         }
     }
 
+    /// <summary>Stops the server with SIGTERM, on which it removes its lock file and socket; SIGKILL only if it does not go.</summary>
     private static void StopServer(Process? server)
     {
         if (server is null) return;
-        if (!server.HasExited) server.Kill();
+        if (!server.HasExited)
+        {
+            using (var term = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) term.WaitForExit();
+            if (!server.WaitForExit(5000)) server.Kill();
+        }
         server.WaitForExit(5000);
         server.Dispose();
     }

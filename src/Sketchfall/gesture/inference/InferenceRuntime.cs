@@ -20,6 +20,7 @@ public static class InferenceRuntime
 
     private static OrtEnv Create()
     {
+        if (VisualCppRuntime.Problem() is { } problem) throw new ClassifierLoadException(problem);
         if (!OperatingSystem.IsWindows()) setenv(TelemetryOff, "1", 1);
         System.Environment.SetEnvironmentVariable(TelemetryOff, "1");
         var env = OrtEnv.Instance();
