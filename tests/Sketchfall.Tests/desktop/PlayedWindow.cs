@@ -77,8 +77,8 @@ internal sealed class PlayedWindow : IDisposable
         return events;
     }
 
-    /// <summary>Runs xdotool with these arguments on the game's display; it returns once every event is sent.</summary>
-    public void Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
+    /// <summary>Runs xdotool with these arguments on the game's display; it returns, with what xdotool printed, once every event is sent.</summary>
+    public string Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
 
     /// <summary>The window's place on the screen and its size, in pixels, as the X server has them.</summary>
     public (int X, int Y, int Width, int Height) Geometry()
@@ -112,12 +112,6 @@ internal sealed class PlayedWindow : IDisposable
         }
     }
 
-    /// <summary>xdotool arguments for one stroke of a drawing whose pen is kept down at its end.</summary>
-    public IEnumerable<string> HeldStroke(Stroke stroke) => Stroke(stroke, lift: false);
-
-    /// <summary>The window's size in its own pixels.</summary>
-    public (int Width, int Height) Size { get; private set; }
-
     /// <summary>xdotool arguments that move to a point of the 540 x 960 virtual screen and click there with no gap, as a touchpad's tap does.</summary>
     public string[] Click(Vector2 virtualPoint)
     {
@@ -141,7 +135,7 @@ internal sealed class PlayedWindow : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels.</summary>
-    private IEnumerable<string> Stroke(Stroke stroke, bool lift = true)
+    private IEnumerable<string> Stroke(Stroke stroke)
     {
         var first = true;
         foreach (var point in Steady(stroke.Points))
@@ -152,7 +146,6 @@ internal sealed class PlayedWindow : IDisposable
             if (first) { yield return "mousedown"; yield return "1"; }
             first = false;
         }
-        if (!lift) yield break;
         yield return "sleep";
         yield return "0.05";
         yield return "mouseup";
@@ -192,7 +185,6 @@ internal sealed class PlayedWindow : IDisposable
     private LetterBox WindowBox()
     {
         var (_, _, width, height) = Geometry();
-        Size = ((int)width, (int)height);
         return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(width, height));
     }
 
