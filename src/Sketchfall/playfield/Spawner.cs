@@ -39,6 +39,10 @@ public sealed class Spawner : Component
     public SceneObject? CurrentPiece;
 
     private readonly List<SceneObject> _settled = new();
+    private readonly List<int> _refilled = new();
+
+    /// <summary>After each scoring of a clear: its rows, its points and the figures it added.</summary>
+    public event Action<ClearScore>? Scored;
 
     static Spawner() => ProcessState.Register(NewBoard);
 
@@ -105,6 +109,7 @@ public sealed class Spawner : Component
     /// <summary>Scores <paramref name="po"/> blocks just cleared, refills, levels up, and releases the stack above the bottom row.</summary>
     public void CountPoints(int po)
     {
+        var before = PointsCount;
         var trace = World.Services.Trace;
         var rows = RowClearing.TakeClearedRows();
         Tally.Scored();
@@ -119,6 +124,8 @@ public sealed class Spawner : Component
         LevelUp();
         if (trace.Enabled) trace.Event("score").With("points", PointsCount).With("level", Lvl).End();
         ReleaseAboveBottomRow();
+        Scored?.Invoke(new ClearScore(rows, PointsCount - before, [.. _refilled]));
+        _refilled.Clear();
     }
 
     private void KeepBestScore()
@@ -155,6 +162,7 @@ public sealed class Spawner : Component
     {
         var kind = World.Services.Random.Range(0, Kinds);
         FiguresCount[kind]++;
+        _refilled.Add(kind);
         ShowCount(kind);
     }
 
