@@ -21,8 +21,16 @@ public sealed class WindowKit : IDisposable
         // The models and the font's glyphs need no window, so they are made while the window opens.
         var models = Task.Run(() => GestureClassifiers.Shipped);
         var glyphs = Task.Run(FontAtlas.OfSystemFont);
-        Window = GameWindow.Open("Sketchfall");
-        WaitForModels(models);
+        try
+        {
+            Window = GameWindow.Open("Sketchfall");
+        }
+        catch
+        {
+            Settle(models, glyphs);
+            throw;
+        }
+        WaitForModels(models, glyphs);
         Audio = RaylibAudio.Open(log);
         _audioDevice = Audio as IDisposable;
         Font = GameFont.Load(glyphs.GetAwaiter().GetResult(), log);
@@ -47,7 +55,7 @@ public sealed class WindowKit : IDisposable
     public static WindowKit Open(ProgramLog log) => new(log);
 
     /// <summary>Nothing plays before both models are loaded; a missing or broken one ends the start here, in one line.</summary>
-    private void WaitForModels(Task models)
+    private void WaitForModels(Task models, Task glyphs)
     {
         try
         {
@@ -55,10 +63,17 @@ public sealed class WindowKit : IDisposable
         }
         catch
         {
+            Settle(glyphs);
             Window.Dispose();
             throw;
         }
     }
+
+    /// <summary>
+    /// Lets the background work end before a failed start returns: native code still running on another thread as
+    /// the process exits can crash it. Its own outcome no longer matters, the start's first failure is the one said.
+    /// </summary>
+    private static void Settle(params Task[] work) => Task.WhenAll(work).ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
 
     public void Dispose()
     {
