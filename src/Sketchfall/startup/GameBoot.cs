@@ -22,7 +22,7 @@ public static class GameBoot
     public static void Configure(Services services, GameSession session, AdsConfig ads, bool noAds)
     {
         services.With(session);
-        services.With(GestureClassifiers.Shipped); // loaded once per process, before any window opens
+        services.With(GestureClassifiers.Shipped); // loaded once per process; the window host starts the load before its window opens
         var texts = TextTables.For(services.Language.Code); // chosen once: every screen reads this table
         services.With(texts);
         services.With(ads);
