@@ -1,6 +1,5 @@
 using System.Globalization;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
 using Timer = Sketchfall.Playfield.Timer;
@@ -63,7 +62,7 @@ public sealed class ModModel : Component
     /// </summary>
     public int ExecuteML(Texture texture2d)
     {
-        var figureMode = Pause.choosing;
+        var figureMode = GameState.Of(World).Choosing;
         model = (figureMode ? model_figures : model_arrows)
             ?? throw new InvalidOperationException("The classifiers are not set up yet.");
         labels = figureMode ? labels_figures : labels_arrows;

@@ -68,7 +68,7 @@ public sealed class Paint : Component
             _handOverAt = null;
             HandOver();
         }
-        if (Pause.pause || obj is not { IsAlive: true } || !World.Pointer.Held) return;
+        if (GameState.Of(World).Paused || obj is not { IsAlive: true } || !World.Pointer.Held) return;
         if (_camera is null || _collider is null)
             throw new InvalidOperationException("The drawing canvas has no camera or no surface to draw on.");
         if (!_collider.Raycast(_camera.ScreenPointToRay(World.Pointer.Position), MaxRayDistance, out var hit)) return;

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Gesture;
 using Sketchfall.Tests.Support;
@@ -31,7 +30,7 @@ public sealed class RandomImageTests
         {
             foreach (var image in images.GetConsumingEnumerable())
             {
-                modes.Add(Pause.choosing);
+                modes.Add(game.State.Choosing);
                 var scene = game.Scene;
                 scene.Classifier.ExecuteML(image);
                 read++;

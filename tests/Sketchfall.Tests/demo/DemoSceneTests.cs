@@ -53,7 +53,7 @@ public sealed class DemoSceneTests
         run.RunSeconds(5);
 
         Assert.True(stage.Pause.PauseCanv!.ActiveSelf);
-        Assert.Equal((true, 0f), (Pause.pause, run.World.TimeScale));
+        Assert.Equal((true, 0f), (GameState.Of(run.World).Paused, run.World.TimeScale));
         Assert.Equal((time, piece), (run.World.Time, stage.Piece!.Transform.Position));
         Assert.Single(run.Events("pause"));
         Assert.Contains(BoardPicture.Rows(run.World), row => row.Contains(BoardPicture.Settled));
@@ -70,7 +70,7 @@ public sealed class DemoSceneTests
         var pause = run.Stage.Pause;
         Assert.True(pause.Gamover!.ActiveSelf);
         Assert.Equal(EnglishTexts.GameOverStackTop, pause.EndReason!.Require<TextLabel>().Text);
-        Assert.Equal((true, 0f), (Pause.pause, run.World.TimeScale));
+        Assert.Equal((true, 0f), (GameState.Of(run.World).Paused, run.World.TimeScale));
         Assert.Single(run.Events("gameover"));
     }
 
@@ -82,7 +82,7 @@ public sealed class DemoSceneTests
         run.RunSeconds(3);
 
         Assert.True(run.Stage.Pause.FirstTime!.ActiveSelf);
-        Assert.Equal((true, 0f, 0.0), (Pause.pause, run.World.TimeScale, run.World.Time));
+        Assert.Equal((true, 0f, 0.0), (GameState.Of(run.World).Paused, run.World.TimeScale, run.World.Time));
         Assert.False(run.Settings.HasKey(SettingKeys.FirstTime));
     }
 

@@ -25,7 +25,7 @@ public sealed class GameOverPanelTests
 
         Assert.True(game.Pause.Gamover!.ActiveSelf);
         Assert.Null(game.Pause.Owner.Require<SpriteRenderer>().Sprite);
-        Assert.True(Pause.pause);
+        Assert.True(game.State.Paused);
         Assert.Equal(0f, game.World.TimeScale);
         Assert.Equal(digit, game.CountdownLabel.Text);
         Assert.Empty(game.Pieces);

@@ -54,7 +54,7 @@ public sealed class PanelNewGameTests
         host.RunSeconds(3);
         Assert.True(ad.IsShowing);
         Assert.True(panel.ActiveSelf);
-        Assert.Equal((1, true, 0f), (game.GamesStarted, Pause.pause, host.World.TimeScale));
+        Assert.Equal((1, true, 0f), (game.GamesStarted, game.State.Paused, host.World.TimeScale));
 
         ad.Dismiss();
         host.Step();
@@ -73,7 +73,7 @@ public sealed class PanelNewGameTests
         game.Click(NewGameButton(game, from));
         host.RunSeconds(1);
         Assert.True(panel.ActiveSelf);
-        Assert.Equal((1, true, 0f), (game.GamesStarted, Pause.pause, host.World.TimeScale));
+        Assert.Equal((1, true, 0f), (game.GamesStarted, game.State.Paused, host.World.TimeScale));
 
         game.Click(NewGameButton(game, from));
         AssertFreshGame(host, game);
@@ -84,7 +84,7 @@ public sealed class PanelNewGameTests
     {
         host.Step();
         Assert.Equal(2, game.GamesStarted);
-        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
         Assert.False(game.PausePanel.ActiveSelf || game.GameOverPanel.ActiveSelf);
         Assert.All(game.Spawner.FiguresCount, count => Assert.Equal(1, count));
     }

@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
@@ -44,7 +43,7 @@ public sealed class SceneChangeRaceTests
         host.Step();
 
         Assert.Equal(expectedScene, host.World.CurrentSceneIndex);
-        Assert.Equal((false, 1f), (Pause.pause, host.World.TimeScale));
+        Assert.Equal((false, 1f), (game.State.Paused, host.World.TimeScale));
         var clock = host.World.Time;
         host.RunSeconds(1);
         Assert.True(host.World.Time > clock + 0.5, "the new scene's clock stands still");

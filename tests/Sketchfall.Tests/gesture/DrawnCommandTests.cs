@@ -1,4 +1,3 @@
-using Sketchfall.Flow;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
@@ -95,7 +94,7 @@ public sealed class DrawnCommandTests
     public void DrawingWhilePausedStampsNothingYetItsReleaseHandsTheCanvasOver()
     {
         using var game = new GestureGame();
-        Pause.pause = true;
+        game.State.Paused = true;
         game.World.TimeScale = 0f;
         var blank = game.Paint.text;
 

@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
@@ -43,7 +42,7 @@ public sealed class ModModelDispatchTests
         Assert.Equal(icon is { } i ? Logo.DefaultSprites()[i] : null, game.Icon.Sprite);
         Assert.Equal(crossed, game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
         Assert.Equal(spawned, game.Piece is { } piece ? FigureVariants.KindOf(piece.id) : null);
-        Assert.Equal(spawned is null, Pause.choosing);
+        Assert.Equal(spawned is null, game.State.Choosing);
         Assert.Equal(spawned is null, game.Countdown.mozhno);
         for (var kind = 0; kind < Spawner.Kinds; kind++)
             Assert.Equal(counts[kind] - (kind == spawned ? 1 : 0), game.Spawner.FiguresCount[kind]);
@@ -184,7 +183,7 @@ public sealed class ModModelDispatchTests
     {
         using var game = Start();
         _figures.Reads(1);
-        Pause.pause = true;
+        game.State.Paused = true;
         game.World.TimeScale = 0f;
 
         game.Tap();
@@ -225,7 +224,7 @@ public sealed class ModModelDispatchTests
     private static Line BringIn(GestureGame game, int variant)
     {
         game.Countdown.Stopper();
-        Pause.choosing = false;
+        game.State.Choosing = false;
         var piece = game.World.Instantiate(game.Spawner.Figures[variant], game.Root);
         var line = piece.Require<Line>();
         line.X_Coordinates = game.Spawner.XS;

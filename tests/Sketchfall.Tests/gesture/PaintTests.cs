@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Tests.Support;
@@ -97,7 +96,7 @@ public sealed class PaintTests
     public void WhilePausedNothingIsStampedButTheReleaseStillHandsTheCanvasOver()
     {
         using var game = Start();
-        Pause.pause = true;
+        game.State.Paused = true;
         game.World.TimeScale = 0f;
         var blank = game.Paint.text;
 
@@ -147,7 +146,7 @@ public sealed class PaintTests
         using var game = Start(multiStroke: true);
 
         game.Tap();
-        Pause.pause = true;
+        game.State.Paused = true;
         game.World.TimeScale = 0f;
         game.Host.RunSeconds(Paint.MultiStrokeWait + 0.05);
 

@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;
@@ -27,7 +26,7 @@ public sealed class GhostPieceTests
         using var game = new PlayfieldGame(countdown: false);
         var line = game.Place(variant, column: 4, row: 3);
         game.Spawner.CurrentPiece = line.Owner;
-        Pause.choosing = false;
+        game.State.Choosing = false;
         var piece = Cells(line.Owner);
         var blocker = piece[0];
         if (below == Below.FullRowAt15) game.SettleRow(15);
@@ -61,7 +60,7 @@ public sealed class GhostPieceTests
         using var game = new PlayfieldGame(settings: settings, countdown: false);
         var line = game.Place(4, column: 4, row: 3);
         game.Spawner.CurrentPiece = line.Owner;
-        Pause.choosing = !falling;
+        game.State.Choosing = !falling;
 
         game.Host.Step();
 

@@ -60,7 +60,7 @@ public sealed class SteeringFaultTests
         game.StepUntil(() => !line.Owner.IsAlive, 4);
 
         Assert.Equal(Enumerable.Range(3, 4).Select(c => (c, 19)), Settled(game).Order());
-        Assert.Equal(4, Spawner.BlocksState[0].Count);
+        Assert.Equal(4, game.State.BlocksState[0].Count);
         Assert.True(game.Countdown.mozhno);
     }
 
@@ -118,7 +118,7 @@ public sealed class SteeringFaultTests
         game.Host.Step();
         Assert.False(turn ? line.canRotate : line.canLeft);
 
-        Spawner.BlocksState[Block.LastRow - 8].Clear();
+        game.State.BlocksState[Block.LastRow - 8].Clear();
         neighbour.Fall();
         game.StepUntil(() => neighbour.block >= 12, 2);
         if (turn) line.Rotator();
