@@ -20,7 +20,7 @@ public static class GameBoot
     public static void Configure(Services services, GameSession session, AdsConfig ads, bool noAds)
     {
         services.With(session);
-        services.With(GestureClassifiers.Shipped); // loaded once per process, before any window opens
+        services.With(GestureClassifiers.Shipped); // loaded once per thread, before any window opens
         services.With(ads);
         services.With(ads.CreateProvider(noAds, services.Language.Is(RussianTexts.LanguageCode)));
     }

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Gesture;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.BadInput;
 
@@ -10,7 +9,6 @@ namespace Sketchfall.Tests.BadInput;
 /// Whatever a drawing looks like, the classifier reads it and the game carries on sound. The images come from one
 /// seeded stream, made on a thread of their own a few ahead of the game, which reads them in order.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class RandomImageTests
 {
     private const int Images = 3000;

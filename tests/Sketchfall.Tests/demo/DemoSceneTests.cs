@@ -3,12 +3,10 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Demo;
 
 /// <summary>Each demo driven headless as the command runs it: it shows what it says it shows, by the game's own rules.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class DemoSceneTests
 {
     public static TheoryData<string> Names() => new(Demos.All.Select(d => d.Name));

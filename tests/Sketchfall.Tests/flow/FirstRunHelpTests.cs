@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The first-run help: up and freezing play until dismissed, stored only by its own button, skipped by runs with no player.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class FirstRunHelpTests
 {
     [Fact]

@@ -3,12 +3,10 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The game-over panel as the lock and the headless runner leave it.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class GameOverPanelTests
 {
     [Fact]

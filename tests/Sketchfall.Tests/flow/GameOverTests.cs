@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The empty-inventory check and the game-over operation it shares with the lock.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class GameOverTests
 {
     [Theory]

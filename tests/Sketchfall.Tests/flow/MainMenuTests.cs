@@ -3,7 +3,6 @@ using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
 
-[Collection(SceneCollection.Name)]
 public sealed class MainMenuTests
 {
     [Theory]

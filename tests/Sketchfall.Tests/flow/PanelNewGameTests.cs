@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>New game from the pause and game-over panels: at once without an ad, after its dismissal with one, at once after a failed show.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class PanelNewGameTests
 {
     private readonly ScriptedAdsProvider _ads = new();

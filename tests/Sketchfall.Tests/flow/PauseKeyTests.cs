@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>Esc and P pause and resume as the pause button and the panel's continue button do; they never steer.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class PauseKeyTests
 {
     [Theory]

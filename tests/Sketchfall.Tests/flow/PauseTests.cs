@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The pause button and its panel: freezing and releasing play, what the panel's buttons do and sound like.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class PauseTests
 {
     [Theory]

@@ -7,7 +7,6 @@ namespace Sketchfall.Tests.Flow;
 /// Leaving a game in the very frame its empty-inventory check falls due: the outgoing scene must not run that
 /// check after the load was asked for, or its game over carries a frozen clock into the next scene.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class SceneChangeRaceTests
 {
     public enum Exit { NewGameFromPause, MenuFromPause, AdDismissedFromPause }

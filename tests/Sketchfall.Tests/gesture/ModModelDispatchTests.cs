@@ -1,12 +1,10 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
 
 /// <summary>The dispatch tables, driven through real taps on the canvas with a classifier that gives exact classes.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class ModModelDispatchTests
 {
     private readonly ScriptedClassifier _figures = new(8);

@@ -2,12 +2,10 @@ using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
 
 /// <summary>The canvas under the real pointer routing: what a stroke stamps, and when the drawing is handed over.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class PaintTests
 {
     private readonly ScriptedClassifier _figures = new(7);

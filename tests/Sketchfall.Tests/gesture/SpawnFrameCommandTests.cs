@@ -1,7 +1,6 @@
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
 
@@ -10,7 +9,6 @@ namespace Sketchfall.Tests.Gesture;
 /// board by then, on its start cells, and obeys the arrow as it would a frame later. Drawn through the pointer,
 /// read by the shipped models.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class SpawnFrameCommandTests
 {
     public static TheoryData<ArrowDirection, int> Arrows() => new()

@@ -6,7 +6,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Playfield;
 
 /// <summary>The landing shadow shows the falling piece's cells where a drop now would leave them.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class GhostPieceTests
 {
     public enum Below { Nothing, FullRowAt15, BlockUnderOneCellAt8 }

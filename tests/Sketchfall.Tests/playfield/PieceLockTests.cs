@@ -1,10 +1,8 @@
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
-[Collection(SceneCollection.Name)]
 public sealed class PieceLockTests
 {
     [Theory]

@@ -1,10 +1,8 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
-[Collection(SceneCollection.Name)]
 public sealed class SpawnerTests
 {
     [Fact]

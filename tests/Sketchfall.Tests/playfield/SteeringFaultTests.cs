@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
@@ -10,7 +9,6 @@ namespace Sketchfall.Tests.Playfield;
 /// case ends on what the player must see: no block outside the well, no two blocks in one cell, and a piece that
 /// stops locks.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class SteeringFaultTests
 {
     public static TheoryData<string> Cases() =>

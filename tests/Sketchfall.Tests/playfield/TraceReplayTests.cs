@@ -13,7 +13,6 @@ namespace Sketchfall.Tests.Playfield;
 /// must be the one the trace ends with and the one the game holds, whether the game ran to its end or was cut
 /// off in the middle of play.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class TraceReplayTests
 {
     /// <summary>Whole random games with clears and landings, two cut off in play, and one bot game for long cascades.</summary>

@@ -4,7 +4,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Soak;
 
 /// <summary>The soak's block count must notice a block that leaves the game any way but a cleared row.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class BlockLedgerTests
 {
     public static TheoryData<string, string> Faults() => new()
