@@ -10,10 +10,9 @@ namespace Sketchfall.Tests.Desktop;
 /// a free cell; and the game's replay, played headless, writes that trace again byte for byte. A whole game of
 /// this kind is the soak's (`soak --steer random`), headless.
 /// </summary>
-[Collection(SeparateDisplayCollection.Name)]
-public sealed class RandomSteeringWindowTests(SeparateDisplay separate) : IDisposable
+public sealed class RandomSteeringWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
-    private readonly VirtualDisplay _display = separate.Display;
+    private readonly VirtualDisplay _display = display;
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-random-").FullName;
 
     /// <summary>A game that clears a row within its first pieces when played headless.</summary>

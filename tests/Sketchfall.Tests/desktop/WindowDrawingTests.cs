@@ -7,8 +7,7 @@ namespace Sketchfall.Tests.Desktop;
 /// in, and a right arrow moves it; the trace shows both. xdotool paces the pointer at about 60 Hz itself, so
 /// the canvas sees one point a frame as a hand would give it.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
+public sealed class WindowDrawingTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private const int Kind = 2;
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-drawing-").FullName;
