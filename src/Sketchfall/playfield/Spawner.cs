@@ -33,6 +33,10 @@ public sealed class Spawner : Component
     public SceneObject? CurrentPiece;
 
     private readonly List<SceneObject> _settled = new();
+    private readonly List<int> _refilled = new();
+
+    /// <summary>After each scoring of a clear: its rows, its points and the figures it added.</summary>
+    public event Action<ClearScore>? Scored;
 
     /// <summary>This game's shared state: the flags of play and the board.</summary>
     public GameState State => GameState.Of(World);
@@ -87,6 +91,7 @@ public sealed class Spawner : Component
     /// <summary>Scores <paramref name="po"/> blocks just cleared, refills, levels up, and releases the stack above the bottom row.</summary>
     public void CountPoints(int po)
     {
+        var before = PointsCount;
         var trace = World.Services.Trace;
         var state = State;
         var rows = RowClearing.TakeClearedRows(state);
@@ -102,6 +107,8 @@ public sealed class Spawner : Component
         LevelUp();
         if (trace.Enabled) trace.Event("score").With("points", PointsCount).With("level", Lvl).End();
         ReleaseAboveBottomRow();
+        Scored?.Invoke(new ClearScore(rows, PointsCount - before, [.. _refilled]));
+        _refilled.Clear();
     }
 
     private void KeepBestScore()
@@ -138,6 +145,7 @@ public sealed class Spawner : Component
     {
         var kind = World.Services.Random.Range(0, Kinds);
         FiguresCount[kind]++;
+        _refilled.Add(kind);
         ShowCount(kind);
     }
 

@@ -18,7 +18,7 @@ public sealed class TraceReplayTests
     /// <summary>Whole random games with clears and landings, two cut off in play, and and ten minutes of a bot game for long cascades (its whole games are the soak's).</summary>
     [Theory]
     [InlineData(SteerMode.Random, 26, 3600)]
-    [InlineData(SteerMode.Random, 28, 3600)]
+    [InlineData(SteerMode.Random, 30, 3600)]
     [InlineData(SteerMode.Random, 29, 3600)]
     [InlineData(SteerMode.Random, 24, 45)]
     [InlineData(SteerMode.Random, 25, 70)]
