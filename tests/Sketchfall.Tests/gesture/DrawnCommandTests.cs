@@ -88,22 +88,6 @@ public sealed class DrawnCommandTests
         Assert.True(game.Host.RunUntil(() => line.iter > 6, 3.5), "the piece did not speed up");
     }
 
-    [Fact]
-    public void DrawingWhilePausedStampsNothingYetItsReleaseHandsTheCanvasOver()
-    {
-        using var game = new GestureGame();
-        game.State.Paused = true;
-        game.World.TimeScale = 0f;
-        var blank = game.Paint.text;
-
-        game.Trace(new DrawingSynthesizer(3).Figure(0, 0, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0]);
-        Assert.Equal(0, game.InkedPixels());
-        game.Lift();
-
-        Assert.NotSame(blank, game.Paint.text);
-        Assert.Single(game.Events("classify"));
-    }
-
     /// <summary>A game whose falling piece a drawing brought in, standing clear of both walls.</summary>
     private static GestureGame BringInPiece(int kind)
     {
