@@ -21,7 +21,7 @@ public static class GameBoot
     public static void Configure(Services services, GameSession session, AdsConfig ads, bool noAds)
     {
         services.With(session);
-        services.With(GestureClassifiers.Shipped); // loaded once per thread, before any window opens
+        services.With(GestureClassifiers.Shipped); // loaded once per process; the window host starts the load before its window opens
         services.With(ads);
         services.With(ads.CreateProvider(noAds, services.Language.Is(RussianTexts.LanguageCode)));
     }
