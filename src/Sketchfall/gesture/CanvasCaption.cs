@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Texts;
 
 namespace Sketchfall.Gesture;
@@ -14,6 +13,9 @@ public sealed class CanvasCaption : Component
 
     protected override void Start() => _texts = TextTables.Of(World);
 
-    protected override void Update() =>
-        Owner.Require<TextLabel>().Text = Pause.pause ? " " : Pause.choosing ? _texts.CaptionFigure : _texts.CaptionArrow;
+    protected override void Update()
+    {
+        var game = GameState.Of(World);
+        Owner.Require<TextLabel>().Text = game.Paused ? " " : game.Choosing ? _texts.CaptionFigure : _texts.CaptionArrow;
+    }
 }

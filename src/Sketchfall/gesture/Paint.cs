@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 
 namespace Sketchfall.Gesture;
 
@@ -83,7 +82,7 @@ public sealed class Paint : Component
     /// <summary>One disc under the pointer while it is held on the canvas.</summary>
     protected override void Update()
     {
-        if (Pause.pause)
+        if (GameState.Of(World).Paused)
         {
             if (_drawing is not null || _stroke) Drop();
             return;
@@ -109,7 +108,7 @@ public sealed class Paint : Component
     /// </summary>
     protected override void OnPointerDown()
     {
-        if (Pause.pause) return;
+        if (GameState.Of(World).Paused) return;
         _stroke = true;
         _handOverAt = null;
         _drawing ??= classifier.BeginDrawing();
@@ -120,7 +119,7 @@ public sealed class Paint : Component
     {
         if (!_stroke) return;
         _stroke = false;
-        if (Pause.pause || _drawing is null) Drop();
+        if (GameState.Of(World).Paused || _drawing is null) Drop();
         else if (SettingKeys.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault))
         {
             _liftedAt = World.UnscaledTime;

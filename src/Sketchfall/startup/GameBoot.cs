@@ -6,7 +6,7 @@ using Sketchfall.Texts;
 
 namespace Sketchfall.Startup;
 
-/// <summary>Sets a world up as a fresh process would: the scenes, the process-wide state, the first scene.</summary>
+/// <summary>Sets a world up as a fresh process would: the scenes, the lasting objects, the first scene.</summary>
 public static class GameBoot
 {
     public static SceneRegistry Scenes() => new SceneRegistry()
@@ -37,7 +37,7 @@ public static class GameBoot
             configure?.Invoke(services);
         });
 
-    /// <summary>Resets the process-wide state, creates the objects that live for the whole process, loads the first scene.</summary>
+    /// <summary>Creates the objects that live as long as the world and loads the first scene; the game's state comes with the world.</summary>
     public static void Start(World world, LaunchOptions options)
     {
         Prepare(world, withAds: true);
@@ -45,10 +45,9 @@ public static class GameBoot
         world.LoadSceneNow(options.Scene);
     }
 
-    /// <summary>A fresh process's state and its lasting objects (the advertisement's holder, when asked for), before any scene.</summary>
+    /// <summary>A fresh world's lasting objects (the advertisement's holder, when asked for), before any scene.</summary>
     public static void Prepare(World world, bool withAds)
     {
-        ProcessState.Reset();
         world.SceneLoaded += index =>
         {
             if (index == SceneIndex.Game) GameSession.Of(world).GameStarted();

@@ -6,8 +6,7 @@ namespace Sketchfall.Tests.BadInput;
 /// The window loads the models while it opens; a missing or spoiled one still stops the start with one sentence
 /// naming it, before the game plays or says anything else.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class BrokenAssetWindowTests(VirtualDisplay display)
+public sealed class BrokenAssetWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
 {
     [WindowTheory]
     [InlineData("assets/models/figures.onnx")]

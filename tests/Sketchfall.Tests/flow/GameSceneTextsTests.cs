@@ -3,7 +3,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The game scene's texts: those of the system's language where the game has its table, English otherwise.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class GameSceneTextsTests
 {
     public static TheoryData<string, string[]> Texts => new()

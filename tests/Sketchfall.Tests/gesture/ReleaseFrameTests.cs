@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sketchfall.Gesture.Drawing;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
 
@@ -8,7 +7,6 @@ namespace Sketchfall.Tests.Gesture;
 /// A steering arrow takes effect in the frame whose pointer sample sees the release, counted in frames: the
 /// window draws that frame after its step, so the player sees the piece turned or moved in that very frame.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class ReleaseFrameTests
 {
     public static TheoryData<ArrowDirection> Arrows() => new() { ArrowDirection.Up, ArrowDirection.Left, ArrowDirection.Right };

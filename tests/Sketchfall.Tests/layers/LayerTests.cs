@@ -23,7 +23,6 @@ public sealed class LayerTests
         ["Sketchfall.Replay", "Sketchfall.Bot", "Sketchfall.Demo", "Sketchfall.Startup", "Sketchfall.Cli", "Sketchfall.Desktop"],
     ];
 
-    private const string PlayFlags = "reads Pause.pause / Pause.choosing, process-wide flags that move into the per-game state object";
     private const string SceneHandle = "reaches the game scene's parts (GameSceneParts) for the spawner or the pause button; goes with the per-game state object";
     private const string GameOver = "ends the game through Pause.Gamever; goes with the per-game state object";
 
@@ -34,20 +33,14 @@ public sealed class LayerTests
     /// </summary>
     public static readonly (string User, string Used, string Reason)[] KnownExceptions =
     [
-        ("Sketchfall.Playfield.BoardInvariant", "Sketchfall.Flow", PlayFlags),
         ("Sketchfall.Playfield.BoardInvariant", "Sketchfall.Scenes", SceneHandle),
         ("Sketchfall.Playfield.BoardPicture", "Sketchfall.Scenes", SceneHandle),
-        ("Sketchfall.Playfield.GhostPiece", "Sketchfall.Flow", PlayFlags),
         ("Sketchfall.Playfield.GhostPiece", "Sketchfall.Scenes", "takes the columns and rows from GameLayout, one of the board's several geometries; goes with the one board geometry"),
         ("Sketchfall.Playfield.Line", "Sketchfall.Flow", GameOver),
         ("Sketchfall.Playfield.Line", "Sketchfall.Scenes", SceneHandle),
         ("Sketchfall.Playfield.PieceLock", "Sketchfall.Flow", GameOver),
         ("Sketchfall.Playfield.PieceLock", "Sketchfall.Scenes", SceneHandle),
-        ("Sketchfall.Playfield.Spawner", "Sketchfall.Flow", PlayFlags),
         ("Sketchfall.Playfield.Spawner", "Sketchfall.Gesture", "hands the new piece to ModModel.go; goes with the one path that applies a command to the piece"),
-        ("Sketchfall.Gesture.CanvasCaption", "Sketchfall.Flow", PlayFlags),
-        ("Sketchfall.Gesture.ModModel", "Sketchfall.Flow", PlayFlags),
-        ("Sketchfall.Gesture.Paint", "Sketchfall.Flow", PlayFlags),
         ("Sketchfall.Flow.PracticeReader", "Sketchfall.Scenes",
             "fills the practice scene's ReadingColumn views, which the scene builds; the columns' filling belongs beside the reader"),
         ("Sketchfall.Flow.RecordsTable", "Sketchfall.Replay",

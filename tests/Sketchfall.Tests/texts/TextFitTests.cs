@@ -11,7 +11,6 @@ namespace Sketchfall.Tests.Texts;
 /// draws in: it stays inside its card or button (or the screen), is not narrowed below three quarters of its
 /// size, and runs into no other text or picture on its line. A new table, or a longer word, has to pass here.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class TextFitTests : IDisposable
 {
     private readonly TextWidths _widths = TextWidths.OfGameFont() ?? throw new InvalidOperationException("no system font to measure with");
