@@ -21,7 +21,7 @@ public sealed class PieceCells
     {
         var known = new PieceCells[FigureShapes.KindCount, 4];
         for (var kind = 0; kind < FigureShapes.KindCount; kind++)
-            for (var q = 0; q < 4; q++) known[kind, q] = new PieceCells(PieceShape.CellsOf(kind, q * 90f));
+            for (var q = 0; q < 4; q++) known[kind, q] = new PieceCells(FigureShapes.At(kind, q * 90f));
         return known;
     }
 }

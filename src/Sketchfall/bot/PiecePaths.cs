@@ -24,7 +24,7 @@ public sealed class PiecePaths
     private PiecePaths(PlanBoard board, int variant, PieceState start, PathRules rules)
     {
         (_board, _variant, _start, _rules) = (board, variant, start, rules);
-        _kind = FigureVariants.KindOf(variant);
+        _kind = VariantCatalogue.KindOf(variant);
         Array.Fill(_parent, -2);
     }
 
@@ -115,7 +115,7 @@ public sealed class PiecePaths
         {
             PieceAction.Left => !atStart || _rules.CanLeftNow,
             PieceAction.Right => !atStart || _rules.CanRightNow,
-            PieceAction.Turn => _variant != PieceShape.SquareVariant && (atStart ? _rules.CanTurnNow : !Touches(state)),
+            PieceAction.Turn => VariantCatalogue.TurnsOnCommand(_variant) && (atStart ? _rules.CanTurnNow : !Touches(state)),
             _ => true,
         };
     }
@@ -124,7 +124,7 @@ public sealed class PiecePaths
     {
         PieceAction.Left => state with { Column = state.Column - 1 },
         PieceAction.Right => state with { Column = state.Column + 1 },
-        PieceAction.Turn => state with { Quarter = PieceCells.QuarterOf(RotationTable.Next(_variant, state.Quarter * 90f)) },
+        PieceAction.Turn => state with { Quarter = PieceCells.QuarterOf(VariantCatalogue.NextAngle(_variant, state.Quarter * 90f)) },
         _ => state with { Row = state.Row + 1 },
     };
 

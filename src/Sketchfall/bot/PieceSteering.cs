@@ -49,8 +49,8 @@ public sealed class PieceSteering
     private static bool CanTurn(PlanBoard board, Line line, float angle, int row)
     {
         if (!line.canRotate || !line.canDown) return false;
-        var next = Angles.Normalise(RotationTable.Next(line.id, angle));
-        return board.Fits(PieceCells.Of(FigureVariants.KindOf(line.id), next), line.x, row);
+        var next = Angles.Normalise(VariantCatalogue.NextAngle(line.id, angle));
+        return board.Fits(PieceCells.Of(VariantCatalogue.KindOf(line.id), next), line.x, row);
     }
 
     private void Plan(SceneObject piece, Placement? target)

@@ -11,7 +11,7 @@ public static class PlacementPlanner
     /// <summary>The best place for a piece of a variant standing at (column, row) at an angle, or null when nothing fits.</summary>
     public static Placement? Best(PlanBoard board, int variant, float angle, int column, int row, bool allowTurns = true)
     {
-        var kind = FigureVariants.KindOf(variant);
+        var kind = VariantCatalogue.KindOf(variant);
         Placement? best = null;
         foreach (var (target, turns) in PieceShape.Reachable(variant, angle))
         {
@@ -32,10 +32,10 @@ public static class PlacementPlanner
     public static double BestFor(PlanBoard board, int kind)
     {
         var best = double.NegativeInfinity;
-        foreach (var variant in FigureVariants.Of(kind))
+        foreach (var variant in VariantCatalogue.Of(kind))
         {
-            var (min, max) = FigureVariants.StartColumns(variant);
-            var placement = Best(board, variant, FigureVariants.StartAngle(variant), (min + max) / 2, 0);
+            var (min, max) = VariantCatalogue.StartColumns(variant);
+            var placement = Best(board, variant, VariantCatalogue.StartAngle(variant), (min + max) / 2, 0);
             if (placement is not null) best = Math.Max(best, placement.Score);
         }
         return best;

@@ -70,8 +70,8 @@ public static class SequenceSearch
     /// <summary>Where a figure brought in at the top can be dropped: each angle it turns to, each column it can slide to at the top.</summary>
     public static IEnumerable<(PieceCells Cells, int Column, int Row)> Drops(PlanBoard board, int kind)
     {
-        var variant = FigureVariants.Of(kind)[0];
-        foreach (var (angle, _) in PieceShape.Reachable(variant, FigureVariants.StartAngle(variant)))
+        var variant = VariantCatalogue.Of(kind)[0];
+        foreach (var (angle, _) in PieceShape.Reachable(variant, VariantCatalogue.StartAngle(variant)))
         {
             var cells = PieceCells.Of(kind, angle);
             var (first, last) = SlideAtTop(board, cells);

@@ -51,7 +51,7 @@ public sealed class DemoStage(World world)
 
     private void Settle(int kind, int column, int row)
     {
-        var template = Spawner.Figures[FigureVariants.Of(kind)[0]].GetChild(0);
+        var template = Spawner.Figures[VariantCatalogue.Of(kind)[0]].GetChild(0);
         var obj = World.Instantiate(template, Map);
         obj.Tag = Tags.StaticBlock;
         obj.Transform.Position = new(Spawner.XS[column].Position.X, Spawner.YS[row].Position.Y, Line.Depth);

@@ -19,9 +19,6 @@ public sealed class ModModel : Component
     /// <summary>The step-time factor of a fast drop: twenty times faster from the piece's next step on.</summary>
     public const float DropTimeFactor = 0.05f;
 
-    /// <summary>The one variant of the square figure: turning it would change nothing.</summary>
-    public const int SquareVariant = 14;
-
     public IDrawingClassifier? model_figures;
     public IDrawingClassifier? model_arrows;
 
@@ -114,7 +111,7 @@ public sealed class ModModel : Component
             case 0:
                 TraceClassify(false, drawnClass, piece is null ? "none" : "rotate");
                 Logo.Logotype(Logo.RotateIcon);
-                if (piece is not null && piece.id != SquareVariant) piece.Rotator();
+                if (piece is not null && VariantCatalogue.TurnsOnCommand(piece.id)) piece.Rotator();
                 break;
             case 1:
                 TraceClassify(false, drawnClass, piece is null ? "none" : "drop");

@@ -49,7 +49,7 @@ public sealed class GhostPiece : Component
         ReadWell(grid);
         ReadPiece(grid, piece);
         Drop = FreeRowsBelow();
-        var look = _looks[FigureVariants.KindOf(piece.Require<Line>().id)];
+        var look = _looks[VariantCatalogue.KindOf(piece.Require<Line>().id)];
         for (var k = 0; k < 4; k++)
         {
             var cell = Owner.GetChild(k);

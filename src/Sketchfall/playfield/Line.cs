@@ -76,9 +76,9 @@ public sealed class Line : Component
         timeX = 1f;
         for (var k = 0; k < 4; k++) Owner.GetChild(k).Require<Block>().Spawner = scene.Spawner;
         timer = scene.Countdown.Owner;
-        if (id >= 0 && id < FigureVariants.Count)
+        if (id >= 0 && id < VariantCatalogue.Count)
         {
-            var (min, max) = FigureVariants.StartColumns(id);
+            var (min, max) = VariantCatalogue.StartColumns(id);
             x = World.Services.Random.Range(min, max + 1);
         }
         Transform.Position = new(X_Coordinates[x].Position.X, Y_Coordinates[0].Position.Y, Depth);
@@ -164,7 +164,7 @@ public sealed class Line : Component
     {
         if (!canRotate || !Entered) return;
         var angles = Transform.EulerAngles;
-        var turned = RotationTable.Next(id, angles.Z);
+        var turned = VariantCatalogue.NextAngle(id, angles.Z);
         if (!Fits(Transform.Position, turned)) return;
         Transform.EulerAngles = angles with { Z = turned };
         Scene.RotateSound.Play();

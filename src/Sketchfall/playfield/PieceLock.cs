@@ -20,7 +20,7 @@ public static class PieceLock
         var pause = piece.Scene.Pause;
         var spawner = piece.Scene.Spawner;
         var countdown = piece.timer.Require<Timer>();
-        var rows = LockTable.Offsets(piece.id, piece.Transform.EulerAngles.Z) is { } offsets ? RowsOf(piece, offsets) : null;
+        var rows = VariantCatalogue.LockRows(piece.id, piece.Transform.EulerAngles.Z) is { } offsets ? RowsOf(piece, offsets) : null;
         var cells = piece.Cells();
         if (rows is not null) for (var k = 0; k < cells.Length; k++) cells[k].Row = rows[k];
         var unlisted = EnterRows(piece, rows, cells);

@@ -85,7 +85,7 @@ public sealed class Spawner : Component
     {
         Pause.choosing = false;
         if (id < 0 || id >= Kinds) return;
-        var variants = FigureVariants.Of(id);
+        var variants = VariantCatalogue.Of(id);
         var variant = variants.Count == 1 ? variants[0] : variants[World.Services.Random.Range(0, variants.Count)];
         var piece = World.Instantiate(Figures[variant], Owner);
         CurrentPiece = piece;

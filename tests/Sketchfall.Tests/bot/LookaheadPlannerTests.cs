@@ -21,7 +21,7 @@ public sealed class LookaheadPlannerTests
             var kind = SequenceSearch.FirstKind(board, counts)!.Value;
             drawn.Add(kind);
             counts[kind]--;
-            rows += Land(board, FigureVariants.Of(kind)[0], counts);
+            rows += Land(board, VariantCatalogue.Of(kind)[0], counts);
         }
 
         Assert.Equal(1, rows);

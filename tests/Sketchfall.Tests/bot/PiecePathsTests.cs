@@ -18,7 +18,7 @@ public sealed class PiecePathsTests
         ];
         var data = new TheoryData<string[], int>();
         foreach (var well in wells)
-            for (var variant = 0; variant < FigureVariants.Count; variant++) data.Add(well, variant);
+            for (var variant = 0; variant < VariantCatalogue.Count; variant++) data.Add(well, variant);
         return data;
     }
 
@@ -75,8 +75,8 @@ public sealed class PiecePathsTests
     /// <summary>A variant as it comes in: its starting angle, in the middle of its starting columns, in the top row.</summary>
     public static PieceState StartOf(int variant)
     {
-        var (min, max) = FigureVariants.StartColumns(variant);
-        return new PieceState((min + max) / 2, 0, PieceCells.QuarterOf(FigureVariants.StartAngle(variant)));
+        var (min, max) = VariantCatalogue.StartColumns(variant);
+        return new PieceState((min + max) / 2, 0, PieceCells.QuarterOf(VariantCatalogue.StartAngle(variant)));
     }
 
     private static bool Touches(PlanBoard board, PieceCells cells, PieceState at) => cells.Offsets.Any(o =>

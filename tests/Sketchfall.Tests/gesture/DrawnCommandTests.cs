@@ -32,7 +32,7 @@ public sealed class DrawnCommandTests
         game.Draw(new DrawingSynthesizer(100 + kind).Figure(kind, quarterTurns, style, oneStroke: true, extent: 150f));
 
         Assert.NotNull(game.Piece);
-        Assert.Equal(kind, FigureVariants.KindOf(game.Piece!.id));
+        Assert.Equal(kind, VariantCatalogue.KindOf(game.Piece!.id));
         Assert.False(game.Countdown.mozhno);
         Assert.Equal(
             [$"\"ev\":\"classify\",\"mode\":\"figures\",\"class\":{kind},\"command\":\"figure:{kind}\"}}", $"\"ev\":\"spawn\",\"kind\":{kind},\"variant\":{game.Piece.id},\"by\":\"drawing\"}}"],
@@ -47,7 +47,7 @@ public sealed class DrawnCommandTests
 
         game.Draw(new DrawingSynthesizer(42).Figure(5, 0, FigureStyle.Outline, oneStroke: true, extent: 150f));
 
-        Assert.Equal(6, FigureVariants.KindOf(game.Piece!.id));
+        Assert.Equal(6, VariantCatalogue.KindOf(game.Piece!.id));
         Assert.Equal(0, game.Spawner.FiguresCount[6]);
     }
 

@@ -42,7 +42,7 @@ public sealed class ModModelDispatchTests
 
         Assert.Equal(icon is { } i ? Logo.DefaultSprites()[i] : null, game.Icon.Sprite);
         Assert.Equal(crossed, game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
-        Assert.Equal(spawned, game.Piece is { } piece ? FigureVariants.KindOf(piece.id) : null);
+        Assert.Equal(spawned, game.Piece is { } piece ? VariantCatalogue.KindOf(piece.id) : null);
         Assert.Equal(spawned is null, Pause.choosing);
         Assert.Equal(spawned is null, game.Countdown.mozhno);
         for (var kind = 0; kind < Spawner.Kinds; kind++)
@@ -101,7 +101,7 @@ public sealed class ModModelDispatchTests
     public void UpArrowLeavesTheSquareFigureUnturnedButShowsTheIcon()
     {
         using var game = Start();
-        var line = BringIn(game, ModModel.SquareVariant);
+        var line = BringIn(game, VariantCatalogue.Of(4)[0]);
         var rotateSounds = game.Host.Audio.Plays.Count(p => p.Clip == SoundClips.Rotate);
         _arrows.Reads(0);
 
@@ -192,7 +192,7 @@ public sealed class ModModelDispatchTests
         game.Host.RunSeconds(3);
 
         Assert.Equal(1, line.iter);
-        Assert.Equal(1, FigureVariants.KindOf(line.id));
+        Assert.Equal(1, VariantCatalogue.KindOf(line.id));
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public sealed class MultiStrokeTests
             Assert.Null(joined.Piece); // nothing is read while the drawing may still grow
             joined.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
 
-            Assert.Equal(kind, FigureVariants.KindOf(joined.Piece!.id));
+            Assert.Equal(kind, VariantCatalogue.KindOf(joined.Piece!.id));
             Assert.Single(joined.Events("classify"));
         }
         using var separate = new GestureGame(multiStroke: false);

@@ -33,7 +33,7 @@ public sealed class SpawnFrameCommandTests
         Assert.Equal(1, line.iter);
         Assert.Equal(game.Spawner.XS[column].Position.X, line.Transform.Position.X);
         Assert.Equal(game.Spawner.YS[0].Position.Y, line.Transform.Position.Y);
-        var (min, max) = FigureVariants.StartColumns(line.id);
+        var (min, max) = VariantCatalogue.StartColumns(line.id);
         Assert.InRange(column, min + 1, max - 1); // clear of both walls, so every arrow can be carried out
         game.Lift();
 
