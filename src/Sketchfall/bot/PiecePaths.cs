@@ -10,15 +10,15 @@ namespace Sketchfall.Bot;
 /// </summary>
 public sealed class PiecePaths
 {
-    private const int RowSpan = PlanBoard.Rows + 1;
+    private const int RowSpan = BoardGeometry.Rows + 1;
     private readonly PlanBoard _board;
     private readonly int _variant;
     private readonly int _kind;
     private readonly PathRules _rules;
     private readonly PieceState _start;
-    private readonly int[] _parent = new int[RowSpan * PlanBoard.Columns * 4];
-    private readonly PieceAction[] _action = new PieceAction[RowSpan * PlanBoard.Columns * 4];
-    private readonly int[] _strokesInRow = new int[RowSpan * PlanBoard.Columns * 4];
+    private readonly int[] _parent = new int[RowSpan * BoardGeometry.Columns * 4];
+    private readonly PieceAction[] _action = new PieceAction[RowSpan * BoardGeometry.Columns * 4];
+    private readonly int[] _strokesInRow = new int[RowSpan * BoardGeometry.Columns * 4];
     private readonly List<PieceState> _landings = [];
 
     private PiecePaths(PlanBoard board, int variant, PieceState start, PathRules rules)
@@ -62,7 +62,7 @@ public sealed class PiecePaths
         foreach (var (dc, dr) in CellsAt(state).Offsets)
         {
             var (c, r) = (state.Column + dc, state.Row + dr);
-            if (r + 1 >= PlanBoard.Rows || _board.IsTaken(r + 1, c) || _board.IsTaken(r - 1, c)) return true;
+            if (r + 1 >= BoardGeometry.Rows || _board.IsTaken(r + 1, c) || _board.IsTaken(r - 1, c)) return true;
         }
         return false;
     }
@@ -73,7 +73,7 @@ public sealed class PiecePaths
         _parent[rootIndex] = -1;
         if (!Fits(_start)) { _landings.Add(_start); return; }
         var row = new List<PieceState> { _start };
-        for (var r = _start.Row; r < PlanBoard.Rows && row.Count > 0; r++)
+        for (var r = _start.Row; r < BoardGeometry.Rows && row.Count > 0; r++)
         {
             SpreadInRow(row);
             var below = new List<PieceState>();
@@ -134,7 +134,7 @@ public sealed class PiecePaths
         foreach (var (dc, dr) in CellsAt(state).Offsets)
         {
             var (c, r) = (state.Column + dc, state.Row + dr);
-            if (c == 0 || c == PlanBoard.Columns - 1) return true;
+            if (c == 0 || c == BoardGeometry.Columns - 1) return true;
             if (_board.IsTaken(r, c - 1) || _board.IsTaken(r, c + 1) || _board.IsTaken(r - 1, c) || _board.IsTaken(r + 1, c)) return true;
         }
         return false;
@@ -151,5 +151,5 @@ public sealed class PiecePaths
     }
 
     private static int Index(PieceState s) =>
-        ((Math.Clamp(s.Row, -1, PlanBoard.Rows - 1) + 1) * PlanBoard.Columns + Math.Clamp(s.Column, 0, PlanBoard.Columns - 1)) * 4 + (s.Quarter & 3);
+        ((Math.Clamp(s.Row, -1, BoardGeometry.Rows - 1) + 1) * BoardGeometry.Columns + Math.Clamp(s.Column, 0, BoardGeometry.Columns - 1)) * 4 + (s.Quarter & 3);
 }

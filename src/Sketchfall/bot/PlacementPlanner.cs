@@ -17,7 +17,7 @@ public static class PlacementPlanner
         {
             if (turns > 0 && !allowTurns) break;
             var cells = PieceCells.Of(kind, target);
-            for (var c = 0; c < PlanBoard.Columns; c++)
+            for (var c = 0; c < BoardGeometry.Columns; c++)
             {
                 if (!board.Fits(cells, c, row)) continue;
                 var landing = DropRow(board, cells, c, row);

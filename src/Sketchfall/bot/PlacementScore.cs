@@ -1,3 +1,5 @@
+using Sketchfall.Playfield;
+
 namespace Sketchfall.Bot;
 
 /// <summary>
@@ -25,8 +27,8 @@ public static class PlacementScore
     {
         var cleared = 0;
         var kept = new PlanBoard();
-        var target = PlanBoard.Rows - 1;
-        for (var r = PlanBoard.Rows - 1; r >= 0; r--)
+        var target = BoardGeometry.Rows - 1;
+        for (var r = BoardGeometry.Rows - 1; r >= 0; r--)
         {
             if (board.IsFull(r)) { cleared++; continue; }
             kept.SetRow(target, board.RowBits(r));

@@ -8,10 +8,9 @@ namespace Sketchfall.Bot;
 /// </summary>
 public sealed class PlanBoard
 {
-    public const int Columns = BoardCells.Columns;
-    public const int Rows = Spawner.Rows;
-    public const int FullRow = (1 << Columns) - 1;
-    private const int TopmostPieceRow = -1;
+    private const int FullRowBits = (1 << Columns) - 1;
+    private const int Columns = BoardGeometry.Columns;
+    private const int Rows = BoardGeometry.Rows;
 
     private readonly int[] _rows = new int[Rows];
 
@@ -19,7 +18,7 @@ public sealed class PlanBoard
 
     /// <summary>True when a piece block may stand in the cell: inside the walls, above the floor, not taken.</summary>
     public bool IsOpen(int row, int column) =>
-        column >= 0 && column < Columns && row >= TopmostPieceRow && row < Rows && !IsTaken(row, column);
+        column >= 0 && column < Columns && row >= BoardGeometry.AboveTop && row < Rows && !IsTaken(row, column);
 
     public void Take(int row, int column)
     {
@@ -28,9 +27,9 @@ public sealed class PlanBoard
 
     public int RowBits(int row) => _rows[row];
 
-    public void SetRow(int row, int bits) => _rows[row] = bits & FullRow;
+    public void SetRow(int row, int bits) => _rows[row] = bits & FullRowBits;
 
-    public bool IsFull(int row) => _rows[row] == FullRow;
+    public bool IsFull(int row) => _rows[row] == FullRowBits;
 
     public PlanBoard Copy()
     {

@@ -90,12 +90,12 @@ public static class SequenceSearch
     /// </summary>
     private static (int First, int Last) SlideAtTop(PlanBoard board, PieceCells cells)
     {
-        const int middle = PlanBoard.Columns / 2 - 1;
+        const int middle = BoardGeometry.Columns / 2 - 1;
         if (!HasRoomAtTop(board, cells, middle)) return (0, -1);
         var first = middle;
         while (first > 0 && HasRoomAtTop(board, cells, first - 1)) first--;
         var last = middle;
-        while (last < PlanBoard.Columns - 1 && HasRoomAtTop(board, cells, last + 1)) last++;
+        while (last < BoardGeometry.Columns - 1 && HasRoomAtTop(board, cells, last + 1)) last++;
         return (first, last);
     }
 

@@ -24,7 +24,7 @@ public static class WellReading
         foreach (var (row, column) in falling.OrderByDescending(f => f.Row))
         {
             var rest = Math.Max(row, 0);
-            while (rest + 1 < PlanBoard.Rows && !board.IsTaken(rest + 1, column)) rest++;
+            while (rest + 1 < BoardGeometry.Rows && !board.IsTaken(rest + 1, column)) rest++;
             board.Take(rest, column);
         }
         ClearGravity.Settle(board);

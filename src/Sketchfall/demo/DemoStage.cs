@@ -31,12 +31,12 @@ public sealed class DemoStage(World world)
     /// </summary>
     public void SettleBoard(params string[] rows)
     {
-        var top = Spawner.Rows - rows.Length;
+        var top = BoardGeometry.Rows - rows.Length;
         for (var r = 0; r < rows.Length; r++)
         {
-            if (rows[r].Length != BoardCells.Columns || rows[r].Any(c => c != '.' && c is < '0' or >= (char)('0' + FigureShapes.KindCount)))
-                throw new ArgumentException($"Board row '{rows[r]}' must be {BoardCells.Columns} cells of '.' or a figure kind 0 to {FigureShapes.KindCount - 1}.", nameof(rows));
-            for (var column = 0; column < BoardCells.Columns; column++)
+            if (rows[r].Length != BoardGeometry.Columns || rows[r].Any(c => c != '.' && c is < '0' or >= (char)('0' + FigureShapes.KindCount)))
+                throw new ArgumentException($"Board row '{rows[r]}' must be {BoardGeometry.Columns} cells of '.' or a figure kind 0 to {FigureShapes.KindCount - 1}.", nameof(rows));
+            for (var column = 0; column < BoardGeometry.Columns; column++)
                 if (rows[r][column] != '.') Settle(rows[r][column] - '0', column, top + r);
         }
     }
@@ -58,7 +58,7 @@ public sealed class DemoStage(World world)
         var block = obj.Require<Block>();
         block.block = row;
         block.Spawner = Spawner;
-        Spawner.BlocksState[Block.LastRow - row].Add(obj);
+        Spawner.BlocksState[BoardGeometry.LastRow - row].Add(obj);
         Spawner.Tally.SetDown(1);
     }
 }

@@ -20,7 +20,7 @@ public sealed class GhostPiece : Component
     /// <summary>The board holder: every settled and released block is its child.</summary>
     public SceneObject map = null!;
 
-    private readonly bool[] _taken = new bool[GameLayout.Columns * GameLayout.Rows];
+    private readonly bool[] _taken = new bool[BoardGeometry.Columns * BoardGeometry.Rows];
     private readonly int[] _columns = new int[4];
     private readonly int[] _rows = new int[4];
     private readonly Sprite[] _looks = new Sprite[Spawner.Kinds];
@@ -68,7 +68,7 @@ public sealed class GhostPiece : Component
             var block = map.GetChild(i);
             if (block.IsDestroyed || (block.Tag != Tags.StaticBlock && block.Tag != Tags.FallenBlockech)) continue;
             var cell = grid.CellOf(block.Transform.Position);
-            if (BoardCells.InWell(cell)) _taken[cell.Row * GameLayout.Columns + cell.Column] = true;
+            if (BoardGeometry.InWell(cell)) _taken[cell.Row * BoardGeometry.Columns + cell.Column] = true;
         }
     }
 
@@ -91,8 +91,8 @@ public sealed class GhostPiece : Component
         {
             var column = _columns[k];
             var row = _rows[k] + rows;
-            if (column < 0 || column >= GameLayout.Columns || row >= GameLayout.Rows) return false;
-            if (row >= 0 && _taken[row * GameLayout.Columns + column]) return false;
+            if (column < 0 || column >= BoardGeometry.Columns || row >= BoardGeometry.Rows) return false;
+            if (row >= 0 && _taken[row * BoardGeometry.Columns + column]) return false;
         }
         return true;
     }

@@ -7,7 +7,7 @@ public static class Landing
     public static void OnFloor(Block block)
     {
         block.Settle(0);
-        if (Spawner.BlocksState[0].Count != RowClearing.FullRow) return;
+        if (Spawner.BlocksState[0].Count != BoardGeometry.FullRow) return;
         var cleared = RowClearing.Clear(0);
         block.Spawner.CountPoints(cleared);
     }
@@ -15,8 +15,8 @@ public static class Landing
     /// <summary>On a settled block: into the row of its number, then every row above the bottom one is checked.</summary>
     public static void OnBlock(Block block)
     {
-        block.Settle(Block.LastRow - block.block);
-        var cleared = RowClearing.ClearFull(1, Spawner.Rows - 1);
+        block.Settle(BoardGeometry.LastRow - block.block);
+        var cleared = RowClearing.ClearFull(1, BoardGeometry.Rows - 1);
         if (cleared > 0) block.Spawner.CountPoints(cleared);
     }
 }

@@ -72,7 +72,7 @@ public sealed class Line : Component
         var scene = Scene;
         Map = scene.Map.Transform;
         iter = 1;
-        x = 4;
+        x = BoardGeometry.StartColumn;
         timeX = 1f;
         for (var k = 0; k < 4; k++) Owner.GetChild(k).Require<Block>().Spawner = scene.Spawner;
         timer = scene.Countdown.Owner;
@@ -223,7 +223,7 @@ public sealed class Line : Component
         var found = Obstacle.None;
         foreach (var cell in cells)
         {
-            var inside = BoardCells.InWell(cell) || (InStartRow && BoardCells.JustAboveWell(cell));
+            var inside = BoardGeometry.InWell(cell) || (InStartRow && BoardCells.JustAboveWell(cell));
             if (!inside) return Obstacle.Solid;
             if (!taken.TryGetValue(cell, out var holder)) continue;
             if (holder.Tag != Tags.FallenBlockech) return Obstacle.Solid;

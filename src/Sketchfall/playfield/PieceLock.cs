@@ -28,7 +28,7 @@ public static class PieceLock
         if (ReachesTop(obj) || unlisted) pause.Gamever(GameOverReason.StackReachedTop);
         Settle(obj, piece.Map);
         Spawner.Tally.PieceLocked();
-        var cleared = RowClearing.ClearFull(0, Spawner.Rows - 1);
+        var cleared = RowClearing.ClearFull(0, BoardGeometry.Rows - 1);
         if (cleared > 0) spawner.CountPoints(cleared);
         countdown.StartTimer();
         Pause.choosing = true;
@@ -54,7 +54,7 @@ public static class PieceLock
         for (var k = 0; k < 4; k++)
         {
             var child = piece.Owner.GetChild(k);
-            if (BoardCells.InWell(cells[k])) Spawner.BlocksState[Block.LastRow - rows[k]].Add(child);
+            if (BoardGeometry.InWell(cells[k])) Spawner.BlocksState[BoardGeometry.LastRow - rows[k]].Add(child);
             else unlisted = true;
             child.Require<Block>().block = rows[k];
         }

@@ -8,9 +8,6 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public static class RowClearing
 {
-    /// <summary>The blocks of a full row: one in every column.</summary>
-    public const int FullRow = BoardCells.Columns;
-
     /// <summary>The rows cleared since the last scoring took them, bottom first as the scans go.</summary>
     private static readonly List<int> s_clearedRows = new();
 
@@ -27,7 +24,7 @@ public static class RowClearing
         }
         var cleared = row.Count;
         row.Clear();
-        s_clearedRows.Add(Block.LastRow - list);
+        s_clearedRows.Add(BoardGeometry.LastRow - list);
         Spawner.Tally.RowCleared(cleared);
         return cleared;
     }
@@ -37,7 +34,7 @@ public static class RowClearing
     {
         var sum = 0;
         for (var list = first; list <= last; list++)
-            if (Spawner.BlocksState[list].Count == FullRow) sum += Clear(list);
+            if (Spawner.BlocksState[list].Count == BoardGeometry.FullRow) sum += Clear(list);
         return sum;
     }
 

@@ -11,7 +11,6 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public sealed class Spawner : Component
 {
-    public const int Rows = 20;
     public const int Kinds = FigureShapes.KindCount;
 
     /// <summary>The piece templates; the index is the variant.</summary>
@@ -50,8 +49,8 @@ public sealed class Spawner : Component
 
     public static List<SceneObject>[] NewRows()
     {
-        var rows = new List<SceneObject>[Rows];
-        for (var i = 0; i < Rows; i++) rows[i] = new List<SceneObject>(RowClearing.FullRow);
+        var rows = new List<SceneObject>[BoardGeometry.Rows];
+        for (var i = 0; i < BoardGeometry.Rows; i++) rows[i] = new List<SceneObject>(BoardGeometry.FullRow);
         return rows;
     }
 
@@ -109,11 +108,11 @@ public sealed class Spawner : Component
         var rows = RowClearing.TakeClearedRows();
         Tally.Scored();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
-        PointsCount += po * (po / RowClearing.FullRow);
-        RowsCleared += po / RowClearing.FullRow;
+        PointsCount += ClearScore.PointsFor(po);
+        RowsCleared += ClearScore.RowsOf(po);
         SetText(TxtCount, HudTexts.PointsPrefix + Decimal(PointsCount));
         World.FindAllWithTag(Tags.StaticBlock, _settled);
-        var refills = World.Services.Random.Range(2, 4) * (po / RowClearing.FullRow);
+        var refills = World.Services.Random.Range(2, 4) * ClearScore.RowsOf(po);
         KeepBestScore();
         for (var i = 0; i < refills; i++) Refill();
         LevelUp();
@@ -144,7 +143,7 @@ public sealed class Spawner : Component
         foreach (var obj in _settled)
         {
             var block = obj.Require<Block>();
-            if (block.block == Block.LastRow) continue;
+            if (block.block == BoardGeometry.LastRow) continue;
             RowClearing.Unlist(obj);
             block.Fall();
         }

@@ -99,7 +99,7 @@ public static class VariantCatalogue
     {
         var (left, right) = (0, 0);
         foreach (var (column, _) in FigureShapes.At(kind, angle)) (left, right) = (Math.Min(left, column), Math.Max(right, column));
-        return (-left, BoardCells.Columns - 1 - right);
+        return (-left, BoardGeometry.Columns - 1 - right);
     }
 
     private static int[][] GroupByKind()

@@ -82,6 +82,6 @@ public sealed class PiecePathsTests
     private static bool Touches(PlanBoard board, PieceCells cells, PieceState at) => cells.Offsets.Any(o =>
     {
         var (c, r) = (at.Column + o.Column, at.Row + o.Row);
-        return c == 0 || c == PlanBoard.Columns - 1 || board.IsTaken(r, c - 1) || board.IsTaken(r, c + 1) || board.IsTaken(r - 1, c) || board.IsTaken(r + 1, c);
+        return c == 0 || c == BoardGeometry.Columns - 1 || board.IsTaken(r, c - 1) || board.IsTaken(r, c + 1) || board.IsTaken(r - 1, c) || board.IsTaken(r + 1, c);
     });
 }

@@ -1,4 +1,5 @@
 using Sketchfall.Bot;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Bot;
 
@@ -28,7 +29,7 @@ public sealed class PlacementPlannerTests
     [Fact]
     public void NothingFitsInAFullWell()
     {
-        var full = PlanBoard.FromText(Enumerable.Repeat("##########", PlanBoard.Rows).ToArray());
+        var full = PlanBoard.FromText(Enumerable.Repeat("##########", BoardGeometry.Rows).ToArray());
 
         Assert.Null(PlacementPlanner.Best(full, 4, 0f, 4, 1));
     }

@@ -37,7 +37,7 @@ public sealed class PieceLockTests
         line.StopMove();
 
         Assert.Equal(rows, blocks.Select(b => b.block));
-        for (var k = 0; k < 4; k++) Assert.Contains(blocks[k].Owner, Spawner.BlocksState[Block.LastRow - rows[k]]);
+        for (var k = 0; k < 4; k++) Assert.Contains(blocks[k].Owner, Spawner.BlocksState[BoardGeometry.LastRow - rows[k]]);
         Assert.Equal(4, Spawner.BlocksState.Sum(l => l.Count));
         AssertLockedNormally(game, line, blocks);
         var cells = string.Join(',', Enumerable.Range(0, 4).Select(k => $"[{columns[k]},{rows[k]}]"));
