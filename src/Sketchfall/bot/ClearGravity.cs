@@ -11,7 +11,7 @@ namespace Sketchfall.Bot;
 public static class ClearGravity
 {
     /// <summary>Clears and lets fall until nothing more happens; gives the rows cleared and the points they score.</summary>
-    public static ClearOutcome Settle(PlanBoard board)
+    public static ClearOutcome Settle(CellBoard board)
     {
         var rows = 0;
         var points = 0;
@@ -32,7 +32,7 @@ public static class ClearGravity
     }
 
     /// <summary>Lets blocks that a clear set falling come to rest: each one drops to the lowest open cell beneath it in its column.</summary>
-    public static void CloseColumns(PlanBoard board)
+    public static void CloseColumns(CellBoard board)
     {
         for (var c = 0; c < BoardGeometry.Columns; c++)
         {

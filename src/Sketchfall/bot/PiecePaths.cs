@@ -11,7 +11,7 @@ namespace Sketchfall.Bot;
 public sealed class PiecePaths
 {
     private const int RowSpan = BoardGeometry.Rows + 1;
-    private readonly PlanBoard _board;
+    private readonly CellBoard _board;
     private readonly int _variant;
     private readonly int _kind;
     private readonly PathRules _rules;
@@ -21,7 +21,7 @@ public sealed class PiecePaths
     private readonly int[] _strokesInRow = new int[RowSpan * BoardGeometry.Columns * 4];
     private readonly List<PieceState> _landings = [];
 
-    private PiecePaths(PlanBoard board, int variant, PieceState start, PathRules rules)
+    private PiecePaths(CellBoard board, int variant, PieceState start, PathRules rules)
     {
         (_board, _variant, _start, _rules) = (board, variant, start, rules);
         _kind = VariantCatalogue.KindOf(variant);
@@ -31,7 +31,7 @@ public sealed class PiecePaths
     /// <summary>The places the piece can rest, each once.</summary>
     public IReadOnlyList<PieceState> Landings => _landings;
 
-    public static PiecePaths Search(PlanBoard board, int variant, PieceState start, PathRules rules)
+    public static PiecePaths Search(CellBoard board, int variant, PieceState start, PathRules rules)
     {
         var paths = new PiecePaths(board, variant, start, rules);
         paths.Run();

@@ -31,7 +31,7 @@ public sealed class PieceSteering
         return arrow;
     }
 
-    private ArrowDirection? Choose(PlanBoard board, Line line, float angle, int row)
+    private ArrowDirection? Choose(CellBoard board, Line line, float angle, int row)
     {
         if (_target is null || _commands >= _budget) return Drop(line);
         if (_target.Angle != angle)
@@ -46,7 +46,7 @@ public sealed class PieceSteering
         return Drop(line);
     }
 
-    private static bool CanTurn(PlanBoard board, Line line, float angle, int row)
+    private static bool CanTurn(CellBoard board, Line line, float angle, int row)
     {
         if (!line.canRotate || !line.canDown) return false;
         var next = Angles.Normalise(VariantCatalogue.NextAngle(line.id, angle));

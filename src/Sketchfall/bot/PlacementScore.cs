@@ -8,7 +8,7 @@ namespace Sketchfall.Bot;
 /// </summary>
 public static class PlacementScore
 {
-    public static double Of(PlanBoard board, PieceCells cells, int column, int row)
+    public static double Of(CellBoard board, PieceCells cells, int column, int row)
     {
         var after = board.Copy();
         var danger = 0;
@@ -23,10 +23,10 @@ public static class PlacementScore
     }
 
     /// <summary>Takes the full rows out and lets the rest close up over them, as a clear followed by the fall does.</summary>
-    private static int ClearFull(ref PlanBoard board)
+    private static int ClearFull(ref CellBoard board)
     {
         var cleared = 0;
-        var kept = new PlanBoard();
+        var kept = new CellBoard();
         var target = BoardGeometry.Rows - 1;
         for (var r = BoardGeometry.Rows - 1; r >= 0; r--)
         {

@@ -8,7 +8,7 @@ namespace Sketchfall.Bot;
 /// </summary>
 public readonly record struct StackProfile(int Heights, int Holes, int Bumps, int Highest)
 {
-    public static StackProfile Of(PlanBoard board)
+    public static StackProfile Of(CellBoard board)
     {
         var heights = 0;
         var holes = 0;

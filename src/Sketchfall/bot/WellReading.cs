@@ -14,7 +14,7 @@ public static class WellReading
     /// The well the look-ahead should plan on: the settled blocks where they stand, and the blocks still falling
     /// after a clear where they will come to rest, with whatever rows their landings complete already cleared.
     /// </summary>
-    public static PlanBoard Read(World world, out bool stillFalling)
+    public static CellBoard Read(World world, out bool stillFalling)
     {
         var board = Settled();
         var falling = Falling(world).ToList();
@@ -32,16 +32,16 @@ public static class WellReading
     }
 
     /// <summary>The well as the game holds it this frame: blocks a clear released are counted where they are now, since they only fall further.</summary>
-    public static PlanBoard AsItStands(World world)
+    public static CellBoard AsItStands(World world)
     {
         var board = Settled();
         foreach (var (row, column) in Falling(world)) board.Take(row, column);
         return board;
     }
 
-    private static PlanBoard Settled()
+    private static CellBoard Settled()
     {
-        var board = new PlanBoard();
+        var board = new CellBoard();
         foreach (var row in Spawner.BlocksState)
             foreach (var block in row)
                 if (block.IsAlive) board.Take(block.Require<Block>().block, GameLayout.ColumnAt(block.Transform.Position.X));

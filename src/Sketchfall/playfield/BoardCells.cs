@@ -32,9 +32,6 @@ public sealed class BoardCells(Transform[] columns, Transform[] rows)
         return (left, columns[1].Position.X - left, top, rows[1].Position.Y - top);
     }
 
-    /// <summary>A cell of the row just above the well, over one of its columns: as far up as a piece in its start row reaches.</summary>
-    public static bool JustAboveWell((int Column, int Row) cell) => cell.Row == BoardGeometry.AboveTop && BoardGeometry.InWell(cell with { Row = 0 });
-
     /// <summary>A block that holds its cell: one of the piece, settled or released; a piece still waiting out of sight to come in holds none.</summary>
     public static bool HoldsCell(SceneObject obj) =>
         obj.IsAlive && obj.ActiveInHierarchy && obj.Tag is Tags.FallenBlock or Tags.StaticBlock or Tags.FallenBlockech && obj.GetComponent<Block>() is not null;

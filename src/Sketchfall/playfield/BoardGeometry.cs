@@ -23,4 +23,10 @@ public static class BoardGeometry
 
     public static bool InWell((int Column, int Row) cell) =>
         cell.Column >= 0 && cell.Column < Columns && cell.Row >= 0 && cell.Row < Rows;
+
+    /// <summary>A cell of the row just above the well, over one of its columns: as far up as a piece in its start row reaches.</summary>
+    public static bool JustAboveWell((int Column, int Row) cell) => cell.Row == AboveTop && InWell(cell with { Row = 0 });
+
+    /// <summary>Whether a piece's block may stand in a cell, free or not: inside the well, or just above it while the piece is in its start row.</summary>
+    public static bool PieceMayStand((int Column, int Row) cell, bool inStartRow) => InWell(cell) || (inStartRow && JustAboveWell(cell));
 }

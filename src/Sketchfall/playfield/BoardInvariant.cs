@@ -137,7 +137,7 @@ public static class BoardInvariant
     /// <summary>A piece in its start row reaches one row above the board; so may a block that such a piece settled as the game ended.</summary>
     private static bool MayStandAboveTop(SceneObject obj, (int Column, int Row) cell, bool gameOver)
     {
-        if (!BoardCells.JustAboveWell(cell)) return false;
+        if (!BoardGeometry.JustAboveWell(cell)) return false;
         if (obj.Tag == Tags.FallenBlock) return obj.Parent?.GetComponent<Line>() is { InStartRow: true };
         return obj.Tag == Tags.StaticBlock && gameOver;
     }

@@ -223,8 +223,7 @@ public sealed class Line : Component
         var found = Obstacle.None;
         foreach (var cell in cells)
         {
-            var inside = BoardGeometry.InWell(cell) || (InStartRow && BoardCells.JustAboveWell(cell));
-            if (!inside) return Obstacle.Solid;
+            if (!BoardGeometry.PieceMayStand(cell, InStartRow)) return Obstacle.Solid;
             if (!taken.TryGetValue(cell, out var holder)) continue;
             if (holder.Tag != Tags.FallenBlockech) return Obstacle.Solid;
             found = Obstacle.FallingBlocks;

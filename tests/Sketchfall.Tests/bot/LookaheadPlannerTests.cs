@@ -12,7 +12,7 @@ public sealed class LookaheadPlannerTests
     public void OneOfEachFigureClearsTheFirstBottomRowWithThreePieces()
     {
         // The straight figure lying flat fills four cells of a row; two of the three-wide figures lying flat fill six more.
-        var board = new PlanBoard();
+        var board = new CellBoard();
         var counts = Enumerable.Repeat(1, Spawner.Kinds).ToArray();
         var drawn = new List<int>();
         var rows = 0;
@@ -44,7 +44,7 @@ public sealed class LookaheadPlannerTests
     [MemberData(nameof(Landings))]
     public void ThePieceGoesWhereTheRowsComplete(string[] well, int variant, int[] counts, (int Column, int Row)[] cells)
     {
-        var board = PlanBoard.FromText(well);
+        var board = CellBoard.FromText(well);
         var start = PiecePathsTests.StartOf(variant);
         var paths = PiecePaths.Search(board, variant, start, new PathRules(StrokesPerRow: 2));
 
@@ -57,7 +57,7 @@ public sealed class LookaheadPlannerTests
     [Fact]
     public void TheTurnUnderTheShelfComesNearTheFloor()
     {
-        var board = PlanBoard.FromText("####.#####", "####.#####", "..........", "..........", "..........", "..........", "###....###");
+        var board = CellBoard.FromText("####.#####", "####.#####", "..........", "..........", "..........", "..........", "###....###");
         var start = PiecePathsTests.StartOf(4);
         var paths = PiecePaths.Search(board, 4, start, new PathRules(StrokesPerRow: 2));
         var landing = LandingChoice.Best(board, paths, start, [1, 0, 1, 1, 1, 1, 1]);
@@ -73,7 +73,7 @@ public sealed class LookaheadPlannerTests
         Assert.Contains(turnRows, row => row >= 16);
     }
 
-    private static int Land(PlanBoard board, int variant, int[] counts)
+    private static int Land(CellBoard board, int variant, int[] counts)
     {
         var start = PiecePathsTests.StartOf(variant);
         var paths = PiecePaths.Search(board, variant, start, new PathRules(StrokesPerRow: 2));

@@ -26,7 +26,7 @@ public sealed class PiecePathsTests
     [MemberData(nameof(WellsAndVariants))]
     public void EveryStepOfEveryPathIsOpenAndEveryTurnIsFree(string[] well, int variant)
     {
-        var board = PlanBoard.FromText(well);
+        var board = CellBoard.FromText(well);
         var start = StartOf(variant);
         var paths = PiecePaths.Search(board, variant, start, new PathRules(StrokesPerRow: 2));
 
@@ -49,7 +49,7 @@ public sealed class PiecePathsTests
     [Fact]
     public void ARefusedTurnIsNotPlannedAgain()
     {
-        var board = new PlanBoard();
+        var board = new CellBoard();
         var start = new PieceState(4, 3, 0);
         var rules = new PathRules(StrokesPerRow: 1) { Refused = [(start, PieceAction.Turn)] };
 
@@ -61,7 +61,7 @@ public sealed class PiecePathsTests
     [Fact]
     public void APieceFlagsForbidTurningWhereItStandsButNotFurtherDown()
     {
-        var board = new PlanBoard();
+        var board = new CellBoard();
         var start = new PieceState(4, 3, 0);
 
         var paths = PiecePaths.Search(board, 4, start, new PathRules(StrokesPerRow: 1, CanTurnNow: false));
@@ -79,7 +79,7 @@ public sealed class PiecePathsTests
         return new PieceState((min + max) / 2, 0, PieceCells.QuarterOf(VariantCatalogue.StartAngle(variant)));
     }
 
-    private static bool Touches(PlanBoard board, PieceCells cells, PieceState at) => cells.Offsets.Any(o =>
+    private static bool Touches(CellBoard board, PieceCells cells, PieceState at) => cells.Offsets.Any(o =>
     {
         var (c, r) = (at.Column + o.Column, at.Row + o.Row);
         return c == 0 || c == BoardGeometry.Columns - 1 || board.IsTaken(r, c - 1) || board.IsTaken(r, c + 1) || board.IsTaken(r - 1, c) || board.IsTaken(r + 1, c);

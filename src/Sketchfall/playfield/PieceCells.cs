@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
-using Sketchfall.Playfield;
 
-namespace Sketchfall.Bot;
+namespace Sketchfall.Playfield;
 
 /// <summary>The four cells of a figure kind at one angle, as column and row offsets from the pivot (rows count down), worked out once.</summary>
 public sealed class PieceCells

@@ -1,12 +1,12 @@
-using Sketchfall.Playfield;
 
-namespace Sketchfall.Bot;
+namespace Sketchfall.Playfield;
 
 /// <summary>
-/// The well as the planner imagines it: one bit per cell, a row to a number, row 0 at the top, so a plan can
-/// copy and try boards by the thousand. A piece may reach one row above the top while it starts.
+/// The well as cells taken or free: one bit per cell, a row to a number, row 0 at the top, so a plan can copy
+/// and try boards by the thousand. Whether a piece fits and where it lands are answered here for the bot and
+/// the landing shadow alike. A piece may reach one row above the top while it starts.
 /// </summary>
-public sealed class PlanBoard
+public sealed class CellBoard
 {
     private const int FullRowBits = (1 << Columns) - 1;
     private const int Columns = BoardGeometry.Columns;
@@ -17,13 +17,14 @@ public sealed class PlanBoard
     public bool IsTaken(int row, int column) => row >= 0 && row < Rows && (_rows[row] >> column & 1) != 0;
 
     /// <summary>True when a piece block may stand in the cell: inside the walls, above the floor, not taken.</summary>
-    public bool IsOpen(int row, int column) =>
-        column >= 0 && column < Columns && row >= BoardGeometry.AboveTop && row < Rows && !IsTaken(row, column);
+    public bool IsOpen(int row, int column) => BoardGeometry.PieceMayStand((column, row), inStartRow: true) && !IsTaken(row, column);
 
     public void Take(int row, int column)
     {
         if (row >= 0 && row < Rows && column >= 0 && column < Columns) _rows[row] |= 1 << column;
     }
+
+    public void Clear() => Array.Clear(_rows);
 
     public int RowBits(int row) => _rows[row];
 
@@ -31,9 +32,9 @@ public sealed class PlanBoard
 
     public bool IsFull(int row) => _rows[row] == FullRowBits;
 
-    public PlanBoard Copy()
+    public CellBoard Copy()
     {
-        var copy = new PlanBoard();
+        var copy = new CellBoard();
         Array.Copy(_rows, copy._rows, Rows);
         return copy;
     }
@@ -45,15 +46,37 @@ public sealed class PlanBoard
         return true;
     }
 
+    /// <summary>The row a piece that fits at (column, row) comes to rest in when it drops straight down.</summary>
+    public int LandingRow(PieceCells cells, int column, int row)
+    {
+        while (Fits(cells, column, row + 1)) row++;
+        return row;
+    }
+
+    /// <summary>How many rows a piece's cells, wherever they stand now, can drop together before a wall, the floor or a block.</summary>
+    public int FreeRowsBelow(ReadOnlySpan<(int Column, int Row)> cells)
+    {
+        var drop = 0;
+        while (AllOpen(cells, drop + 1)) drop++;
+        return drop;
+    }
+
+    private bool AllOpen(ReadOnlySpan<(int Column, int Row)> cells, int down)
+    {
+        foreach (var (column, row) in cells)
+            if (!IsOpen(row + down, column)) return false;
+        return true;
+    }
+
     public void Place(PieceCells cells, int column, int row)
     {
         foreach (var (dc, dr) in cells.Offsets) Take(row + dr, column + dc);
     }
 
     /// <summary>The board from text rows, top row first, '#' for a taken cell; fewer than 20 rows fill the bottom.</summary>
-    public static PlanBoard FromText(params string[] rows)
+    public static CellBoard FromText(params string[] rows)
     {
-        var board = new PlanBoard();
+        var board = new CellBoard();
         for (var i = 0; i < rows.Length; i++)
         {
             var row = Rows - rows.Length + i;
