@@ -15,7 +15,7 @@ import re
 import sys
 
 MODEL_FILES = ["models/figures.onnx", "models/arrows.onnx", "labels/figures.txt", "labels/arrows.txt"]
-DATA_FILES = [f"{model}-{part}.{kind}" for model in ("figures", "arrows") for part in ("train", "test")
+DATA_FILES = [f"{model}-{part}.{kind}" for model in ("figures", "arrows", "noncommands") for part in ("train", "test")
               for kind in ("images", "labels")]
 MANIFEST = "MODELS.json"
 
@@ -73,11 +73,21 @@ def write(args):
             "arrows": trained[1]["models"]["arrows"],
         },
         "evaluate": dict({"command": f"DataSetWriter evaluate {evaluated['seed']} {evaluated['per_class']}"}, **evaluated),
+        "refusal": refusal(evaluated),
+        "against_shipped": [load(os.path.join(args.run, name)) for name in sorted(os.listdir(args.run))
+                            if name.startswith("compare-") and name.endswith(".json")],
         "sha256": {name: sha256(os.path.join(args.run, name)) for name in MODEL_FILES},
     }
     with open(os.path.join(args.run, MANIFEST), "w") as f:
         f.write(dump(manifest))
     print(f"wrote {os.path.join(args.run, MANIFEST)}")
+
+
+def refusal(evaluated):
+    """The two refusal figures: the share of real figures and arrows refused, and of non-commands refused."""
+    real = {model: evaluated[model]["refused"] / evaluated[model]["count"] for model in ("figures", "arrows")}
+    non = {model: evaluated["noncommands"][model]["share"] for model in ("figures", "arrows")}
+    return {"rule": evaluated["refusal_rule"], "seed": evaluated["seed"], "real_refused": real, "noncommands_refused": non}
 
 
 def percent(report, model):

@@ -60,6 +60,11 @@ for pid in "${pids[@]}"; do wait "$pid" || { echo "retrain: training failed"; ex
 echo "retrain: checking the new models through the game's inference on unseen drawings"
 passed=0
 $writer evaluate "$evaluate_seed" "$test_per_class" "$run" "$run/evaluate.json" || passed=$?
+echo "retrain: the new models' readings against the shipped models' classes, drawing by drawing"
+for seed in $((data_seed + 1)) "$evaluate_seed"; do
+  $writer compare "$seed" "$test_per_class" "$shipped" "$run" "$run/compare-$seed.json" \
+    || echo "retrain: the shipped models could not be compared (see above)"
+done
 echo "retrain: the same check on the shipped models"
 $writer evaluate "$evaluate_seed" "$test_per_class" "$shipped" "$run/evaluate-shipped.json" > "$run/evaluate-shipped.txt" \
   || echo "retrain: the shipped models miss the bar or do not load (see $run/evaluate-shipped.txt)"

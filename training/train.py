@@ -1,9 +1,11 @@
 """Trains the figure and arrow classifiers on the synthetic drawings that DataSetWriter wrote, reports
 held-out accuracy and confusion matrices, and exports each model to ONNX for the game.
 
-The data holds each drawing already reduced to what the shipped model computes first: the mean of the three
-channels over 4 x 4 pixel blocks (56 x 56, rows from the top). The exported model takes the full
-[1, 3, 224, 224] input (pixel / 255, channels R, G, B, rows from the top) and does that reduction itself.
+The data holds each drawing as the game feeds it to the model: the sum of pixel / 255 over the three channels
+and each 4 x 4 pixel block (56 x 56, rows from the top), stored as the integer sum of the channel bytes, so
+sums / 255 here are bit for bit the game's values. The exported model takes that [1, 1, 56, 56] input and
+scales it to 0..1 itself. Each model has one class more than its commands, the last: marks that are no command
+(the shared non-command set).
 
 usage: /usr/bin/python3 train.py DATA_DIR OUT_DIR [--epochs N] [--only figures|arrows] [--threads N] [--report FILE.json]
 
@@ -26,24 +28,35 @@ import torch.nn.functional as F
 
 SIDE = 56
 POOL = 4
-FIGURE_LABELS = "T,I,J,L,O,S,Z"
-ARROW_LABELS = "up,down,sideways"
+WHITE_BLOCK = 3 * POOL * POOL  # the sum of a white block
+FIGURE_LABELS = "T,I,J,L,O,S,Z,none"
+ARROW_LABELS = "up,down,sideways,none"
+FIGURE_NONE = 7
 TWINS = [(2, 3), (5, 6)]
-# Arrow data is labelled by direction: up, down, left, right. The classes are up, down and sideways.
-DIRECTION_TO_CLASS = np.array([0, 1, 2, 2])
-COMMANDS = ["rotate", "drop", "left", "right"]
+# Arrow data is labelled by direction: up, down, left, right; 4 stands for a non-command. The classes are up,
+# down, sideways and none.
+DIRECTION_TO_CLASS = np.array([0, 1, 2, 2, 3])
+NON_COMMAND = 4
+COMMANDS = ["rotate", "drop", "left", "right", "refused"]
 THREADS = 4
 
 
 def load(data_dir, name):
-    images = np.fromfile(os.path.join(data_dir, name + ".images"), dtype=np.uint8)
+    images = np.fromfile(os.path.join(data_dir, name + ".images"), dtype="<u2")
     labels = np.fromfile(os.path.join(data_dir, name + ".labels"), dtype=np.uint8).astype(np.int64)
     images = images.reshape(len(labels), 1, SIDE, SIDE)
     return images, labels
 
 
+def with_non_commands(data_dir, name, part, none_label):
+    """A model's set with the shared non-command drawings appended as its last label."""
+    x, y = load(data_dir, f"{name}-{part}")
+    nx, _ = load(data_dir, f"noncommands-{part}")
+    return np.concatenate([x, nx]), np.concatenate([y, np.full(len(nx), none_label, dtype=np.int64)])
+
+
 class Classifier(nn.Module):
-    """A small convolutional network over the 56 x 56 reduced drawing; ink is 1, background 0."""
+    """A small convolutional network over the 56 x 56 block sums; it scales them so that ink is 1, background 0."""
 
     def __init__(self, classes):
         super().__init__()
@@ -61,27 +74,24 @@ class Classifier(nn.Module):
         )
         self.head = nn.Sequential(nn.Flatten(), nn.Dropout(0.2), nn.Linear(32 * 4 * 4, 96), nn.ReLU(inplace=True), nn.Linear(96, classes))
 
-    def forward(self, reduced):
-        return self.head(self.features(1.0 - reduced))
+    def forward(self, sums):
+        return self.head(self.features(1.0 - sums * (1.0 / WHITE_BLOCK)))
 
 
 class Shipped(nn.Module):
-    """What the game runs: the raw canvas tensor in, class probabilities out."""
+    """What the game runs: the block sums in, class probabilities out."""
 
     def __init__(self, net):
         super().__init__()
         self.net = net
 
-    def forward(self, drawing):
-        # The mean over channels and 4 x 4 blocks as one sum over a reshaped view: ONNX Runtime does that
-        # in half the time of a channel mean followed by an average pool.
-        blocks = drawing.reshape(1, 3, SIDE, POOL, SIDE, POOL)
-        reduced = blocks.sum(dim=(1, 3, 5)).reshape(1, 1, SIDE, SIDE) * (1.0 / (3 * POOL * POOL))
-        return torch.softmax(self.net(reduced), dim=1)
+    def forward(self, sums):
+        return torch.softmax(self.net(sums), dim=1)
 
 
 def to_input(images):
-    return torch.from_numpy(images).float().div_(255.0)
+    """The game's input: the integer byte sums / 255 as float32, exactly as the game divides them."""
+    return torch.from_numpy(images.astype(np.float32)).div_(255.0)
 
 
 def predict(net, images, batch=1024):
@@ -139,15 +149,20 @@ def print_matrix(title, m, row_names, col_names):
 def report_figures(net, images, labels):
     predicted = predict(net, images)
     names = FIGURE_LABELS.split(",")
-    print(f"figures held-out accuracy: {(predicted == labels).mean():.4%} of {len(labels)}")
+    real = labels != FIGURE_NONE
+    print(f"figures held-out accuracy: {(predicted[real] == labels[real]).mean():.4%} of {real.sum()} figures, "
+          f"{(predicted[real] == FIGURE_NONE).sum()} read as none; "
+          f"non-commands read as none: {(predicted[~real] == FIGURE_NONE).mean():.4%} of {(~real).sum()}")
     twins = {f"{names[a]}/{names[b]}": twin_swaps(labels, predicted, a, b) for a, b in TWINS}
     for pair, t in twins.items():
         print(f"twins {pair} read as each other: {t['swapped']} of {t['of']} ({t['swapped'] / t['of']:.3%})")
-    matrix = confusion(labels, predicted, 7, 7)
+    matrix = confusion(labels, predicted, 8, 8)
     print_matrix("figures confusion matrix", matrix, names, names)
     return {
-        "accuracy": float((predicted == labels).mean()),
-        "count": int(len(labels)),
+        "accuracy": float((predicted[real] == labels[real]).mean()),
+        "count": int(real.sum()),
+        "real_read_as_none": int((predicted[real] == FIGURE_NONE).sum()),
+        "noncommands_read_as_none": float((predicted[~real] == FIGURE_NONE).mean()),
         "twins": twins,
         "confusion": {"rows": names, "columns": names, "counts": matrix.tolist()},
     }
@@ -163,16 +178,21 @@ def report_arrows(net, images, directions):
     first = predict(net, images)
     # The game's second pass: the drawing turned a quarter turn clockwise as the player sees it (rows top first).
     turned = predict(net, np.ascontiguousarray(np.rot90(images, k=-1, axes=(2, 3))))
-    commands = np.where(first == 0, 0, np.where(first == 1, 1, np.where(turned == 1, 3, 2)))
-    print(f"arrows held-out class accuracy: {(first == classes).mean():.4%} of {len(classes)}")
-    print(f"arrows held-out command accuracy (with the second pass): {(commands == directions).mean():.4%}")
-    directions_names = ["up", "down", "left", "right"]
-    matrix = confusion(directions, commands, 4, 4)
+    none = DIRECTION_TO_CLASS[NON_COMMAND]
+    commands = np.where(first == 0, 0, np.where(first == 1, 1, np.where(first == none, NON_COMMAND, np.where(turned == 1, 3, 2))))
+    real = directions != NON_COMMAND
+    print(f"arrows held-out class accuracy: {(first[real] == classes[real]).mean():.4%} of {real.sum()} arrows")
+    print(f"arrows held-out command accuracy (with the second pass): {(commands[real] == directions[real]).mean():.4%}, "
+          f"{(first[real] == none).sum()} read as none; non-commands read as none: {(first[~real] == none).mean():.4%} of {(~real).sum()}")
+    directions_names = ["up", "down", "left", "right", "non-command"]
+    matrix = confusion(directions, commands, 5, 5)
     print_matrix("arrow commands confusion matrix", matrix, directions_names, COMMANDS)
     return {
-        "class_accuracy": float((first == classes).mean()),
-        "accuracy": float((commands == directions).mean()),
-        "count": int(len(directions)),
+        "class_accuracy": float((first[real] == classes[real]).mean()),
+        "accuracy": float((commands[real] == directions[real]).mean()),
+        "count": int(real.sum()),
+        "real_read_as_none": int((first[real] == none).sum()),
+        "noncommands_read_as_none": float((first[~real] == none).mean()),
         "confusion": {"rows": directions_names, "columns": COMMANDS, "counts": matrix.tolist()},
     }
 
@@ -180,7 +200,7 @@ def report_arrows(net, images, directions):
 def export(net, path):
     import onnx
     shipped = Shipped(net).eval()
-    torch.onnx.export(shipped, torch.ones(1, 3, 224, 224), path, input_names=["drawing"], output_names=["scores"],
+    torch.onnx.export(shipped, torch.full((1, 1, SIDE, SIDE), float(WHITE_BLOCK)), path, input_names=["drawing"], output_names=["scores"],
                       opset_version=13, do_constant_folding=True)
     onnx.checker.check_model(onnx.load(path))
     print(f"wrote {path} ({os.path.getsize(path) / 1024:.0f} KiB)")
@@ -206,9 +226,9 @@ def main():
     os.makedirs(labels_dir, exist_ok=True)
 
     if args.only in (None, "figures"):
-        x, y = load(args.data, "figures-train")
-        tx, ty = load(args.data, "figures-test")
-        net = Classifier(7)
+        x, y = with_non_commands(args.data, "figures", "train", FIGURE_NONE)
+        tx, ty = with_non_commands(args.data, "figures", "test", FIGURE_NONE)
+        net = Classifier(8)
         log = train("figures", net, x, y, tx, ty, args.epochs)
         reports["figures"] = {"train_count": int(len(y)), "epochs": log, "held_out": report_figures(net, tx, ty)}
         export(net, os.path.join(models_dir, "figures.onnx"))
@@ -216,9 +236,9 @@ def main():
             f.write(FIGURE_LABELS)
 
     if args.only in (None, "arrows"):
-        x, d = load(args.data, "arrows-train")
-        tx, td = load(args.data, "arrows-test")
-        net = Classifier(3)
+        x, d = with_non_commands(args.data, "arrows", "train", NON_COMMAND)
+        tx, td = with_non_commands(args.data, "arrows", "test", NON_COMMAND)
+        net = Classifier(4)
         log = train("arrows", net, x, DIRECTION_TO_CLASS[d], tx, DIRECTION_TO_CLASS[td], args.epochs)
         reports["arrows"] = {"train_count": int(len(d)), "epochs": log, "held_out": report_arrows(net, tx, td)}
         export(net, os.path.join(models_dir, "arrows.onnx"))

@@ -6,8 +6,9 @@ using Sketchfall.Gesture.Inference;
 namespace Sketchfall.Benchmarks;
 
 /// <summary>
-/// One classification as the game makes it, on one core: the canvas-to-input conversion alone, one model run
-/// of each classifier (conversion included), and the cost of a fresh per-drawing worker.
+/// One classification as the game makes it, on one core: the canvas-to-input conversion (the 56 x 56 block sums)
+/// alone, one model run of each classifier (conversion included, with the per-drawing worker), a sideways arrow's
+/// two passes, and the same through the game's reading (ink bounds, refusal, three likeliest classes).
 /// </summary>
 [MemoryDiagnoser]
 public class ClassifierBenchmarks
@@ -52,11 +53,19 @@ public class ClassifierBenchmarks
         return worker.Run(_arrowDrawing);
     }
 
-    /// <summary>A sideways arrow: two runs and the quarter turn between them.</summary>
+    /// <summary>A sideways arrow: two runs and the quarter turn of the sums between them.</summary>
     [Benchmark]
     public ArrowCommand SidewaysArrowBothPasses()
     {
         using var worker = _arrows.CreateWorker();
         return ArrowReading.Read(worker, _arrowDrawing).Command;
+    }
+
+    /// <summary>A sideways arrow as the game reads it: both passes, the ink bounds and the three likeliest classes.</summary>
+    [Benchmark]
+    public ArrowCommand? SidewaysArrowReading()
+    {
+        using var worker = _arrows.CreateWorker();
+        return DrawingReader.Read(worker, ClassifierKind.Arrows, _arrowDrawing).Command;
     }
 }

@@ -19,6 +19,9 @@ public static class SpriteKeys
     public const string IconLeft = "icon.left";
     public const string IconRight = "icon.right";
 
+    /// <summary>A question mark: the drawing was not understood and nothing was done.</summary>
+    public const string IconNotUnderstood = "icon.not-understood";
+
     /// <summary>A diagonal cross, laid over an icon whose figure cannot come in.</summary>
     public const string Cross = "cross";
 

@@ -1,62 +1,47 @@
+using System.Runtime.InteropServices;
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Inference;
 
 namespace Sketchfall.Training;
 
 /// <summary>
-/// Writes NAME.images (N x 56 x 56 bytes, rows from the top) and NAME.labels (N bytes) for each set. Each image is
-/// the model input averaged over the three channels and 4 x 4 pixel blocks, which is exactly what the shipped
-/// models compute first, so training can start from it and the exported model takes the full 224 x 224 input.
+/// Writes NAME.images (N x 56 x 56 little-endian 16-bit integers, rows from the top) and NAME.labels (N bytes)
+/// for each set. Each image is the model input (<see cref="ModelInput"/>) times 255: the sum of the channel bytes
+/// over each 4 x 4 block, an exact integer, so the trainer's sums / 255 are bit for bit the values the game feeds.
+/// The non-command set is shared by both classifiers, as their last class.
 /// </summary>
 public static class DataSetFiles
 {
-    public const int Pool = 4;
-    public const int PooledSide = ModelInput.Side / Pool;
-
     public static int WriteAll(string folder, int seed, int trainPerClass, int testPerClass)
     {
         Directory.CreateDirectory(folder);
-        Write(folder, "figures-train", 7 * trainPerClass, i => Samples.Figure(seed, i), i => Samples.FigureKind(i));
-        Write(folder, "figures-test", 7 * testPerClass, i => Samples.Figure(seed + 1, i), i => Samples.FigureKind(i));
+        Write(folder, "figures-train", 7 * trainPerClass, i => Samples.Figure(seed, i), Samples.FigureKind);
+        Write(folder, "figures-test", 7 * testPerClass, i => Samples.Figure(seed + 1, i), Samples.FigureKind);
         Write(folder, "arrows-train", 4 * trainPerClass, i => Samples.Arrow(seed, i), i => (int)Samples.Direction(i));
         Write(folder, "arrows-test", 4 * testPerClass, i => Samples.Arrow(seed + 1, i), i => (int)Samples.Direction(i));
+        Write(folder, "noncommands-train", trainPerClass, i => Samples.NonCommandDrawing(seed, i), i => (int)Samples.NonCommand(i));
+        Write(folder, "noncommands-test", testPerClass, i => Samples.NonCommandDrawing(seed + 1, i), i => (int)Samples.NonCommand(i));
         return 0;
     }
 
     private static void Write(string folder, string name, int count, Func<int, Texture> draw, Func<int, int> label)
     {
-        const int imageBytes = PooledSide * PooledSide;
-        var images = new byte[(long)count * imageBytes];
+        var images = new ushort[(long)count * ModelInput.Length];
         var labels = new byte[count];
         var done = 0;
-        Parallel.For(0, count, () => new float[ModelInput.Length], (i, _, tensor) =>
+        Parallel.For(0, count, () => new float[ModelInput.Length], (i, _, sums) =>
         {
-            ModelInput.Fill(draw(i), tensor);
-            PoolInto(tensor, images.AsSpan(i * imageBytes, imageBytes));
+            ModelInput.Fill(draw(i), sums);
+            var image = images.AsSpan(i * ModelInput.Length, ModelInput.Length);
+            for (var k = 0; k < sums.Length; k++) image[k] = (ushort)MathF.Round(sums[k] * 255f);
             labels[i] = (byte)label(i);
             var n = Interlocked.Increment(ref done);
             if (n % 10000 == 0) Console.WriteLine($"{name}: {n} of {count} drawings");
-            return tensor;
+            return sums;
         }, _ => { });
-        File.WriteAllBytes(Path.Combine(folder, name + ".images"), images);
+        if (!BitConverter.IsLittleEndian) throw new PlatformNotSupportedException("The data files are written little-endian.");
+        File.WriteAllBytes(Path.Combine(folder, name + ".images"), MemoryMarshal.AsBytes(images.AsSpan()).ToArray());
         File.WriteAllBytes(Path.Combine(folder, name + ".labels"), labels);
         Console.WriteLine($"{name}: {count} drawings written");
-    }
-
-    private static void PoolInto(float[] tensor, Span<byte> pooled)
-    {
-        const int plane = ModelInput.Side * ModelInput.Side;
-        for (var py = 0; py < PooledSide; py++)
-        {
-            for (var px = 0; px < PooledSide; px++)
-            {
-                var sum = 0f;
-                for (var c = 0; c < ModelInput.Channels; c++)
-                    for (var y = py * Pool; y < (py + 1) * Pool; y++)
-                        for (var x = px * Pool; x < (px + 1) * Pool; x++)
-                            sum += tensor[c * plane + y * ModelInput.Side + x];
-                pooled[py * PooledSide + px] = (byte)MathF.Round(255f * sum / (ModelInput.Channels * Pool * Pool));
-            }
-        }
     }
 }

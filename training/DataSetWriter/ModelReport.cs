@@ -1,24 +1,25 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
 
 namespace Sketchfall.Training;
 
 /// <summary>
 /// Runs the models of an assets folder (models/*.onnx, labels/*.txt; the game's own by default) through the game's
-/// own conversion and ONNX Runtime wrapper on fresh drawings (a seed the trainer never saw) and prints accuracy,
-/// twin confusions and the confusion matrices, and writes them as JSON when asked. Arrows are scored by the
-/// command the game would carry out, with the quarter-turn second pass.
+/// own conversion, ONNX Runtime wrapper and refusal rule (<see cref="DrawingReader"/>) on fresh drawings (a seed
+/// the trainer never saw) and prints accuracy, twin confusions, the confusion matrices with a column for the
+/// refused, and how many non-commands each model refuses; with a report path it writes them as JSON. Arrows are
+/// scored by the command the game would carry out, with the quarter-turn second pass.
 /// </summary>
 public static class ModelReport
 {
     /// <summary>Below these the models are not good enough to ship.</summary>
-    private const double LeastAccuracy = 0.995, MostTwinSwaps = 0.005;
+    private const double LeastAccuracy = 0.995, MostTwinSwaps = 0.005, MostRealRefused = 0.005, LeastNonCommandsRefused = 0.95;
 
     private static readonly string[] FigureNames = ["T", "I", "J", "L", "O", "S", "Z"];
     private static readonly string[] Directions = ["up", "down", "left", "right"];
-    private static readonly string[] Commands = ["rotate", "drop", "left", "right"];
+    private static readonly string[] Commands = ["rotate", "drop", "left", "right", "refused"];
+    private static readonly string[] FigureColumns = [.. FigureNames, "refused"];
 
     public static int Print(int seed, int perClass, string? assetsFolder, string? reportPath)
     {
@@ -28,12 +29,23 @@ public static class ModelReport
             using var arrows = Load(assetsFolder, ClassifierKind.Arrows);
             var (figuresOk, figuresJson) = ReportFigures(figures, seed, perClass * 7);
             var (arrowsOk, arrowsJson) = ReportArrows(arrows, seed, perClass * 4);
+            var (figureNonOk, figureNon) = ReportNonCommands(figures, ClassifierKind.Figures, seed, perClass);
+            var (arrowNonOk, arrowNon) = ReportNonCommands(arrows, ClassifierKind.Arrows, seed, perClass);
             if (reportPath != null)
             {
-                var report = new JsonObject { ["seed"] = seed, ["per_class"] = perClass, ["figures"] = figuresJson, ["arrows"] = arrowsJson };
+                var report = new JsonObject
+                {
+                    ["seed"] = seed, ["per_class"] = perClass, ["figures"] = figuresJson, ["arrows"] = arrowsJson,
+                    ["noncommands"] = new JsonObject { ["figures"] = figureNon, ["arrows"] = arrowNon },
+                    ["refusal_rule"] = new JsonObject
+                    {
+                        ["smallest_extent_px"] = DrawingReader.SmallestExtent, ["least_ink_px"] = DrawingReader.LeastInk,
+                        ["classifier"] = "the none class",
+                    },
+                };
                 File.WriteAllText(reportPath, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
             }
-            return figuresOk && arrowsOk ? 0 : 1;
+            return figuresOk && arrowsOk && figureNonOk && arrowNonOk ? 0 : 1;
         }
         catch (ClassifierLoadException error)
         {
@@ -42,23 +54,24 @@ public static class ModelReport
         }
     }
 
-    private static ClassifierModel Load(string? assetsFolder, ClassifierKind kind)
+    public static ClassifierModel Load(string? assetsFolder, ClassifierKind kind)
     {
         if (assetsFolder == null) return ClassifierAssets.Load(kind);
-        var stem = kind == ClassifierKind.Figures ? "figures" : "arrows";
-        return ClassifierModel.Load(Path.Combine(assetsFolder, "models", stem + ".onnx"), Path.Combine(assetsFolder, "labels", stem + ".txt"));
+        return ClassifierModel.Load(AssetPaths.Model(assetsFolder, kind), AssetPaths.Labels(assetsFolder, kind), kind);
     }
 
     private static (bool Ok, JsonObject Json) ReportFigures(ClassifierModel model, int seed, int count)
     {
-        var matrix = new int[7, 7];
+        var matrix = new int[7, 8];
         for (var i = 0; i < count; i++)
         {
             using var worker = model.CreateWorker();
-            matrix[Samples.FigureKind(i), worker.Run(Samples.Figure(seed, i))]++;
+            var reading = DrawingReader.Read(worker, ClassifierKind.Figures, Samples.Figure(seed, i));
+            matrix[Samples.FigureKind(i), reading.Refused ? 7 : reading.Class]++;
         }
         var accuracy = Diagonal(matrix) / (double)count;
-        Console.WriteLine($"figures ({model.ModelPath}, game pipeline, seed {seed}): {accuracy:P2} of {count} correct");
+        var refused = ColumnSum(matrix, 7);
+        Console.WriteLine($"figures ({model.ModelPath}, game pipeline, seed {seed}): {accuracy:P2} of {count} correct, {refused} refused ({refused / (double)count:P2})");
         var twinsOk = true;
         var twins = new JsonObject();
         foreach (var (a, b) in new[] { (2, 3), (5, 6) })
@@ -69,25 +82,55 @@ public static class ModelReport
             twinsOk &= swapped < MostTwinSwaps * total;
             twins[$"{FigureNames[a]}/{FigureNames[b]}"] = new JsonObject { ["swapped"] = swapped, ["of"] = total };
         }
-        PrintMatrix(matrix, FigureNames, FigureNames);
-        var json = new JsonObject { ["accuracy"] = accuracy, ["count"] = count, ["twins"] = twins, ["confusion"] = Confusion(matrix, FigureNames, FigureNames) };
-        return (accuracy >= LeastAccuracy && twinsOk, json);
+        PrintMatrix(matrix, FigureNames, FigureColumns);
+        var json = new JsonObject
+        {
+            ["accuracy"] = accuracy, ["count"] = count, ["refused"] = refused, ["twins"] = twins,
+            ["confusion"] = Confusion(matrix, FigureNames, FigureColumns),
+        };
+        return (accuracy >= LeastAccuracy && twinsOk && refused <= MostRealRefused * count, json);
     }
 
     private static (bool Ok, JsonObject Json) ReportArrows(ClassifierModel model, int seed, int count)
     {
-        var matrix = new int[4, 4];
+        var matrix = new int[4, 5];
         for (var i = 0; i < count; i++)
         {
             using var worker = model.CreateWorker();
-            var (_, command) = ArrowReading.Read(worker, Samples.Arrow(seed, i));
-            matrix[(int)Samples.Direction(i), (int)command]++;
+            var reading = DrawingReader.Read(worker, ClassifierKind.Arrows, Samples.Arrow(seed, i));
+            matrix[(int)Samples.Direction(i), reading.Command is { } command ? (int)command : 4]++;
         }
         var accuracy = Diagonal(matrix) / (double)count;
-        Console.WriteLine($"arrow commands ({model.ModelPath}, game pipeline, second pass included, seed {seed}): {accuracy:P2} of {count} correct");
+        var refused = ColumnSum(matrix, 4);
+        Console.WriteLine($"arrow commands ({model.ModelPath}, game pipeline, second pass included, seed {seed}): {accuracy:P2} of {count} correct, {refused} refused ({refused / (double)count:P2})");
         PrintMatrix(matrix, Directions, Commands);
-        var json = new JsonObject { ["accuracy"] = accuracy, ["count"] = count, ["confusion"] = Confusion(matrix, Directions, Commands) };
-        return (accuracy >= LeastAccuracy, json);
+        var json = new JsonObject { ["accuracy"] = accuracy, ["count"] = count, ["refused"] = refused, ["confusion"] = Confusion(matrix, Directions, Commands) };
+        return (accuracy >= LeastAccuracy && refused <= MostRealRefused * count, json);
+    }
+
+    /// <summary>How many of a set of marks that are no command the model's reading refuses, by kind of mark.</summary>
+    private static (bool Ok, JsonObject Json) ReportNonCommands(ClassifierModel model, ClassifierKind kind, int seed, int count)
+    {
+        var refused = new int[Samples.NonCommandKinds];
+        var of = new int[Samples.NonCommandKinds];
+        for (var i = 0; i < count; i++)
+        {
+            using var worker = model.CreateWorker();
+            var k = (int)Samples.NonCommand(i);
+            of[k]++;
+            if (DrawingReader.Read(worker, kind, Samples.NonCommandDrawing(seed, i)).Refused) refused[k]++;
+        }
+        var share = refused.Sum() / (double)count;
+        Console.WriteLine($"non-commands refused by the {ClassifierRole.Name(kind)} reading (seed {seed}): {refused.Sum()} of {count} ({share:P2})");
+        var byKind = new JsonObject();
+        for (var k = 0; k < refused.Length; k++)
+        {
+            var name = ((Sketchfall.Gesture.Drawing.NonCommandKind)k).ToString();
+            Console.WriteLine($"  {name,-10} {refused[k],6} of {of[k]}");
+            byKind[name] = new JsonObject { ["refused"] = refused[k], ["of"] = of[k] };
+        }
+        var json = new JsonObject { ["refused"] = refused.Sum(), ["count"] = count, ["share"] = share, ["by_kind"] = byKind };
+        return (share >= LeastNonCommandsRefused, json);
     }
 
     private static void PrintMatrix(int[,] matrix, string[] rows, string[] columns)
@@ -108,4 +151,6 @@ public static class ModelReport
     private static int Diagonal(int[,] m) => Enumerable.Range(0, m.GetLength(0)).Sum(i => m[i, i]);
 
     private static int RowSum(int[,] m, int row) => Enumerable.Range(0, m.GetLength(1)).Sum(c => m[row, c]);
+
+    private static int ColumnSum(int[,] m, int column) => Enumerable.Range(0, m.GetLength(0)).Sum(r => m[r, column]);
 }

@@ -3,11 +3,11 @@ using StbImageWriteSharp;
 
 namespace Sketchfall.Training;
 
-/// <summary>A PNG grid of synthetic drawings, one row per figure kind and then the four arrow directions.</summary>
+/// <summary>A PNG grid of synthetic drawings: one row per figure kind, the four arrow directions, then two rows of non-commands.</summary>
 public static class PreviewSheet
 {
     private const int Columns = 10;
-    private const int Rows = 7 + 4;
+    private const int Rows = 7 + 4 + 2;
     private const int Cell = 226;
 
     public static int Write(string path, int seed)
@@ -19,8 +19,12 @@ public static class PreviewSheet
         for (var row = 0; row < Rows; row++)
             for (var col = 0; col < Columns; col++)
             {
-                var index = row < 7 ? col * 7 + row : col * 4 + (row - 7);
-                var drawing = row < 7 ? Samples.Figure(seed, index) : Samples.Arrow(seed, index);
+                var drawing = row switch
+                {
+                    < 7 => Samples.Figure(seed, col * 7 + row),
+                    < 11 => Samples.Arrow(seed, col * 4 + row - 7),
+                    _ => Samples.NonCommandDrawing(seed, (row - 11) * Columns + col),
+                };
                 Blit(drawing, rgba, width, col * Cell + 1, row * Cell + 1);
             }
         using var file = File.Create(path);

@@ -6,7 +6,8 @@ namespace Sketchfall.Cli;
 
 /// <summary>
 /// <c>sketchfall classify figures|arrows FILE...</c>: reads each drawing as the game would and prints the file
-/// name, a tab, and the figure class or the arrow command. Each file is a square picture, top row at the top of
+/// name, a tab, and the figure class or the arrow command, or <c>none</c> for a drawing the game would refuse as
+/// not understood (<see cref="DrawingReader"/>). Each file is a square picture, top row at the top of
 /// the drawing, of any size (resampled to the canvas's 224 pixels). A file that cannot be read gets one line on
 /// standard error and the others are still classified; the exit code is then 1, and 2 when a model is missing.
 /// A name with a newline or a tab in it is printed quoted (<see cref="ShownFileName"/>).
@@ -60,7 +61,9 @@ public static class ClassifyCommand
         if (drawing.Width != drawing.Height)
             throw new InvalidDataException($"{ShownFileName.Of(file)}: the drawing is {drawing.Width} x {drawing.Height}; it must be square.");
         using var worker = model.CreateWorker();
-        if (kind == ClassifierKind.Figures) return worker.Run(drawing).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return ArrowReading.Name(ArrowReading.Read(worker, drawing).Command);
+        var reading = DrawingReader.Read(worker, kind, drawing);
+        if (reading.Refused) return "none";
+        if (kind == ClassifierKind.Figures) return reading.Class.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return ArrowReading.Name(reading.Command!.Value);
     }
 }

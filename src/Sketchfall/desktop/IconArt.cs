@@ -41,6 +41,14 @@ public static class IconArt
         pen.Triangle(new(56, 20), new(56, 80), new(90, 50), White);
     }
 
+    /// <summary>A question mark: a hook over a short stem and a dot.</summary>
+    public static void NotUnderstood(Pen pen)
+    {
+        pen.Arc(50, 33, 13, 26, 180, 430, White);
+        pen.Line(56, 52, 51, 64, 13, White);
+        pen.Line(50, 84, 50, 84, 15, White);
+    }
+
     /// <summary>Two thick diagonal strokes corner to corner.</summary>
     public static void Cross(Pen pen)
     {

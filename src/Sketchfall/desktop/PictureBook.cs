@@ -24,6 +24,7 @@ public sealed class PictureBook : IDisposable
         _pictures[SpriteKeys.IconDrop] = Square(IconArt.Drop, IconArt.Pixels);
         _pictures[SpriteKeys.IconLeft] = Square(IconArt.Left, IconArt.Pixels);
         _pictures[SpriteKeys.IconRight] = Square(IconArt.Right, IconArt.Pixels);
+        _pictures[SpriteKeys.IconNotUnderstood] = Square(IconArt.NotUnderstood, IconArt.Pixels);
         _pictures[SpriteKeys.Cross] = Square(IconArt.Cross, IconArt.Pixels);
         _pictures[SpriteKeys.Pause] = Square(IconArt.Pause, IconArt.Pixels);
         _pictures[SpriteKeys.SoundOn] = Square(IconArt.SoundOn, IconArt.Pixels);

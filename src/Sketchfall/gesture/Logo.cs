@@ -16,7 +16,10 @@ public sealed class Logo : Component
     public const int LeftIcon = 2;
     public const int RightIcon = 3;
 
-    /// <summary>Rotate, drop, left, right, then the seven figure kinds.</summary>
+    /// <summary>The question mark of a drawing that was refused as not understood, after the seven figure icons.</summary>
+    public const int NotUnderstoodIcon = 11;
+
+    /// <summary>Rotate, drop, left, right, the seven figure kinds, then not understood.</summary>
     public Sprite?[] sprites = [];
 
     /// <summary>The cross laid over an icon whose figure cannot come in; none in a scene without it.</summary>
@@ -24,7 +27,7 @@ public sealed class Logo : Component
 
     public static int FigureIcon(int kind) => 4 + kind;
 
-    /// <summary>The eleven icons in their order, as the desktop draws them by key.</summary>
+    /// <summary>The twelve icons in their order, as the desktop draws them by key.</summary>
     public static Sprite[] DefaultSprites() =>
     [
         new(SpriteKeys.IconRotate),
@@ -32,6 +35,7 @@ public sealed class Logo : Component
         new(SpriteKeys.IconLeft),
         new(SpriteKeys.IconRight),
         .. Enumerable.Range(0, FigureShapes.KindCount).Select(SpriteKeys.FigureOf),
+        new(SpriteKeys.IconNotUnderstood),
     ];
 
     /// <summary>Shows icon <paramref name="i"/> now and clears the icon half a second later.</summary>

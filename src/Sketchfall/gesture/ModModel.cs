@@ -11,6 +11,7 @@ namespace Sketchfall.Gesture;
 /// Turns a finished drawing into a command. While a figure is awaited the figure classifier picks the kind to
 /// bring in; while a piece falls the arrow classifier turns it, drops it fast or moves it a column. A sideways
 /// arrow is read a second time turned a quarter turn clockwise: a right arrow then reads as the down arrow.
+/// A drawing that <see cref="DrawingReader"/> refuses does nothing but show the question mark.
 /// </summary>
 public sealed class ModModel : Component
 {
@@ -55,8 +56,9 @@ public sealed class ModModel : Component
     }
 
     /// <summary>
-    /// Classifies a drawing, carries out its command and returns the first pass's class. A class without a
-    /// label raises <see cref="UnlabelledClassException"/> before anything is carried out.
+    /// Classifies a drawing, carries out its command and returns the first pass's class, or
+    /// <see cref="DrawingReading.RefusedClass"/> for a drawing refused as not understood (no command, no counter
+    /// spent). A class without a label raises <see cref="UnlabelledClassException"/> before anything is carried out.
     /// </summary>
     public int ExecuteML(Texture texture2d)
     {
@@ -68,11 +70,17 @@ public sealed class ModModel : Component
         int drawnClass;
         try
         {
-            drawnClass = engine.Run(texture2d);
+            var reading = DrawingReader.Read(engine, figureMode ? ClassifierKind.Figures : ClassifierKind.Arrows, texture2d);
+            drawnClass = reading.Class;
+            if (reading.Refused)
+            {
+                NotUnderstood(figureMode);
+                return drawnClass;
+            }
             if ((uint)drawnClass >= (uint)labels.Length)
                 throw new UnlabelledClassException(ModeName(figureMode), drawnClass, labels.Length);
             if (figureMode) DispatchFigure(drawnClass);
-            else DispatchArrow(drawnClass, texture2d, engine);
+            else DispatchArrow(drawnClass, reading.Command!.Value);
         }
         finally
         {
@@ -103,7 +111,14 @@ public sealed class ModModel : Component
         spawner.Spawn(kind, SpawnCause.Drawing);
     }
 
-    private void DispatchArrow(int drawnClass, Texture drawing, IDrawingClassifierWorker worker)
+    /// <summary>A refused drawing: the question mark where the icon shows, and nothing else.</summary>
+    private void NotUnderstood(bool figureMode)
+    {
+        TraceClassify(figureMode, DrawingReading.RefusedClass, "none");
+        Logo.Logotype(Logo.NotUnderstoodIcon);
+    }
+
+    private void DispatchArrow(int drawnClass, ArrowCommand command)
     {
         var piece = FallingPiece();
         switch (drawnClass)
@@ -119,7 +134,7 @@ public sealed class ModModel : Component
                 Logo.Logotype(Logo.DropIcon);
                 break;
             default:
-                var right = ArrowReading.Sideways(worker, rotateTexture(drawing, true)) == ArrowCommand.Right;
+                var right = command == ArrowCommand.Right;
                 TraceClassify(false, drawnClass, piece is null ? "none" : right ? "right" : "left");
                 Logo.Logotype(right ? Logo.RightIcon : Logo.LeftIcon);
                 if (right) piece?.MoveRight();

@@ -12,9 +12,18 @@ public sealed class RecordingClassifier(IDrawingClassifier inner, GameRecorder r
 
     private sealed class Worker(IDrawingClassifierWorker inner, GameRecorder recorder) : IDrawingClassifierWorker
     {
-        public int Run(Texture drawing)
+        public ReadOnlySpan<float> Input => inner.Input;
+
+        public ReadOnlySpan<float> Scores => inner.Scores;
+
+        public void Take(Texture drawing) => inner.Take(drawing);
+
+        public int Run() => Recorded(inner.Run());
+
+        public int RunTurned() => Recorded(inner.RunTurned());
+
+        private int Recorded(int reading)
         {
-            var reading = inner.Run(drawing);
             recorder.Read(reading);
             return reading;
         }

@@ -6,6 +6,7 @@ namespace Sketchfall.Replay;
 /// <summary>
 /// A classifier for a replay: the model still reads every drawing, but the game gets the recorded reading, so a
 /// machine whose arithmetic differs plays the same commands; <see cref="ReplayInput"/> says where the two differ.
+/// The input and the scores stay the model's own: the refusal of marks too small depends on the pixels alone.
 /// </summary>
 public sealed class ReplayClassifier(IDrawingClassifier inner, ReplayInput replay, string mode) : IDrawingClassifier
 {
@@ -19,7 +20,15 @@ public sealed class ReplayClassifier(IDrawingClassifier inner, ReplayInput repla
 
     private sealed class Worker(IDrawingClassifierWorker inner, ReplayInput replay, string mode) : IDrawingClassifierWorker
     {
-        public int Run(Texture drawing) => replay.Reading(inner.Run(drawing), mode);
+        public ReadOnlySpan<float> Input => inner.Input;
+
+        public ReadOnlySpan<float> Scores => inner.Scores;
+
+        public void Take(Texture drawing) => inner.Take(drawing);
+
+        public int Run() => replay.Reading(inner.Run(), mode);
+
+        public int RunTurned() => replay.Reading(inner.RunTurned(), mode);
 
         public void Dispose() => inner.Dispose();
     }

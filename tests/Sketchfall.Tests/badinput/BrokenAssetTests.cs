@@ -1,3 +1,4 @@
+using Sketchfall.Gesture.Inference;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.BadInput;
@@ -72,7 +73,7 @@ public sealed class BrokenAssetTests
 
         Assert.Equal(2, code);
         var line = Assert.Single(errors);
-        Assert.Equal($"sketchfall: The model file {copy.PathOf("assets/models/figures.onnx")} gives 3 classes but the figures classifier has 7; is it the other model?", line);
+        Assert.Equal($"sketchfall: The model file {copy.PathOf("assets/models/figures.onnx")} gives {ClassifierRole.ClassCount(ClassifierKind.Arrows)} classes but the figures classifier has {ClassifierRole.ClassCount(ClassifierKind.Figures)}; is it the other model?", line);
         Assert.Equal("", output);
     }
 

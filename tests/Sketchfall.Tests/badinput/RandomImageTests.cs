@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Gesture;
 using Sketchfall.Tests.Support;
@@ -8,8 +9,9 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.BadInput;
 
 /// <summary>
-/// Whatever a drawing looks like, the classifier reads it and the game carries on sound. The images come from one
-/// seeded stream, made on a thread of their own a few ahead of the game, which reads them in order.
+/// Whatever a drawing looks like, the classifier reads it and the game carries on sound: a blank canvas is refused
+/// as not understood, and what is read is carried out. The images come from one seeded stream, made on a thread of
+/// their own a few ahead of the game, which reads them in order.
 /// </summary>
 [Collection(SceneCollection.Name)]
 public sealed class RandomImageTests
@@ -24,8 +26,9 @@ public sealed class RandomImageTests
         using var images = new BlockingCollection<Texture>(boundedCapacity: 16);
         var making = Task.Run(() => MakeImages(images, stop.Token));
         var modes = new HashSet<bool>();
-        var games = 1;
         var read = 0;
+        var carriedOut = 0;
+        var blankRead = 0;
 
         try
         {
@@ -33,14 +36,15 @@ public sealed class RandomImageTests
             {
                 modes.Add(Pause.choosing);
                 var scene = game.Scene;
-                scene.Classifier.ExecuteML(image);
+                var found = scene.Classifier.ExecuteML(image);
                 read++;
+                if (found != DrawingReading.RefusedClass) carriedOut++;
+                if (found != DrawingReading.RefusedClass && image.Pixels.ToArray().All(p => p == Color32.White)) blankRead++;
                 game.Host.Step();
                 BoardInvariant.Check(game.World);
                 if (!GameSession.Of(game.World).GameOver) continue;
                 scene.Pause.NewGame(); // the scribbles ended a game: on to the next
                 game.Host.Step(2);
-                games++;
             }
         }
         finally
@@ -52,7 +56,8 @@ public sealed class RandomImageTests
         await making; // an error in the making
         Assert.Equal(Images, read);
         Assert.Equal(2, modes.Count); // both classifiers were fed
-        Assert.True(games > 1, "the scribbles never brought a game to its end");
+        Assert.Equal(0, blankRead);
+        Assert.True(carriedOut > 0, "no image was read as a command");
         Assert.Equal(0, game.World.ErrorCount);
     }
 

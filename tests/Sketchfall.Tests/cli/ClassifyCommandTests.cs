@@ -46,6 +46,27 @@ public sealed class ClassifyCommandTests : IDisposable
         Assert.Empty(_errors.ToString());
     }
 
+    [Theory]
+    [InlineData(ClassifierKind.Figures, "3")]
+    [InlineData(ClassifierKind.Arrows, "right")]
+    public void MarksTheGameWouldRefusePrintNoneBesideAReadDrawing(ClassifierKind kind, string read)
+    {
+        var synthesizer = new DrawingSynthesizer(8);
+        var files = new[]
+        {
+            SavePng("tap.png", synthesizer.Tap().Render()),
+            SavePng("dot.png", synthesizer.Dot().Render()),
+            SavePng("scribble.png", synthesizer.NonCommand(NonCommandKind.Scribble).Render()),
+            SavePng("drawing.png", (kind == ClassifierKind.Figures
+                ? synthesizer.Figure(3, 1, FigureStyle.Outline, extent: 150f)
+                : synthesizer.Arrow(ArrowDirection.Right, oneStroke: true, length: 140f)).Render()),
+        };
+
+        Assert.Equal(0, Run(kind, files));
+
+        Assert.Equal([.. files[..3].Select(f => $"{f}\tnone"), $"{files[3]}\t{read}"], _output.ToString().TrimEnd().Split(Environment.NewLine));
+    }
+
     [Fact]
     public void FigurePngsOfAnySquareSizePrintTheirKind()
     {
@@ -115,7 +136,7 @@ public sealed class ClassifyCommandTests : IDisposable
 
         var line = Assert.Single(_output.ToString().TrimEnd().Split(Environment.NewLine));
         var quoted = "\"" + odd.Replace("\n", "\\n").Replace("\t", "\\t") + "\"";
-        Assert.Matches("^[0-6]$", line[(quoted.Length + 1)..]);
+        Assert.Equal("none", line[(quoted.Length + 1)..]); // a blank picture is no drawing
         Assert.StartsWith(quoted + "\t", line);
         Assert.Equal($"sketchfall: \"{missing.Replace("\n", "\\n")}\": no such file.", Assert.Single(_errors.ToString().TrimEnd().Split(Environment.NewLine)));
     }

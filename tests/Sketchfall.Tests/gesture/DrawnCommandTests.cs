@@ -111,11 +111,7 @@ public sealed class DrawnCommandTests
     private static GestureGame BringInPiece(int kind)
     {
         var game = new GestureGame();
-        game.Draw(new DrawingSynthesizer(100 + kind).Figure(kind, 1, FigureStyle.CentreLine, oneStroke: true, extent: 150f));
-        var line = game.Piece ?? throw new InvalidOperationException("the figure drawing brought nothing in");
-        line.x = 4;
-        line.Transform.Position = line.Transform.Position with { X = game.Spawner.XS[4].Position.X };
-        game.Host.Step();
+        game.DrawPieceIn(kind);
         return game;
     }
 }

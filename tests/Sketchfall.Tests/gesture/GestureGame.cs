@@ -3,6 +3,7 @@ using Sketchfall.Bot;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
@@ -70,8 +71,29 @@ internal sealed class GestureGame : GameKit, IDisposable
         }
     }
 
-    /// <summary>A press and release on one canvas pixel: the quickest hand-over.</summary>
+    /// <summary>
+    /// A quick straight stroke of 100 pixels centred on canvas pixel (x, y), then the release: large enough to be
+    /// read (a tap is refused as too small), for classifiers whose reading a test scripts.
+    /// </summary>
+    public void Scrawl(float x = 112, float y = 112) => Draw(new Sketch([ScrawlStroke(x, y)]));
+
+    /// <summary>The stroke of <see cref="Scrawl"/>: eleven frames, one press and ten moves.</summary>
+    public static Stroke ScrawlStroke(float x = 112, float y = 112) =>
+        new(Enumerable.Range(0, 11).Select(i => new Vector2(x - 50 + 10 * i, y)).ToList());
+
+    /// <summary>A press and release on one canvas pixel: the quickest hand-over, refused as too small to be a drawing.</summary>
     public void Tap(float x = 112, float y = 112) => Draw(new Sketch([new Stroke([new Vector2(x, y)])]));
+
+    /// <summary>Brings in a piece of <paramref name="kind"/> by drawing it, and stands it in column 4, clear of both walls.</summary>
+    public Line DrawPieceIn(int kind)
+    {
+        Draw(new DrawingSynthesizer(100 + kind).Figure(kind, 1, FigureStyle.CentreLine, oneStroke: true, extent: 150f));
+        var line = Piece ?? throw new InvalidOperationException("the figure drawing brought nothing in");
+        line.x = 4;
+        line.Transform.Position = line.Transform.Position with { X = Spawner.XS[4].Position.X };
+        Host.Step();
+        return line;
+    }
 
     public void Lift()
     {

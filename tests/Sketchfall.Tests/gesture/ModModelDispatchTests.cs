@@ -11,7 +11,7 @@ namespace Sketchfall.Tests.Gesture;
 public sealed class ModModelDispatchTests
 {
     private readonly ScriptedClassifier _figures = new(8);
-    private readonly ScriptedClassifier _arrows = new(3);
+    private readonly ScriptedClassifier _arrows = new(4);
 
     private GestureGame Start() => new(new GestureClassifiers(_figures, _arrows));
 
@@ -27,7 +27,7 @@ public sealed class ModModelDispatchTests
         { 5, [1, 1, 1, 1, 1, 0, 0], 9, null, true },
         { 0, [0, 1, 1, 1, 1, 1, 1], 4, null, true },
         { 4, [1, 1, 1, 1, 0, 1, 1], 8, null, true },
-        { 7, [1, 1, 1, 1, 1, 1, 1], null, null, false },
+        { 7, [1, 1, 1, 1, 1, 1, 1], Logo.NotUnderstoodIcon, null, false }, // the classifier's class of non-commands
     };
 
     [Theory]
@@ -38,7 +38,7 @@ public sealed class ModModelDispatchTests
         counts.CopyTo(game.Spawner.FiguresCount, 0);
         _figures.Reads(drawnClass);
 
-        game.Tap();
+        game.Scrawl();
 
         Assert.Equal(icon is { } i ? Logo.DefaultSprites()[i] : null, game.Icon.Sprite);
         Assert.Equal(crossed, game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
@@ -48,7 +48,8 @@ public sealed class ModModelDispatchTests
         for (var kind = 0; kind < Spawner.Kinds; kind++)
             Assert.Equal(counts[kind] - (kind == spawned ? 1 : 0), game.Spawner.FiguresCount[kind]);
         var command = spawned is { } k ? $"figure:{k}" : "none";
-        Assert.Equal([$"\"ev\":\"classify\",\"mode\":\"figures\",\"class\":{drawnClass},\"command\":\"{command}\"}}"], game.Events("classify"));
+        var traced = icon == Logo.NotUnderstoodIcon ? -1 : drawnClass;
+        Assert.Equal([$"\"ev\":\"classify\",\"mode\":\"figures\",\"class\":{traced},\"command\":\"{command}\"}}"], game.Events("classify"));
         Assert.Equal(0, _figures.OpenWorkers);
     }
 
@@ -59,7 +60,7 @@ public sealed class ModModelDispatchTests
         game.Spawner.FiguresCount[2] = game.Spawner.FiguresCount[3] = 0;
         _figures.Reads(2);
 
-        game.Tap();
+        game.Scrawl();
         game.Host.RunSeconds(0.6);
 
         Assert.Null(game.Icon.Sprite);
@@ -86,7 +87,7 @@ public sealed class ModModelDispatchTests
         var (column, angle) = (line.x, line.Transform.EulerAngles.Z);
         _arrows.Reads(first, second);
 
-        game.Tap();
+        game.Scrawl();
 
         Assert.Equal(Logo.DefaultSprites()[icon], game.Icon.Sprite);
         Assert.Equal(column + shift, line.x);
@@ -105,7 +106,7 @@ public sealed class ModModelDispatchTests
         var rotateSounds = game.Host.Audio.Plays.Count(p => p.Clip == SoundClips.Rotate);
         _arrows.Reads(0);
 
-        game.Tap();
+        game.Scrawl();
 
         Assert.Equal(Logo.DefaultSprites()[Logo.RotateIcon], game.Icon.Sprite);
         Assert.Equal(0f, line.Transform.EulerAngles.Z);
@@ -119,7 +120,7 @@ public sealed class ModModelDispatchTests
         var line = BringIn(game, 1);
         _arrows.Reads(1);
 
-        game.Tap();
+        game.Scrawl();
 
         Assert.Equal(ModModel.DropTimeFactor, line.timeX);
         Assert.Equal(Logo.DefaultSprites()[Logo.DropIcon], game.Icon.Sprite);
@@ -133,11 +134,11 @@ public sealed class ModModelDispatchTests
         game.World.StrictErrors = false;
         var line = BringIn(game, 1);
         var column = line.x;
-        _arrows.Reads(3, 2, 1);
+        _arrows.Reads(4, 0, 2, 1); // the first reading's second pass runs before its class is found unlabelled
 
-        game.Tap(60, 60);
+        game.Scrawl(60, 60);
         var kept = game.Paint.text;
-        var inked = game.InkedPixels();
+        var firstScrawl = kept.GetPixels32();
 
         Assert.Equal(1, game.World.ErrorCount);
         Assert.Null(game.Icon.Sprite);
@@ -145,14 +146,17 @@ public sealed class ModModelDispatchTests
         Assert.Equal(0, _arrows.OpenWorkers);
         Assert.Null(game.Classifier.engine);
         Assert.Empty(game.Events("classify"));
-        Assert.Equal(577, inked);
+        Assert.NotEqual(0, game.InkedPixels());
 
-        game.Tap(160, 160);
+        game.Scrawl(160, 160);
 
         Assert.Equal(column + 1, line.x);
         Assert.NotSame(kept, game.Paint.text);
         Assert.Equal(0, game.InkedPixels());
-        Assert.Equal(2 * 577, kept.Pixels.ToArray().Count(p => p != Color32.White));
+        // The kept drawing holds the first scrawl and the second one over it.
+        var both = kept.GetPixels32();
+        Assert.All(Enumerable.Range(0, both.Length).Where(i => firstScrawl[i] != Color32.White), i => Assert.NotEqual(Color32.White, both[i]));
+        Assert.True(both.Count(p => p != Color32.White) > firstScrawl.Count(p => p != Color32.White), "the second scrawl was not added");
     }
 
     [Fact]
@@ -168,9 +172,9 @@ public sealed class ModModelDispatchTests
             if (icons.Count == 0 || icons[^1].Key != key) icons.Add((world.Time, key));
         };
 
-        game.Tap();
-        game.Host.Step(16); // the second hand-over comes 18 frames, 0.3 s, after the first
-        game.Tap();
+        game.Scrawl();
+        game.Host.Step(6); // a scrawl takes 12 frames, so the second hand-over comes 18 frames, 0.3 s, after the first
+        game.Scrawl();
         game.Host.RunSeconds(1);
 
         var step = game.Host.Options.FixedStep;
@@ -184,10 +188,11 @@ public sealed class ModModelDispatchTests
     {
         using var game = Start();
         _figures.Reads(1);
+        game.Trace(GestureGame.ScrawlStroke());
         Pause.pause = true;
         game.World.TimeScale = 0f;
 
-        game.Tap();
+        game.Lift();
         var line = game.Piece!;
         game.Host.RunSeconds(3);
 

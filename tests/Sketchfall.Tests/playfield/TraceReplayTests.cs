@@ -19,7 +19,7 @@ public sealed class TraceReplayTests
     /// <summary>Whole random games with clears and landings, two cut off in play, and one bot game for long cascades.</summary>
     [Theory]
     [InlineData(SteerMode.Random, 26, 3600)]
-    [InlineData(SteerMode.Random, 28, 3600)]
+    [InlineData(SteerMode.Random, 30, 3600)]
     [InlineData(SteerMode.Random, 29, 3600)]
     [InlineData(SteerMode.Random, 24, 45)]
     [InlineData(SteerMode.Random, 25, 70)]

@@ -22,6 +22,8 @@ public sealed class DrawingSynthesizer
     private const float SmallestCell = 34f, SmallestCentreStep = 26f;
     private const float ShortestArrow = 70f, LongestArrow = 195f;
     private const float MostTilt = 8f, MostArrowTilt = 20f;
+    private const float SmallestNonCommand = 80f, SmallestCircle = 110f;
+    private static readonly int NonCommandKinds = Enum.GetValues<NonCommandKind>().Length;
 
     private readonly IRandomSource _random;
 
@@ -71,6 +73,58 @@ public sealed class DrawingSynthesizer
         lines = SketchPlacement.Wobble(lines, 0.03f * shaft, _random);
         return Trace(lines, maxSpeed: 0.12f * shaft + 5f, centre);
     }
+
+    /// <summary>A mark that is no command, of a random kind (<see cref="NonCommandKind"/>).</summary>
+    public Sketch NonCommand() => NonCommand((NonCommandKind)_random.Range(0, NonCommandKinds));
+
+    /// <summary>
+    /// A mark of <paramref name="kind"/> that the game must refuse, sized like all but the smallest figures (so
+    /// size tells the classifier little), turned any way but for writing, which stays about upright. Below about
+    /// 80 pixels a scribble, a star or a letter in the 28-pixel brush is a blob that reads as nothing, and a circle
+    /// under about 110 is the ring of a small square's outline.
+    /// </summary>
+    public Sketch NonCommand(NonCommandKind kind)
+    {
+        var lines = NonCommandPaths.Trace(kind, _random);
+        var size = _random.Range(kind == NonCommandKind.Circle ? SmallestCircle : SmallestNonCommand, LargestFigure);
+        var degrees = kind switch
+        {
+            NonCommandKind.Letter or NonCommandKind.Digit => _random.Symmetric(15f),
+            NonCommandKind.CheckMark => _random.Symmetric(20f),
+            _ => _random.Range(0f, 360f),
+        };
+        var all = lines.SelectMany(l => l).ToList();
+        var centre = new Vector2((all.Min(p => p.X) + all.Max(p => p.X)) / 2, (all.Min(p => p.Y) + all.Max(p => p.Y)) / 2);
+        var stretch = 1 + _random.Symmetric(0.15f);
+        var scale = size / Span(lines);
+        lines = SketchPlacement.Transform(lines, Matrix3x2.CreateTranslation(-centre)
+            * Matrix3x2.CreateScale(scale * stretch, scale / stretch)
+            * Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
+        lines = SketchPlacement.Wobble(lines, 0.03f * size, _random);
+        return Trace(lines, maxSpeed: 0.15f * size + 4f, centre: null);
+    }
+
+    /// <summary>A press and release on one spot: a single disc.</summary>
+    public Sketch Tap() => new([new Stroke([RandomSpot()])]);
+
+    /// <summary>The pen held a moment in one place, wandering a few pixels: a blot not much larger than a disc.</summary>
+    public Sketch Dot()
+    {
+        var at = RandomSpot();
+        var frames = _random.Range(3, 16);
+        return new([new Stroke(Enumerable.Range(0, frames).Select(_ => SketchPlacement.KeepInside(at + new Vector2(_random.Symmetric(6f), _random.Symmetric(6f)))).ToList())]);
+    }
+
+    /// <summary>A straight stroke of 10 to 30 pixels: a slip of the pen, not a drawing.</summary>
+    public Sketch ShortStroke()
+    {
+        var length = _random.Range(10f, 30f);
+        var angle = _random.Range(0f, MathF.Tau);
+        List<Vector2> line = [Vector2.Zero, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * length];
+        return Trace([line], maxSpeed: 6f, centre: null);
+    }
+
+    private Vector2 RandomSpot() => new(_random.Range(20f, CanvasLook.Size - 20f), _random.Range(20f, CanvasLook.Size - 20f));
 
     private Sketch Trace(List<List<Vector2>> lines, float maxSpeed, Vector2? centre)
     {

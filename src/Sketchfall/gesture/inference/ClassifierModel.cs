@@ -5,19 +5,21 @@ namespace Sketchfall.Gesture.Inference;
 
 /// <summary>
 /// One image classifier and its labels, loaded once (a session costs hundreds of milliseconds) and run on the
-/// main thread through short-lived <see cref="ClassifierWorker"/>s. The session uses one intra-op and one
+/// main thread through a <see cref="ClassifierWorker"/> handed out for one classification at a time. The session uses one intra-op and one
 /// inter-op thread with spinning off, is warmed up by one run at load, and reads and writes buffers allocated
-/// here once, so a classification allocates next to nothing.
+/// here once, so a classification allocates nothing: the drawing's block sums, the same sums turned a quarter
+/// turn for a sideways arrow's second pass, and the scores.
 /// </summary>
 public sealed class ClassifierModel : IDrawingClassifier, IDisposable
 {
     private readonly InferenceSession _session;
-    private readonly string[] _inputNames;
-    private readonly string[] _outputNames;
-    private readonly OrtValue[] _inputValues;
-    private readonly OrtValue[] _outputValues;
+    private readonly OrtValue[] _values;
+    private readonly OrtIoBinding _straight;
+    private readonly OrtIoBinding _turnedPass;
     private readonly float[] _input = new float[ModelInput.Length];
+    private readonly float[] _turned = new float[ModelInput.Length];
     private readonly float[] _scores;
+    private readonly ClassifierWorker _worker;
     private bool _workerActive;
     private bool _disposed;
 
@@ -26,11 +28,15 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
         _session = session;
         Labels = labels;
         ModelPath = modelPath;
-        _inputNames = [session.InputNames[0]];
-        _outputNames = [session.OutputNames[0]];
         _scores = new float[classCount];
-        _inputValues = [OrtValue.CreateTensorValueFromMemory(_input, ModelInput.Shape)];
-        _outputValues = [OrtValue.CreateTensorValueFromMemory(_scores, [1, classCount])];
+        var input = OrtValue.CreateTensorValueFromMemory(_input, ModelInput.Shape);
+        var turned = OrtValue.CreateTensorValueFromMemory(_turned, ModelInput.Shape);
+        var scores = OrtValue.CreateTensorValueFromMemory(_scores, [1, classCount]);
+        _values = [input, turned, scores];
+        // Bound once: a run through a binding passes no names, so it allocates nothing.
+        _straight = Bind(session, input, scores);
+        _turnedPass = Bind(session, turned, scores);
+        _worker = new ClassifierWorker(this);
     }
 
     /// <summary>The class names, at least one per class (<see cref="LabelFile.Parse"/>).</summary>
@@ -42,7 +48,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
 
     /// <summary>
     /// Loads a model file and its label file. A missing or unusable file, a model that does not take a
-    /// [1, 3, 224, 224] drawing, or a label file with fewer labels than the model has classes raises one
+    /// [1, 1, 56, 56] drawing (<see cref="ModelInput"/>), or a label file with fewer labels than the model has classes raises one
     /// <see cref="ClassifierLoadException"/> whose message names the file.
     /// </summary>
     public static ClassifierModel Load(string modelPath, string labelsPath)
@@ -55,7 +61,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
             if (labels.Length < classCount)
                 throw new ClassifierLoadException($"The label file {labelsPath} names {labels.Length} classes but the model {modelPath} has {classCount}.");
             var model = new ClassifierModel(session, labels, classCount, modelPath);
-            using (var warmUp = model.CreateWorker()) warmUp.RunTensor();
+            using (var warmUp = model.CreateWorker()) warmUp.Run();
             return model;
         }
         catch
@@ -79,21 +85,36 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
             $"The model file {modelPath} gives {model.ClassCount} classes but the {ClassifierRole.Name(kind)} classifier has {expected}; is it the other model?");
     }
 
-    /// <summary>A run context for one classification. Only one may be open at a time; dispose it when done.</summary>
+    /// <summary>
+    /// The run context for one classification. Only one may be open at a time; dispose it when done. It is the same
+    /// object each time, made with the model, so that a classification allocates nothing: between its disposal and
+    /// the next classification it refuses to run.
+    /// </summary>
     public ClassifierWorker CreateWorker()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_workerActive) throw new InvalidOperationException("A classification is already under way on this model.");
         _workerActive = true;
-        return new ClassifierWorker(this);
+        _worker.Open();
+        return _worker;
     }
 
     IDrawingClassifierWorker IDrawingClassifier.CreateWorker() => CreateWorker();
 
     internal Span<float> InputBuffer => _input;
+    internal Span<float> TurnedBuffer => _turned;
     internal ReadOnlySpan<float> Scores => _scores;
 
-    internal void Run(RunOptions options) => _session.Run(options, _inputNames, _inputValues, _outputNames, _outputValues);
+    internal void Run(RunOptions options, bool turned) =>
+        _session.RunWithBinding(options, turned ? _turnedPass : _straight);
+
+    private static OrtIoBinding Bind(InferenceSession session, OrtValue input, OrtValue scores)
+    {
+        var binding = session.CreateIoBinding();
+        binding.BindInput(session.InputNames[0], input);
+        binding.BindOutput(session.OutputNames[0], scores);
+        return binding;
+    }
 
     internal void WorkerReleased() => _workerActive = false;
 
@@ -101,7 +122,10 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var value in _inputValues.Concat(_outputValues)) value.Dispose();
+        _worker.Release();
+        _straight.Dispose();
+        _turnedPass.Dispose();
+        foreach (var value in _values) value.Dispose();
         _session.Dispose();
     }
 
@@ -136,7 +160,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
         var input = session.InputMetadata.Values.First();
         var output = session.OutputMetadata[session.OutputNames[0]];
         if (input.ElementDataType != TensorElementType.Float || !input.Dimensions.SequenceEqual(ModelInput.Shape.Select(d => (int)d)))
-            throw new ClassifierLoadException($"The model file {path} does not take a 1 x 3 x 224 x 224 float drawing.");
+            throw new ClassifierLoadException($"The model file {path} does not take a 1 x 1 x {ModelInput.Side} x {ModelInput.Side} float drawing (the block sums of the canvas).");
         if (output.ElementDataType != TensorElementType.Float || output.Dimensions.Length != 2 || output.Dimensions[0] != 1 || output.Dimensions[1] < 1)
             throw new ClassifierLoadException($"The model file {path} does not give one row of float scores.");
         return output.Dimensions[1];

@@ -1,44 +1,81 @@
 using Sketchfall.Engine;
+using Sketchfall.Gesture;
 using Sketchfall.Gesture.Inference;
 
 namespace Sketchfall.Tests.Gesture.Inference;
 
 public sealed class ModelInputTests
 {
-    private const int Plane = 224 * 224;
-
     [Theory]
-    [InlineData(0, 223, 0, 0)]     // top left of the drawing is the tensor's first row
-    [InlineData(0, 0, 223, 0)]     // the texture's bottom row is the tensor's last
-    [InlineData(223, 200, 23, 223)]
-    public void RowsRunFromTheTopOfTheDrawing(int x, int y, int tensorRow, int tensorColumn)
+    [InlineData(0, 223, 0, 0)]     // top left of the drawing is the first block of the first row
+    [InlineData(0, 0, 55, 0)]      // the texture's bottom row is in the last block row
+    [InlineData(223, 200, 5, 55)]
+    [InlineData(130, 131, 23, 32)]
+    public void EachBlockSumsItsSixteenPixelsThreeChannelsRowsFromTheTop(int x, int y, int blockRow, int blockColumn)
     {
         var texture = new Texture(224, 224);
         texture.SetPixel(x, y, new Color32(51, 102, 204));
-        var tensor = new float[ModelInput.Length];
+        var sums = new float[ModelInput.Length];
 
-        ModelInput.Fill(texture, tensor);
+        ModelInput.Fill(texture, sums);
 
-        var at = tensorRow * 224 + tensorColumn;
-        Assert.Equal((0.2f, 0.4f, 0.8f), (tensor[at], tensor[Plane + at], tensor[2 * Plane + at]));
-        Assert.Equal(3 * Plane - 3, tensor.Count(v => v == 1f));
+        var at = blockRow * ModelInput.Side + blockColumn;
+        Assert.Equal(45 + 357 / 255f, sums[at]);
+        Assert.Equal(ModelInput.Length - 1, sums.Count(v => v == ModelInput.WhiteBlock));
+    }
+
+    [Fact]
+    public void SumsAreTheChannelBytesOverEachBlockDividedBy255Exactly()
+    {
+        var texture = Noise(224, seed: 3);
+        var sums = new float[ModelInput.Length];
+
+        ModelInput.Fill(texture, sums);
+
+        for (var row = 0; row < ModelInput.Side; row++)
+            for (var column = 0; column < ModelInput.Side; column++)
+            {
+                var total = 0;
+                for (var dy = 0; dy < 4; dy++)
+                    for (var dx = 0; dx < 4; dx++)
+                    {
+                        var p = texture.GetPixel(column * 4 + dx, 223 - (row * 4 + dy));
+                        total += p.R + p.G + p.B;
+                    }
+                Assert.Equal(total / 255f, sums[row * ModelInput.Side + column]);
+            }
+    }
+
+    [Fact]
+    public void TurningTheSumsIsTurningTheDrawingAQuarterTurnClockwise()
+    {
+        var texture = Noise(224, seed: 5);
+        var sums = new float[ModelInput.Length];
+        var turned = new float[ModelInput.Length];
+        var ofTurnedDrawing = new float[ModelInput.Length];
+
+        ModelInput.Fill(texture, sums);
+        ModelInput.TurnClockwise(sums, turned);
+        ModelInput.Fill(TextureRotation.RotateQuarter(texture, clockwise: true), ofTurnedDrawing);
+
+        Assert.Equal(ofTurnedDrawing, turned);
     }
 
     [Theory]
-    [InlineData(448, 2)]
-    [InlineData(112, 1)]
+    [InlineData(448, 8)]
+    [InlineData(112, 2)]
     public void OtherSquareSizesAreResampledKeepingTheRowOrder(int side, int markSide)
     {
+        // A black mark in the top-left corner covering exactly the canvas's top-left block.
         var texture = new Texture(side, side);
         for (var dy = 0; dy < markSide; dy++)
             for (var dx = 0; dx < markSide; dx++) texture.SetPixel(dx, side - 1 - dy, Color32.Black);
-        var tensor = new float[ModelInput.Length];
+        var sums = new float[ModelInput.Length];
 
-        ModelInput.Fill(texture, tensor);
+        ModelInput.Fill(texture, sums);
 
-        // The mark covers the top-left tensor pixel alone when shrinking, the top-left 2 x 2 when growing.
-        var dark = Enumerable.Range(0, Plane).Where(i => tensor[i] < 0.5f).Select(i => (i / 224, i % 224)).ToList();
-        Assert.Equal(side > 224 ? [(0, 0)] : new[] { (0, 0), (0, 1), (1, 0), (1, 1) }, dark);
+        Assert.Equal(0f, sums[0]);
+        Assert.Equal(ModelInput.Length - 1, sums.Count(v => v == ModelInput.WhiteBlock));
     }
 
     [Fact]
@@ -46,5 +83,15 @@ public sealed class ModelInputTests
     {
         var error = Assert.Throws<ArgumentException>(() => ModelInput.Fill(new Texture(224, 100), new float[ModelInput.Length]));
         Assert.Contains("224 x 100", error.Message);
+    }
+
+    private static Texture Noise(int side, int seed)
+    {
+        var random = new SeededRandom(seed);
+        var texture = new Texture(side, side);
+        for (var y = 0; y < side; y++)
+            for (var x = 0; x < side; x++)
+                texture.SetPixel(x, y, new Color32((byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)random.Range(0, 256)));
+        return texture;
     }
 }

@@ -99,9 +99,68 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
         Assert.Equal(1f, worker.Scores.ToArray().Sum(), 3);
     }
 
+    [Fact]
+    public void SecondPassOnTheTurnedSumsScoresExactlyAsTheTurnedDrawing()
+    {
+        var drawing = new DrawingSynthesizer(33).Arrow(ArrowDirection.Right).Render();
+        using var worker = models.Arrows.CreateWorker();
+
+        worker.Take(drawing);
+        var turned = worker.RunTurned();
+        var turnedScores = worker.Scores.ToArray();
+        var ofTurnedDrawing = worker.Run(TextureRotation.RotateQuarter(drawing, clockwise: true));
+
+        Assert.Equal(ArrowReading.DropClass, turned);
+        Assert.Equal(ofTurnedDrawing, turned);
+        Assert.Equal(worker.Scores.ToArray(), turnedScores);
+    }
+
+    public static TheoryData<ClassifierKind, string> Readings() => new()
+    {
+        { ClassifierKind.Figures, "figure" },
+        { ClassifierKind.Figures, "tap" },
+        { ClassifierKind.Figures, "scribble" },
+        { ClassifierKind.Arrows, "arrow" },
+        { ClassifierKind.Arrows, "tap" },
+        { ClassifierKind.Arrows, "scribble" },
+    };
+
     [Theory]
-    [InlineData(ClassifierKind.Figures, 7)]
-    [InlineData(ClassifierKind.Arrows, 3)]
+    [MemberData(nameof(Readings))]
+    public void ReadingGivesTheThreeLikeliestClassesBestFirstWhetherOrNotItIsRefused(ClassifierKind kind, string drawn)
+    {
+        var synthesizer = new DrawingSynthesizer(21);
+        var sketch = drawn switch
+        {
+            "figure" => synthesizer.Figure(3, 2, FigureStyle.Outline, extent: 150f),
+            "arrow" => synthesizer.Arrow(ArrowDirection.Left, oneStroke: true, length: 140f),
+            "tap" => synthesizer.Tap(),
+            _ => synthesizer.NonCommand(NonCommandKind.Scribble),
+        };
+        var model = models.Of(kind);
+        using var worker = model.CreateWorker();
+
+        var reading = DrawingReader.Read(worker, kind, sketch.Render());
+
+        var top = Enumerable.Range(0, 3).Select(reading.Top).ToList();
+        Assert.Equal(3, top.Select(t => t.Class).Distinct().Count());
+        Assert.All(top, t => Assert.InRange(t.Class, 0, model.ClassCount - 1));
+        Assert.True(top[0].Probability >= top[1].Probability && top[1].Probability >= top[2].Probability);
+        Assert.InRange(top.Sum(t => t.Probability), 0f, 1.0001f);
+        var (verdict, expectedClass, command) = drawn switch
+        {
+            "figure" => (ReadingVerdict.Understood, 3, (ArrowCommand?)null),
+            "arrow" => (ReadingVerdict.Understood, 2, ArrowCommand.Left),
+            "tap" => (ReadingVerdict.TooSmall, DrawingReading.RefusedClass, null),
+            _ => (ReadingVerdict.NotUnderstood, DrawingReading.RefusedClass, null),
+        };
+        Assert.Equal((verdict, expectedClass, command), (reading.Verdict, reading.Class, reading.Command));
+        if (verdict == ReadingVerdict.NotUnderstood) Assert.Equal(ClassifierRole.NoneClass(kind), top[0].Class);
+    }
+
+    [Theory]
+    [InlineData(ClassifierKind.Figures, 8)]
+    [InlineData(ClassifierKind.Arrows, 4)]
     public void EachShippedModelHasOneLabelPerClass(ClassifierKind kind, int classes)
     {
         Assert.Equal(classes, models.Of(kind).ClassCount);
@@ -109,13 +168,16 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
     }
 
     [Fact]
-    public void OnlyOneWorkerAtATimeAndItIsCheapToMakeAgain()
+    public void OnlyOneWorkerAtATimeAndADisposedOneRefusesToRunUntilOpenedAgain()
     {
         var first = models.Figures.CreateWorker();
         Assert.Throws<InvalidOperationException>(() => models.Figures.CreateWorker());
         first.Dispose();
-        using var second = models.Figures.CreateWorker();
         Assert.Throws<ObjectDisposedException>(() => first.Run(CanvasLook.BlankTexture()));
+        Assert.Throws<ObjectDisposedException>(() => first.RunTurned());
+        using var second = models.Figures.CreateWorker();
+        Assert.Same(first, second); // opened again, not made again: a classification allocates nothing
+        Assert.InRange(second.Run(CanvasLook.BlankTexture()), 0, models.Figures.ClassCount - 1);
     }
 
     private static DrawingSynthesizer Sample(int set, int index) => new(SampleSeed.Of(set, index));

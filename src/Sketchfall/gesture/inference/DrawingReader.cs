@@ -1,0 +1,58 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall.Gesture.Inference;
+
+/// <summary>
+/// The game's one rule for which drawings it acts on; the game's dispatch, <c>sketchfall classify</c> and
+/// anything that shows what the classifiers read all read a drawing here. A drawing is refused as not
+/// understood when
+/// <list type="bullet">
+/// <item>its ink is too small to be a drawing: the box round it is under <see cref="SmallestExtent"/> pixels on
+///   its longer side (a tap leaves one 28-pixel disc, a dot a few) or it holds under <see cref="LeastInk"/>
+///   pixels of ink (a quick flick of a few discs); the smallest figures and arrows players draw are about a
+///   third of the 224-pixel canvas across, a brush width more with their ink;</item>
+/// <item>or the classifier reads it as its no-command class (<see cref="ClassifierRole.NoneClass"/>), which it
+///   learnt from scribbles, circles, letters, digits, stars, crosses, ticks and squiggles.</item>
+/// </list>
+/// Both are measured on the model's input (<see cref="ModelInput"/>), so a PNG and the canvas get the same answer.
+/// </summary>
+public static class DrawingReader
+{
+    /// <summary>The least longer side of the ink's box, in canvas pixels: two brush widths and a bit.</summary>
+    public const int SmallestExtent = 64;
+
+    /// <summary>The least ink, in pixels: about three brush discs (one disc is 577 pixels).</summary>
+    public const int LeastInk = 1800;
+
+    /// <summary>Reads a drawing with a worker of the classifier of <paramref name="kind"/>; an arrow's command takes a second pass.</summary>
+    public static DrawingReading Read(IDrawingClassifierWorker worker, ClassifierKind kind, Texture drawing)
+    {
+        worker.Take(drawing);
+        var tooSmall = IsTooSmall(InkBounds.Of(worker.Input));
+        var found = worker.Run();
+        var (first, second, third) = TopThree(worker.Scores);
+        if (tooSmall) return Refuse(kind, ReadingVerdict.TooSmall, first, second, third);
+        if (found == ClassifierRole.NoneClass(kind)) return Refuse(kind, ReadingVerdict.NotUnderstood, first, second, third);
+        ArrowCommand? command = kind == ClassifierKind.Arrows ? ArrowReading.Command(worker, found) : null;
+        return new(kind, ReadingVerdict.Understood, found, command, first, second, third);
+    }
+
+    public static bool IsTooSmall(InkBounds ink) => ink.Extent < SmallestExtent || ink.InkPixels < LeastInk;
+
+    /// <summary>The three largest scores, best first; the lower index first among equal scores, as the arg-max.</summary>
+    public static (ClassScore First, ClassScore Second, ClassScore Third) TopThree(ReadOnlySpan<float> scores)
+    {
+        ClassScore first = ClassScore.None, second = ClassScore.None, third = ClassScore.None;
+        for (var i = 0; i < scores.Length; i++)
+        {
+            var score = new ClassScore(i, scores[i]);
+            if (first.Class < 0 || score.Probability > first.Probability) (first, second, third) = (score, first, second);
+            else if (second.Class < 0 || score.Probability > second.Probability) (second, third) = (score, second);
+            else if (third.Class < 0 || score.Probability > third.Probability) third = score;
+        }
+        return (first, second, third);
+    }
+
+    private static DrawingReading Refuse(ClassifierKind kind, ReadingVerdict verdict, ClassScore first, ClassScore second, ClassScore third) =>
+        new(kind, verdict, DrawingReading.RefusedClass, null, first, second, third);
+}
