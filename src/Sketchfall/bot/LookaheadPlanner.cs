@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
@@ -29,7 +28,7 @@ public sealed class LookaheadPlanner : IBotPlanner
     public int? FigureToDraw(World world, Spawner spawner) =>
         SequenceSearch.FirstKind(WellReading.Read(world, out _), spawner.FiguresCount);
 
-    public ArrowDirection? NextArrow(World world, Line line)
+    public PieceCommand? NextArrow(World world, Line line)
     {
         if (!line.canDown) return null;
         var state = StateOf(line);
@@ -77,25 +76,25 @@ public sealed class LookaheadPlanner : IBotPlanner
     }
 
     /// <summary>The first command of the path; a step down first means waiting, or the drop when nothing but steps is left.</summary>
-    private static ArrowDirection? FirstArrow(List<PieceAction> path, Line line, bool stillFalling)
+    private static PieceCommand? FirstArrow(List<PieceAction> path, Line line, bool stillFalling)
     {
         if (path.Count == 0) return null;
         switch (path[0])
         {
-            case PieceAction.Left: return ArrowDirection.Left;
-            case PieceAction.Right: return ArrowDirection.Right;
-            case PieceAction.Turn: return ArrowDirection.Up;
+            case PieceAction.Left: return PieceCommand.Left;
+            case PieceAction.Right: return PieceCommand.Right;
+            case PieceAction.Turn: return PieceCommand.Turn;
         }
         if (path.Exists(a => a != PieceAction.Down)) return null;
         // Blocks a clear set falling may still be in the way; a dropped piece would catch up with them.
-        return stillFalling || line.timeX <= ModModel.DropTimeFactor ? null : ArrowDirection.Down;
+        return stillFalling || line.timeX <= PieceCommands.DropTimeFactor ? null : PieceCommand.Drop;
     }
 
-    private void Remember(World world, PieceState state, ArrowDirection? arrow)
+    private void Remember(World world, PieceState state, PieceCommand? arrow)
     {
-        if (arrow is null or ArrowDirection.Down) return;
+        if (arrow is null or PieceCommand.Drop) return;
         _before = state;
-        _sent = arrow switch { ArrowDirection.Left => PieceAction.Left, ArrowDirection.Right => PieceAction.Right, _ => PieceAction.Turn };
+        _sent = arrow switch { PieceCommand.Left => PieceAction.Left, PieceCommand.Right => PieceAction.Right, _ => PieceAction.Turn };
         var now = world.Time;
         if (!double.IsNaN(_lastStrokeAt)) _strokeSeconds = 0.8 * _strokeSeconds + 0.2 * Math.Min(now - _lastStrokeAt, 3.0);
         _lastStrokeAt = now;
@@ -104,7 +103,7 @@ public sealed class LookaheadPlanner : IBotPlanner
     /// <summary>How many strokes fit into one row's step at this level, at the pace strokes have taken so far; none once dropped.</summary>
     private int StrokesPerRow(Line line, int level)
     {
-        if (line.timeX <= ModModel.DropTimeFactor) return 0;
+        if (line.timeX <= PieceCommands.DropTimeFactor) return 0;
         return Math.Clamp((int)(line.StepTime(level) / _strokeSeconds), 1, 4);
     }
 

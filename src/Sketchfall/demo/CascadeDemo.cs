@@ -26,7 +26,7 @@ public sealed class CascadeDemo : GameDemo
         var piece = stage.BringIn(kind: 1);
         if (piece.Transform.EulerAngles.Z != 0f) piece.Rotator(); // stood up, as an up arrow turns it
         while (piece.x < GapColumn && MovesRight(piece)) { }
-        piece.timeX = ModModel.DropTimeFactor; // dropped, as a down arrow drops it
+        piece.timeX = PieceCommands.DropTimeFactor; // dropped, as a down arrow drops it
     }
 
     private static bool MovesRight(Line piece)

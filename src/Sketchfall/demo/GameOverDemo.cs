@@ -17,7 +17,7 @@ public sealed class GameOverDemo : GameDemo
     public override void SetUp(DemoStage stage)
     {
         stage.SettleBoard(Stack());
-        stage.BringIn(kind: 4).timeX = ModModel.DropTimeFactor;
+        stage.BringIn(kind: 4).timeX = PieceCommands.DropTimeFactor;
     }
 
     /// <summary>Rows from <see cref="StackTop"/> down, each with one gap a few columns on from the row above's.</summary>

@@ -17,9 +17,6 @@ public sealed class ModModel : Component
 {
     public const int FrameRate = 60;
 
-    /// <summary>The step-time factor of a fast drop: twenty times faster from the piece's next step on.</summary>
-    public const float DropTimeFactor = 0.05f;
-
     public IDrawingClassifier? model_figures;
     public IDrawingClassifier? model_arrows;
 
@@ -118,29 +115,11 @@ public sealed class ModModel : Component
         Logo.Logotype(Logo.NotUnderstoodIcon);
     }
 
-    private void DispatchArrow(int drawnClass, ArrowCommand command)
+    private void DispatchArrow(int drawnClass, PieceCommand command)
     {
         var piece = FallingPiece();
-        switch (drawnClass)
-        {
-            case 0:
-                TraceClassify(false, drawnClass, piece is null ? "none" : "rotate");
-                Logo.Logotype(Logo.RotateIcon);
-                if (piece is not null && VariantCatalogue.TurnsOnCommand(piece.id)) piece.Rotator();
-                break;
-            case 1:
-                TraceClassify(false, drawnClass, piece is null ? "none" : "drop");
-                if (piece is not null) piece.timeX = DropTimeFactor;
-                Logo.Logotype(Logo.DropIcon);
-                break;
-            default:
-                var right = command == ArrowCommand.Right;
-                TraceClassify(false, drawnClass, piece is null ? "none" : right ? "right" : "left");
-                Logo.Logotype(right ? Logo.RightIcon : Logo.LeftIcon);
-                if (right) piece?.MoveRight();
-                else piece?.MoveLeft();
-                break;
-        }
+        TraceClassify(false, drawnClass, piece is null ? "none" : ArrowReading.Name(command));
+        PieceCommands.Apply(piece, command, Logo);
     }
 
     /// <summary>The piece to steer; none once it has locked or when the scene has none.</summary>

@@ -1,4 +1,5 @@
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Desktop;
 
@@ -19,7 +20,7 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
         using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1}", "--seed", "5");
         var synthesizer = new DrawingSynthesizer(2024);
         var figure = synthesizer.Figure(Kind, 0, FigureStyle.Outline, oneStroke: true, extent: 150f);
-        var arrow = synthesizer.Arrow(ArrowDirection.Right, oneStroke: true, length: 140f);
+        var arrow = synthesizer.Arrow(PieceCommand.Right, oneStroke: true, length: 140f);
 
         window.Send(["sleep", "1", .. window.Drawing(figure, gapSeconds: 0)]);
         window.WaitFor(events => events.Any(e => e.Name == "spawn" && e.Line.Contains($"\"kind\":{Kind},") && e.Line.EndsWith("\"by\":\"drawing\"}")),

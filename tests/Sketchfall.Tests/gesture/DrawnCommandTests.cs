@@ -52,9 +52,9 @@ public sealed class DrawnCommandTests
     }
 
     [Theory]
-    [InlineData(ArrowDirection.Left, -1, "left")]
-    [InlineData(ArrowDirection.Right, +1, "right")]
-    public void SidewaysArrowMovesThePieceOneColumn(ArrowDirection direction, int shift, string command)
+    [InlineData(PieceCommand.Left, -1, "left")]
+    [InlineData(PieceCommand.Right, +1, "right")]
+    public void SidewaysArrowMovesThePieceOneColumn(PieceCommand direction, int shift, string command)
     {
         using var game = BringInPiece(kind: 1);
         var line = game.Piece!;
@@ -74,7 +74,7 @@ public sealed class DrawnCommandTests
         var line = game.Piece!;
         var angle = line.Transform.EulerAngles.Z;
 
-        game.Draw(new DrawingSynthesizer(8).Arrow(ArrowDirection.Up, oneStroke: true, length: 140f));
+        game.Draw(new DrawingSynthesizer(8).Arrow(PieceCommand.Turn, oneStroke: true, length: 140f));
 
         Assert.NotEqual(angle, line.Transform.EulerAngles.Z);
     }
@@ -85,7 +85,7 @@ public sealed class DrawnCommandTests
         using var game = BringInPiece(kind: 1);
         var line = game.Piece!;
 
-        game.Draw(new DrawingSynthesizer(9).Arrow(ArrowDirection.Down, oneStroke: true, length: 140f));
+        game.Draw(new DrawingSynthesizer(9).Arrow(PieceCommand.Drop, oneStroke: true, length: 140f));
 
         Assert.Equal(0.05f, line.timeX);
         Assert.True(game.Host.RunUntil(() => line.iter > 6, 3.5), "the piece did not speed up");

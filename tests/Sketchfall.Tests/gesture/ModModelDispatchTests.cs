@@ -122,7 +122,7 @@ public sealed class ModModelDispatchTests
 
         game.Scrawl();
 
-        Assert.Equal(ModModel.DropTimeFactor, line.timeX);
+        Assert.Equal(PieceCommands.DropTimeFactor, line.timeX);
         Assert.Equal(Logo.DefaultSprites()[Logo.DropIcon], game.Icon.Sprite);
         Assert.Equal(["\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":1,\"command\":\"drop\"}"], game.Events("classify"));
     }

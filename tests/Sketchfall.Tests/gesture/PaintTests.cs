@@ -3,6 +3,7 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
@@ -101,7 +102,7 @@ public sealed class PaintTests
         game.World.TimeScale = 0f;
         var blank = game.Paint.text;
 
-        game.Trace(new DrawingSynthesizer(9).Arrow(ArrowDirection.Up, oneStroke: true).Strokes[0]);
+        game.Trace(new DrawingSynthesizer(9).Arrow(PieceCommand.Turn, oneStroke: true).Strokes[0]);
 
         Assert.Equal(0, game.InkedPixels());
         game.Lift();

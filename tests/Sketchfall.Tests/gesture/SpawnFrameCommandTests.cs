@@ -13,17 +13,17 @@ namespace Sketchfall.Tests.Gesture;
 [Collection(SceneCollection.Name)]
 public sealed class SpawnFrameCommandTests
 {
-    public static TheoryData<ArrowDirection, int> Arrows() => new()
+    public static TheoryData<PieceCommand, int> Arrows() => new()
     {
-        { ArrowDirection.Left, 7 },
-        { ArrowDirection.Right, 7 },
-        { ArrowDirection.Down, 9 },
-        { ArrowDirection.Up, 8 },
+        { PieceCommand.Left, 7 },
+        { PieceCommand.Right, 7 },
+        { PieceCommand.Drop, 9 },
+        { PieceCommand.Turn, 8 },
     };
 
     [Theory]
     [MemberData(nameof(Arrows))]
-    public void AnArrowReleasedAsTheCountdownBringsAFigureInSteersIt(ArrowDirection direction, int seed)
+    public void AnArrowReleasedAsTheCountdownBringsAFigureInSteersIt(PieceCommand direction, int seed)
     {
         using var game = new GestureGame(seed: 3);
         game.Trace(new DrawingSynthesizer(seed).Arrow(direction, oneStroke: true, length: 140f).Strokes[0]);
@@ -42,10 +42,10 @@ public sealed class SpawnFrameCommandTests
             Assert.InRange(GameLayout.ColumnAt(line.Owner.GetChild(k).Transform.Position.X), 0, 9);
         switch (direction)
         {
-            case ArrowDirection.Left: Assert.Equal(column - 1, line.x); break;
-            case ArrowDirection.Right: Assert.Equal(column + 1, line.x); break;
-            case ArrowDirection.Down: Assert.Equal(0.05f, line.timeX); break;
-            case ArrowDirection.Up: Assert.NotEqual(angle, line.Transform.EulerAngles.Z); break;
+            case PieceCommand.Left: Assert.Equal(column - 1, line.x); break;
+            case PieceCommand.Right: Assert.Equal(column + 1, line.x); break;
+            case PieceCommand.Drop: Assert.Equal(0.05f, line.timeX); break;
+            case PieceCommand.Turn: Assert.NotEqual(angle, line.Transform.EulerAngles.Z); break;
         }
     }
 }

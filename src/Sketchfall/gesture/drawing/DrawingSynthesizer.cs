@@ -61,10 +61,10 @@ public sealed class DrawingSynthesizer
     }
 
     /// <summary>An arrow pointing <paramref name="direction"/>, within 20 degrees of it, in one stroke or two.</summary>
-    public Sketch Arrow(ArrowDirection direction) => Arrow(direction, oneStroke: _random.Chance(0.5f));
+    public Sketch Arrow(PieceCommand direction) => Arrow(direction, oneStroke: _random.Chance(0.5f));
 
     /// <summary>An arrow of a chosen stroke count; its <paramref name="length"/> (pixels) and <paramref name="centre"/> are random when not given.</summary>
-    public Sketch Arrow(ArrowDirection direction, bool oneStroke, float? length = null, Vector2? centre = null)
+    public Sketch Arrow(PieceCommand direction, bool oneStroke, float? length = null, Vector2? centre = null)
     {
         var shaft = length ?? _random.LogUniform(ShortestArrow, LongestArrow);
         var lines = ArrowPaths.Trace(shaft, _random, oneStroke);
@@ -154,11 +154,11 @@ public sealed class DrawingSynthesizer
         return MathF.Max(all.Max(p => p.X) - all.Min(p => p.X), all.Max(p => p.Y) - all.Min(p => p.Y));
     }
 
-    private static float AxisDegrees(ArrowDirection direction) => direction switch
+    private static float AxisDegrees(PieceCommand direction) => direction switch
     {
-        ArrowDirection.Right => 0f,
-        ArrowDirection.Up => 90f,
-        ArrowDirection.Left => 180f,
+        PieceCommand.Right => 0f,
+        PieceCommand.Turn => 90f,
+        PieceCommand.Left => 180f,
         _ => 270f,
     };
 }
