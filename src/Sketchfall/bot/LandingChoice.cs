@@ -43,14 +43,14 @@ public static class LandingChoice
     }
 
     /// <summary>Strokes cost a little and rows crept down before the last command a little more, so of equal places the quicker wins.</summary>
-    private static double PathCost(List<PieceAction> path)
+    private static double PathCost(List<PieceCommand?> path)
     {
         var strokes = 0;
         var slowRows = 0;
         var rowsSoFar = 0;
         foreach (var action in path)
         {
-            if (action == PieceAction.Down) { rowsSoFar++; continue; }
+            if (action == PiecePaths.Step) { rowsSoFar++; continue; }
             strokes++;
             slowRows = rowsSoFar;
         }

@@ -20,8 +20,8 @@ public sealed class LookaheadPlanner : IBotPlanner
     private SceneObject? _piece;
     private PieceState? _target;
     private PieceState _before;
-    private PieceAction? _sent;
-    private HashSet<(PieceState, PieceAction)> _refused = [];
+    private PieceCommand? _sent;
+    private HashSet<(PieceState, PieceCommand)> _refused = [];
     private double _strokeSeconds = FirstStrokeSeconds;
     private double _lastStrokeAt = double.NaN;
 
@@ -62,8 +62,8 @@ public sealed class LookaheadPlanner : IBotPlanner
         var (columnShift, turned) = (now.Column - _before.Column, now.Quarter != _before.Quarter);
         var asPlanned = sent switch
         {
-            PieceAction.Left => columnShift == -1 && !turned,
-            PieceAction.Right => columnShift == 1 && !turned,
+            PieceCommand.Left => columnShift == -1 && !turned,
+            PieceCommand.Right => columnShift == 1 && !turned,
             _ => columnShift == 0 && turned,
         };
         if (asPlanned) return;
@@ -76,16 +76,11 @@ public sealed class LookaheadPlanner : IBotPlanner
     }
 
     /// <summary>The first command of the path; a step down first means waiting, or the drop when nothing but steps is left.</summary>
-    private static PieceCommand? FirstArrow(List<PieceAction> path, Line line, bool stillFalling)
+    private static PieceCommand? FirstArrow(List<PieceCommand?> path, Line line, bool stillFalling)
     {
         if (path.Count == 0) return null;
-        switch (path[0])
-        {
-            case PieceAction.Left: return PieceCommand.Left;
-            case PieceAction.Right: return PieceCommand.Right;
-            case PieceAction.Turn: return PieceCommand.Turn;
-        }
-        if (path.Exists(a => a != PieceAction.Down)) return null;
+        if (path[0] is { } command) return command;
+        if (path.Exists(a => a != PiecePaths.Step)) return null;
         // Blocks a clear set falling may still be in the way; a dropped piece would catch up with them.
         return stillFalling || line.timeX <= PieceCommands.DropTimeFactor ? null : PieceCommand.Drop;
     }
@@ -94,7 +89,7 @@ public sealed class LookaheadPlanner : IBotPlanner
     {
         if (arrow is null or PieceCommand.Drop) return;
         _before = state;
-        _sent = arrow switch { PieceCommand.Left => PieceAction.Left, PieceCommand.Right => PieceAction.Right, _ => PieceAction.Turn };
+        _sent = arrow;
         var now = world.Time;
         if (!double.IsNaN(_lastStrokeAt)) _strokeSeconds = 0.8 * _strokeSeconds + 0.2 * Math.Min(now - _lastStrokeAt, 3.0);
         _lastStrokeAt = now;

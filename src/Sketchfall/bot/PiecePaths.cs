@@ -17,9 +17,12 @@ public sealed class PiecePaths
     private readonly PathRules _rules;
     private readonly PieceState _start;
     private readonly int[] _parent = new int[RowSpan * BoardGeometry.Columns * 4];
-    private readonly PieceAction[] _action = new PieceAction[RowSpan * BoardGeometry.Columns * 4];
+    private readonly PieceCommand?[] _action = new PieceCommand?[RowSpan * BoardGeometry.Columns * 4];
     private readonly int[] _strokesInRow = new int[RowSpan * BoardGeometry.Columns * 4];
     private readonly List<PieceState> _landings = [];
+
+    /// <summary>A step down in a path: the piece's own fall, which no command asks for.</summary>
+    public static readonly PieceCommand? Step = null;
 
     private PiecePaths(CellBoard board, int variant, PieceState start, PathRules rules)
     {
@@ -40,10 +43,10 @@ public sealed class PiecePaths
 
     public bool Reaches(PieceState landing) => _landings.Contains(landing);
 
-    /// <summary>The actions from the start to a landing, first action first; empty for the start itself.</summary>
-    public List<PieceAction> PathTo(PieceState landing)
+    /// <summary>The commands from the start to a landing, first first, a step down as <see cref="Step"/>; empty for the start itself.</summary>
+    public List<PieceCommand?> PathTo(PieceState landing)
     {
-        var path = new List<PieceAction>();
+        var path = new List<PieceCommand?>();
         var at = Index(landing);
         while (_parent[at] >= 0)
         {
@@ -82,7 +85,7 @@ public sealed class PiecePaths
                 if (Rests(state)) { _landings.Add(state); continue; }
                 var down = state with { Row = state.Row + 1 };
                 if (!Fits(down) || _parent[Index(down)] != -2) continue;
-                Link(down, state, PieceAction.Down, strokes: 0);
+                Link(down, state, Step, strokes: 0);
                 below.Add(down);
             }
             row = below;
@@ -96,7 +99,7 @@ public sealed class PiecePaths
         {
             var state = row[i];
             if (Rests(state) || _strokesInRow[Index(state)] >= _rules.StrokesPerRow) continue;
-            foreach (var action in (ReadOnlySpan<PieceAction>)[PieceAction.Left, PieceAction.Right, PieceAction.Turn])
+            foreach (var action in (ReadOnlySpan<PieceCommand>)[PieceCommand.Left, PieceCommand.Right, PieceCommand.Turn])
             {
                 if (!Allowed(state, action)) continue;
                 var next = After(state, action);
@@ -107,24 +110,25 @@ public sealed class PiecePaths
         }
     }
 
-    private bool Allowed(PieceState state, PieceAction action)
+    private bool Allowed(PieceState state, PieceCommand action)
     {
         if (_rules.Refused.Contains((state, action))) return false;
         var atStart = state == _start;
         return action switch
         {
-            PieceAction.Left => !atStart || _rules.CanLeftNow,
-            PieceAction.Right => !atStart || _rules.CanRightNow,
-            PieceAction.Turn => VariantCatalogue.TurnsOnCommand(_variant) && (atStart ? _rules.CanTurnNow : !Touches(state)),
+            PieceCommand.Left => !atStart || _rules.CanLeftNow,
+            PieceCommand.Right => !atStart || _rules.CanRightNow,
+            PieceCommand.Turn => VariantCatalogue.TurnsOnCommand(_variant) && (atStart ? _rules.CanTurnNow : !Touches(state)),
             _ => true,
         };
     }
 
-    public PieceState After(PieceState state, PieceAction action) => action switch
+    /// <summary>Where a command (or, for <see cref="Step"/>, a step down) takes the piece.</summary>
+    public PieceState After(PieceState state, PieceCommand? action) => action switch
     {
-        PieceAction.Left => state with { Column = state.Column - 1 },
-        PieceAction.Right => state with { Column = state.Column + 1 },
-        PieceAction.Turn => state with { Quarter = PieceCells.QuarterOf(VariantCatalogue.NextAngle(_variant, state.Quarter * 90f)) },
+        PieceCommand.Left => state with { Column = state.Column - 1 },
+        PieceCommand.Right => state with { Column = state.Column + 1 },
+        PieceCommand.Turn => state with { Quarter = PieceCells.QuarterOf(VariantCatalogue.NextAngle(_variant, state.Quarter * 90f)) },
         _ => state with { Row = state.Row + 1 },
     };
 
@@ -142,7 +146,7 @@ public sealed class PiecePaths
 
     private bool Fits(PieceState state) => _board.Fits(CellsAt(state), state.Column, state.Row);
 
-    private void Link(PieceState state, PieceState from, PieceAction action, int strokes)
+    private void Link(PieceState state, PieceState from, PieceCommand? action, int strokes)
     {
         var i = Index(state);
         _parent[i] = Index(from);

@@ -66,7 +66,7 @@ public sealed class LookaheadPlannerTests
         var turnRows = new List<int>();
         foreach (var action in paths.PathTo(landing))
         {
-            if (action == PieceAction.Turn) turnRows.Add(at.Row);
+            if (action == PieceCommand.Turn) turnRows.Add(at.Row);
             at = paths.After(at, action);
         }
         // The shelf is rows 13 and 14; the upright piece is clear of it, touching nothing, at pivot row 16.

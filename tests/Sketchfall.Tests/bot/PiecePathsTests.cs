@@ -37,7 +37,7 @@ public sealed class PiecePathsTests
             foreach (var action in paths.PathTo(landing))
             {
                 Assert.False(paths.Rests(at), $"the piece moved on after it came to rest at {at}");
-                if (action == PieceAction.Turn && at != start) Assert.False(Touches(board, paths.CellsAt(at), at), $"turned at {at} while touching");
+                if (action == PieceCommand.Turn && at != start) Assert.False(Touches(board, paths.CellsAt(at), at), $"turned at {at} while touching");
                 at = paths.After(at, action);
                 Assert.True(board.Fits(paths.CellsAt(at), at.Column, at.Row), $"the path to {landing} passes {at}, which is not open");
             }
@@ -51,11 +51,11 @@ public sealed class PiecePathsTests
     {
         var board = new CellBoard();
         var start = new PieceState(4, 3, 0);
-        var rules = new PathRules(StrokesPerRow: 1) { Refused = [(start, PieceAction.Turn)] };
+        var rules = new PathRules(StrokesPerRow: 1) { Refused = [(start, PieceCommand.Turn)] };
 
         var paths = PiecePaths.Search(board, 0, start, rules);
 
-        Assert.All(paths.Landings, landing => Assert.NotEqual(PieceAction.Turn, paths.PathTo(landing).FirstOrDefault(PieceAction.Down)));
+        Assert.All(paths.Landings, landing => Assert.NotEqual(PieceCommand.Turn, paths.PathTo(landing).FirstOrDefault()));
     }
 
     [Fact]
@@ -68,8 +68,8 @@ public sealed class PiecePathsTests
         var flat = paths.Landings.Single(l => l.Quarter == 1 && l.Column == 4);
 
         var path = paths.PathTo(flat);
-        Assert.Equal(PieceAction.Down, path[0]);
-        Assert.Contains(PieceAction.Turn, path);
+        Assert.Equal(PiecePaths.Step, path[0]);
+        Assert.Contains(PieceCommand.Turn, path);
     }
 
     /// <summary>A variant as it comes in: its starting angle, in the middle of its starting columns, in the top row.</summary>
