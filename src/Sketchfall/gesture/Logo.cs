@@ -17,7 +17,7 @@ public sealed class Logo : Component
     public const int RightIcon = (int)PieceCommand.Right;
 
     /// <summary>The question mark of a drawing that was refused as not understood, after the seven figure icons.</summary>
-    public const int NotUnderstoodIcon = 11;
+    public const int NotUnderstoodIcon = FirstFigureIcon + FigureShapes.KindCount;
 
     /// <summary>Rotate, drop, left, right, the seven figure kinds, then not understood.</summary>
     public Sprite?[] sprites = [];
@@ -25,7 +25,10 @@ public sealed class Logo : Component
     /// <summary>The cross laid over an icon whose figure cannot come in; none in a scene without it.</summary>
     public SpriteRenderer? cross;
 
-    public static int FigureIcon(int kind) => 4 + kind;
+    /// <summary>The figure icons follow the command icons, one per kind.</summary>
+    private const int FirstFigureIcon = RightIcon + 1;
+
+    public static int FigureIcon(int kind) => FirstFigureIcon + kind;
 
     /// <summary>The icon of a piece command: the first four icons are in the commands' order.</summary>
     public static int CommandIcon(PieceCommand command) => (int)command;
