@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
+using Sketchfall.Gesture.Drawing;
 
 namespace Sketchfall.Bot;
 
@@ -11,7 +12,7 @@ public static class CanvasToScreen
     public static Vector2 Map(World world, SceneObject canvas, Vector2 pixel)
     {
         var quad = canvas.Require<QuadCollider>();
-        var size = canvas.Require<Paint>()._textureSize;
+        var size = canvas.GetComponent<Paint>()?._textureSize ?? CanvasLook.Size;
         var u = (MathF.Floor(pixel.X) + 0.5f) / size;
         var v = (MathF.Floor(pixel.Y) + 0.5f) / size;
         var centre = canvas.Transform.Position;

@@ -26,7 +26,7 @@ public static class ClearGravity
             }
             if (cleared == 0) return new ClearOutcome(rows, points);
             rows += cleared;
-            points += ClearScore.PointsFor(cleared * BoardGeometry.FullRow);
+            points += ClearPoints.PointsFor(cleared * BoardGeometry.FullRow);
             CloseColumns(board);
         }
     }

@@ -29,9 +29,13 @@ public sealed class PointerScript(ScriptedPointer pointer)
     public bool StrokeOnCanvas(World world, IEnumerable<Vector2> canvasPixels)
     {
         if (CanvasOf(world) is not { } canvas) return false;
-        Begin(canvasPixels.Select(p => CanvasToScreen.Map(world, canvas, p)));
+        StrokeOn(world, canvas, canvasPixels);
         return true;
     }
+
+    /// <summary>Starts a stroke given in canvas pixels on a canvas of any scene.</summary>
+    public void StrokeOn(World world, SceneObject canvas, IEnumerable<Vector2> canvasPixels) =>
+        Begin(canvasPixels.Select(p => CanvasToScreen.Map(world, canvas, p)));
 
     /// <summary>Starts a tap on the middle of a button.</summary>
     public void Press(World world, SceneObject button) => Begin([ScreenButtons.ScreenOf(world, button)]);

@@ -31,10 +31,10 @@ public static class DemoCommand
         return command;
     }
 
-    /// <summary>How a demo runs: in a game, on the demos' seed, with no advertisement between it and the watcher.</summary>
+    /// <summary>How a demo runs: on its scene (a game for most), on the demos' seed, with no advertisement between it and the watcher.</summary>
     public static LaunchOptions LaunchFor(GameDemo demo) => new()
     {
-        Scene = SceneIndex.Game,
+        Scene = demo.Scene,
         Seed = Demos.Seed,
         EffectiveSeed = Demos.Seed,
         NoAds = true,

@@ -13,7 +13,8 @@ namespace Sketchfall.Demo;
 public sealed class DemoStage(World world)
 {
     public World World { get; } = world;
-    public GameSceneParts Scene { get; } = GameSceneParts.Of(world);
+    /// <summary>The game scene's parts; asked for only by demos that run in a game.</summary>
+    public GameSceneParts Scene => GameSceneParts.Of(World);
     public SceneObject PauseButton => Scene.PauseButton;
     public SceneObject Root => Scene.Root;
     public Pause Pause => Scene.Pause;

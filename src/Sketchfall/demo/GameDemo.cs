@@ -15,6 +15,9 @@ public abstract class GameDemo
     /// <summary>One line that says what the demo shows.</summary>
     public abstract string Description { get; }
 
+    /// <summary>The scene it opens on: the game, unless the demo shows another.</summary>
+    public virtual int Scene => SceneIndex.Game;
+
     /// <summary>
     /// The settings the scene starts with, before any of its parts has started: those of a player who has seen
     /// the first-run help, so play is not frozen under it.

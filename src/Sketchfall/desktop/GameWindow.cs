@@ -17,9 +17,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Enough to keep the game and its events going while nobody can see it; drawing at full rate costs a core.</summary>
     public const int MinimisedFrameRate = 5;
 
+    private static readonly Vector2 MinimumSize = WindowMinimum.Size(VirtualSize);
+
     private readonly RenderTexture2D _screen;
     private readonly WindowCover? _cover;
     private int _targetFrameRate = -1;
+    private Vector2 _lastWindowSize;
 
     private GameWindow(WindowCover? cover)
     {
@@ -53,7 +56,7 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady()) throw new StartupException(DisplayCheck.NoDisplay);
         SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must not end a game by accident, the menu has a quit button
-        Raylib.SetWindowMinSize((int)VirtualSize.X / 3, (int)VirtualSize.Y / 3);
+        Raylib.SetWindowMinSize((int)MinimumSize.X, (int)MinimumSize.Y);
         FitToMonitor();
         return new GameWindow(WindowCover.Open());
     }
@@ -123,8 +126,24 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void FollowWindowSize() =>
+    private void FollowWindowSize()
+    {
+        KeepMinimumSize();
         Mapping.Resize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+    }
+
+    /// <summary>
+    /// Grows a window made smaller than the minimum by a window system that ignores the hint; asked once per new
+    /// size, so a window manager that insists on its own size is not fought every frame.
+    /// </summary>
+    private void KeepMinimumSize()
+    {
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size == _lastWindowSize) return;
+        _lastWindowSize = size;
+        if (Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        if (WindowMinimum.Grown(size, MinimumSize) is { } grown) Raylib.SetWindowSize((int)grown.X, (int)grown.Y);
+    }
 
     /// <summary>The window's own icon; on macOS windows have none (the dock shows the program's), so it is left out there.</summary>
     private static unsafe void SetIcon()

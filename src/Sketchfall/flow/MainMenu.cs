@@ -6,7 +6,7 @@ namespace Sketchfall.Flow;
 
 /// <summary>
 /// The main menu: the best score, the Russian texts where the system speaks Russian, the stored sound state,
-/// the how-to-play panel, a new game (after an advertisement when one is loaded) and quitting.
+/// the how-to-play panel, practice, a new game (after an advertisement when one is loaded) and quitting.
 /// Its object carries an audio source: the click of the menu's buttons.
 /// </summary>
 public sealed class MainMenu : Component
@@ -20,7 +20,9 @@ public sealed class MainMenu : Component
     public required SceneObject Resu { get; init; }
     public required SceneObject MaMe { get; init; }
     public required SceneObject Qui { get; init; }
+    public required SceneObject PracticeButton { get; init; }
     public required TextLabel StartText { get; init; }
+    public required TextLabel PracticeText { get; init; }
     public required TextLabel HowToPlayText { get; init; }
     public required TextLabel QuitText { get; init; }
     public SceneObject? Adnik { get; private set; }
@@ -75,6 +77,13 @@ public sealed class MainMenu : Component
 
     public void NewGame() => NewGameFlow.Request(World, GetComponent<AudioSource>(), Adnik);
 
+    /// <summary>Opens practice: drawing with nothing at stake, each drawing's reading shown.</summary>
+    public void Practice()
+    {
+        Click();
+        World.LoadScene(SceneIndex.Practice);
+    }
+
     public void Quit()
     {
         Click();
@@ -86,6 +95,7 @@ public sealed class MainMenu : Component
         SetText(Txt1, RussianTexts.Txt1);
         SetText(Txt2, RussianTexts.Txt2);
         StartText.Text = RussianTexts.Start;
+        PracticeText.Text = RussianTexts.Practice;
         HowToPlayText.Text = RussianTexts.HowToPlay;
         QuitText.Text = RussianTexts.Quit;
         LocaliseRecords(RecordsTexts.Russian);
@@ -108,6 +118,7 @@ public sealed class MainMenu : Component
     private void ShowMenu(bool shown)
     {
         Resu.SetActive(shown);
+        PracticeButton.SetActive(shown);
         MaMe.SetActive(shown);
         Qui.SetActive(shown);
         TxtBest.SetActive(shown);

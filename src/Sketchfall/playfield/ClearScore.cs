@@ -1,9 +1,4 @@
 namespace Sketchfall.Playfield;
 
-/// <summary>What a clear scores: the blocks cleared at once times the rows they make, so rows cleared together count more.</summary>
-public static class ClearScore
-{
-    public static int RowsOf(int blocks) => blocks / BoardGeometry.FullRow;
-
-    public static int PointsFor(int blocks) => blocks * RowsOf(blocks);
-}
+/// <summary>What one scoring of a clear brought: the rows it emptied (0 at the top), the points earned, and the kind of each figure it added to the counters.</summary>
+public sealed record ClearScore(int[] Rows, int Points, int[] RefilledKinds);

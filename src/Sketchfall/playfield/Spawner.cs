@@ -38,6 +38,10 @@ public sealed class Spawner : Component
     public SceneObject? CurrentPiece;
 
     private readonly List<SceneObject> _settled = new();
+    private readonly List<int> _refilled = new();
+
+    /// <summary>After each scoring of a clear: its rows, its points and the figures it added.</summary>
+    public event Action<ClearScore>? Scored;
 
     static Spawner() => ProcessState.Register(NewBoard);
 
@@ -104,20 +108,23 @@ public sealed class Spawner : Component
     /// <summary>Scores <paramref name="po"/> blocks just cleared, refills, levels up, and releases the stack above the bottom row.</summary>
     public void CountPoints(int po)
     {
+        var before = PointsCount;
         var trace = World.Services.Trace;
         var rows = RowClearing.TakeClearedRows();
         Tally.Scored();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
-        PointsCount += ClearScore.PointsFor(po);
-        RowsCleared += ClearScore.RowsOf(po);
+        PointsCount += ClearPoints.PointsFor(po);
+        RowsCleared += ClearPoints.RowsOf(po);
         SetText(TxtCount, HudTexts.PointsPrefix + Decimal(PointsCount));
         World.FindAllWithTag(Tags.StaticBlock, _settled);
-        var refills = World.Services.Random.Range(2, 4) * ClearScore.RowsOf(po);
+        var refills = World.Services.Random.Range(2, 4) * ClearPoints.RowsOf(po);
         KeepBestScore();
         for (var i = 0; i < refills; i++) Refill();
         LevelUp();
         if (trace.Enabled) trace.Event("score").With("points", PointsCount).With("level", Lvl).End();
         ReleaseAboveBottomRow();
+        Scored?.Invoke(new ClearScore(rows, PointsCount - before, [.. _refilled]));
+        _refilled.Clear();
     }
 
     private void KeepBestScore()
@@ -154,6 +161,7 @@ public sealed class Spawner : Component
     {
         var kind = World.Services.Random.Range(0, Kinds);
         FiguresCount[kind]++;
+        _refilled.Add(kind);
         ShowCount(kind);
     }
 

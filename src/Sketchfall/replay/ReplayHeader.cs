@@ -73,7 +73,7 @@ public sealed record ReplayHeader
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new ReplayFileException("its header is not a JSON object");
             var scene = Required(root, "scene").GetInt32();
-            if (scene is not (SceneIndex.Menu or SceneIndex.Game)) throw new ReplayFileException($"its header names scene {scene}, which the game has not");
+            if (!SceneIndex.IsScene(scene)) throw new ReplayFileException($"its header names scene {scene}, which the game has not");
             var steps = Required(root, "randomSteps").GetInt64();
             if (steps is < 0 or > MostRandomSteps) throw new ReplayFileException($"its header's random numbers are {steps} steps in, more than any game takes");
             var language = Optional(root, "language")?.GetString();

@@ -42,6 +42,7 @@ public static class GameScene
         spawner.TxtCount = hud.Score;
         spawner.TxtLvl = hud.Level;
         spawner.CountsTxt = hud.Counters;
+        root.AddComponent(new ClearFeedback { Spawner = spawner, Counters = hud.Counters, CounterColour = HudBuilder.TextColour, CounterHeight = GameLayout.HudTextHeight, PointsOrder = GameLayout.CountdownOrder });
         var parts = new GameSceneParts
         {
             Root = root,

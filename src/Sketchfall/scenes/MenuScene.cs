@@ -5,7 +5,7 @@ using Sketchfall.Scenes.Menu;
 namespace Sketchfall.Scenes;
 
 /// <summary>
-/// The main menu, the scene the game opens with: the title, the best score, start, how to play and quit,
+/// The main menu, the scene the game opens with: the title, the best score, start, practice, how to play and quit,
 /// the sound button in the top right corner, the how-to-play panel, and blocks raining down behind it all.
 /// </summary>
 public static class MenuScene
@@ -19,10 +19,11 @@ public static class MenuScene
         MenuTitle.Build(world);
 
         MainMenu menu = null!;
-        var best = MenuWidgets.Label(world, "Best Score", MainMenu.BestScorePrefix + "0", new(0, 7.4f), 1.05f, MenuStyle.SoftText, MenuStyle.MenuLayer);
+        var best = MenuWidgets.Label(world, "Best Score", MainMenu.BestScorePrefix + "0", new(0, MenuTitle.BestScoreY), 1.05f, MenuStyle.SoftText, MenuStyle.MenuLayer);
         var start = MenuWidgets.TextButton(world, "Start", "Start", new(0, 2.6f), ButtonSize, MenuStyle.AccentFill, MenuStyle.MenuLayer, () => menu.NewGame());
-        var howTo = MenuWidgets.TextButton(world, "How To Play", "How to Play", new(0, -0.6f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.LeaderBoardOpen());
-        var quit = MenuWidgets.TextButton(world, "Quit", "Quit", new(0, -3.8f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.Quit());
+        var practice = MenuWidgets.TextButton(world, "Practice", EnglishTexts.Practice, new(0, -0.6f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.Practice());
+        var howTo = MenuWidgets.TextButton(world, "How To Play", "How to Play", new(0, -3.8f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.LeaderBoardOpen());
+        var quit = MenuWidgets.TextButton(world, "Quit", "Quit", new(0, -7.0f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.Quit());
         var sound = SoundButton(world);
         var help = HowToPlayPanel.Build(world, () => menu.LeaderBoardOk());
         var records = MenuWidgets.TextButton(world, "Records", RecordsTexts.English.Button, new(-6.4f, 14.2f), new(4.6f, 2.0f), MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.RecordsOpen());
@@ -38,6 +39,8 @@ public static class MenuScene
             TxtBest = best,
             Resu = start.Button,
             MaMe = howTo.Button,
+            PracticeButton = practice.Button,
+            PracticeText = practice.Label,
             Qui = quit.Button,
             StartText = start.Label,
             HowToPlayText = howTo.Label,

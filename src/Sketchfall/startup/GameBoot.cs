@@ -10,7 +10,8 @@ public static class GameBoot
 {
     public static SceneRegistry Scenes() => new SceneRegistry()
         .Add(SceneIndex.Menu, MenuScene.Build)
-        .Add(SceneIndex.Game, world => GameScene.Build(world));
+        .Add(SceneIndex.Game, world => GameScene.Build(world))
+        .Add(SceneIndex.Practice, world => PracticeScene.Build(world));
 
     /// <summary>Adds the game's own services to a host's before the world is made.</summary>
     public static void Configure(Services services, LaunchOptions options) =>

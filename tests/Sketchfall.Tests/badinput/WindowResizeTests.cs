@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+using Sketchfall.Desktop;
 using Sketchfall.Tests.Desktop;
 
 namespace Sketchfall.Tests.BadInput;
@@ -25,6 +28,32 @@ public sealed class WindowResizeTests(VirtualDisplay display) : IDisposable
         window.Close();
 
         Assert.DoesNotContain("Exception", window.Exit!.Errors);
+    }
+
+    /// <summary>
+    /// With no window manager to hold the window to its minimum hint, xdotool can shrink it to anything; the game
+    /// grows it back, so the canvas never becomes too small to draw on.
+    /// </summary>
+    [XdotoolFact]
+    public void AWindowShrunkBelowTheMinimumGrowsBackToIt()
+    {
+        using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1}", "--autoplay", "--seed", "9");
+        var minimum = WindowMinimum.Size(GameWindow.VirtualSize);
+
+        window.Send(["windowsize", window.Window, "300", "300"]);
+        var size = Vector2.Zero;
+        var grown = SpinWait.SpinUntil(() => (size = Geometry(window)) is var s && s.X >= minimum.X && s.Y >= minimum.Y, TimeSpan.FromSeconds(20));
+
+        Assert.True(grown, $"the window stayed at {size}, below the minimum {minimum}");
+        Assert.Equal(minimum.X, size.X); // grown to the minimum, not past it
+        window.Close();
+    }
+
+    private static Vector2 Geometry(PlayedWindow window)
+    {
+        var shell = window.Send(["getwindowgeometry", "--shell", window.Window]).Split('\n');
+        float Value(string name) => float.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
+        return new Vector2(Value("WIDTH"), Value("HEIGHT"));
     }
 
     private static int Locks(IReadOnlyList<PlayedWindow.Event> events) => events.Count(e => e.Name == "lock");

@@ -39,6 +39,20 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal(File.ReadAllBytes(original), File.ReadAllBytes(replayed));
     }
 
+    /// <summary>A run that opens on practice is recorded and plays back like any other.</summary>
+    [Fact]
+    public void ARecordedPracticeRunReplays()
+    {
+        var (original, replayed, record) = (Path.Combine(_folder, "practice.jsonl"), Path.Combine(_folder, "practice-replayed.jsonl"), Path.Combine(_folder, "practice.sfreplay"));
+        Assert.Equal(0, GameProcess.Run(["--headless", "--scene", "practice", "--seconds", "2", "--trace", original, "--record", record], NoDisplay).ExitCode);
+
+        var replay = GameProcess.Run(["replay", record, "--headless", "--trace", replayed], NoDisplay);
+
+        Assert.Equal((0, ""), (replay.ExitCode, replay.Errors));
+        Assert.Contains("\"ev\":\"scene\",\"index\":2", File.ReadAllText(original));
+        Assert.Equal(File.ReadAllBytes(original), File.ReadAllBytes(replayed));
+    }
+
     [Fact]
     public void ARunKilledWhileRecordingPlaysUpToItsLastFrame()
     {

@@ -24,7 +24,26 @@ public sealed class DemoSceneTests
         run.RunSeconds(15);
 
         Assert.Empty(problems);
-        Assert.Equal((SceneIndex.Game, 0), (run.World.CurrentSceneIndex, run.World.ErrorCount));
+        Assert.Equal((Demos.Find(name)!.Scene, 0), (run.World.CurrentSceneIndex, run.World.ErrorCount));
+    }
+
+    [Fact]
+    public void PracticeReadsEachOfItsDrawingsAndKeepsTheFigureLast()
+    {
+        using var run = new DemoRun("practice");
+        var reader = () => PracticeReader.Find(run.World)!;
+
+        run.StepUntil(() => reader().Readings == PracticeDemo.Strokes.Count, 20);
+
+        Assert.Equal(PracticeDemo.FigureKind, reader().Last!.Figure.Class);
+        Assert.Equal(SpriteKeys.Figure(PracticeDemo.FigureKind), reader().Figures.Rows[0].PictureKey);
+        Assert.Empty(run.Events("spawn"));
+        var traced = run.Events("practice");
+        Assert.Equal(PracticeDemo.Strokes.Count, traced.Count);
+        Assert.Equal(PracticeDemo.FigureKind, traced[^1].GetProperty("figures")[0].GetInt32());
+        Assert.Equal("left", traced[1].GetProperty("arrows")[0].GetString());
+        // The circle is no command: both classifiers would have the game refuse it.
+        Assert.Equal(("not-understood", "not-understood"), (traced[0].GetProperty("figure").GetString(), traced[0].GetProperty("arrow").GetString()));
     }
 
     [Fact]

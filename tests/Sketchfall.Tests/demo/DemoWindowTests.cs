@@ -16,6 +16,7 @@ public sealed class DemoWindowTests(VirtualDisplay display) : IDisposable
         { "canvas", 130, "\"command\":\"figure:2\"" },
         { "cascade", 330, "\"ev\":\"clear\"" },
         { "help", 20, "\"ev\":\"scene\",\"index\":1" },
+        { "practice", 120, "\"ev\":\"practice\"" },
     };
 
     [WindowTheory]

@@ -77,8 +77,8 @@ internal sealed class PlayedWindow : IDisposable
         return events;
     }
 
-    /// <summary>Runs xdotool with these arguments on the game's display; it returns once every event is sent.</summary>
-    public void Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
+    /// <summary>Runs xdotool with these arguments on the game's display; it returns, with what xdotool printed, once every event is sent.</summary>
+    public string Send(IEnumerable<string> arguments) => Xdotool.Run(_display, [.. arguments]);
 
     /// <summary>The window's place on the screen and its size, in pixels, as the X server has them.</summary>
     public (int X, int Y, int Width, int Height) Geometry()

@@ -8,8 +8,8 @@ public sealed class GameSceneTextsTests
 {
     public static TheoryData<string, string[]> Texts => new()
     {
-        { "ru", ["Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой", "Новая игра", "Меню", "Продолжить", "Новая Игра", "Меню"] },
-        { "ru-RU", ["Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой", "Новая игра", "Меню", "Продолжить", "Новая Игра", "Меню"] },
+        { "ru", ["Нарисуйте фигуру", "Управляйте фигурой стрелками", "Новая игра", "Меню", "Продолжить", "Новая игра", "Меню"] },
+        { "ru-RU", ["Нарисуйте фигуру", "Управляйте фигурой стрелками", "Новая игра", "Меню", "Продолжить", "Новая игра", "Меню"] },
         { "en", ["Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },
         { "de", ["Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },
     };

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Scenes.Menu;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
@@ -23,8 +24,22 @@ public sealed class MainMenuTests
 
     public static TheoryData<string, string[]> MenuTexts => new()
     {
-        { "en", ["Start", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right"] },
-        { "ru", ["Старт", "Как Играть", "Выход", "Нарисуйте Фигуру", "Рисуйте Стрелки Для Управления Фигурой", "поворот", "вниз", "влево", "вправо"] },
+        {
+            "en",
+            [
+                "Start", "Practice", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right",
+                "Draw on the white square below the well", "Draw its outline, or a line through its squares",
+                "Counters: one of each figure; cleared rows add more", "When the countdown ends, a figure comes by itself",
+            ]
+        },
+        {
+            "ru",
+            [
+                "Старт", "Тренировка", "Как играть", "Выход", "Нарисуйте фигуру", "Управляйте фигурой стрелками", "поворот", "вниз", "влево", "вправо",
+                "Рисуйте на белом квадрате под стаканом", "Обведите фигуру или проведите линию по клеткам",
+                "Счётчики: по одной фигуре, за ряды — ещё", "Когда отсчёт кончится, фигура появится сама",
+            ]
+        },
     };
 
     [Theory]
@@ -38,9 +53,10 @@ public sealed class MainMenuTests
 
         string[] shown =
         [
-            menu.StartText.Text, menu.HowToPlayText.Text, menu.QuitText.Text,
+            menu.StartText.Text, menu.PracticeText.Text, menu.HowToPlayText.Text, menu.QuitText.Text,
             SceneKit.TextOf(menu.Txt1), SceneKit.TextOf(menu.Txt2),
             .. host.World.Objects.Where(o => o.Name == "Arrow command").Select(SceneKit.TextOf),
+            .. host.World.Objects.Where(o => o.Name == HowToPlayPanel.HintName).Select(SceneKit.TextOf),
         ];
         Assert.Equal(expected, shown);
     }
@@ -53,7 +69,7 @@ public sealed class MainMenuTests
         host.Step();
         var driver = new MenuDriver(host);
         var menu = driver.Menu;
-        SceneObject[] menuItems = [menu.Resu, menu.MaMe, menu.Qui, menu.TxtBest, menu.sBut];
+        SceneObject[] menuItems = [menu.Resu, menu.PracticeButton, menu.MaMe, menu.Qui, menu.TxtBest, menu.sBut];
         Assert.False(menu.FirstTime.ActiveSelf);
 
         driver.Click(menu.MaMe);

@@ -1,3 +1,4 @@
+using Sketchfall.Desktop;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Tests.Support;
@@ -66,6 +67,32 @@ public sealed class MenuDecorationTests
         // The buttons' colliders lie in the stream's path; only the floor below the screen removes a block.
         Assert.All(vanishedAt, y => Assert.InRange(y, -18.6f, -17f));
         Assert.InRange(mostAlive, 1, 70);
+    }
+
+    /// <summary>
+    /// The rain is drawn first, then the plate under the title and best score, then their words: a block crossing
+    /// the top of the menu passes behind the plate, which covers every one of those words.
+    /// </summary>
+    [Fact]
+    public void BlocksPassBehindThePlateThatHoldsTheTitleAndTheBestScore()
+    {
+        using var host = TestGame.Start(SceneIndex.Menu, seed: 7);
+        host.RunSeconds(6);
+        var drawn = new DrawList().Collect(host.World).Select(r => r.Owner).ToList();
+        var plate = drawn.Single(o => o.Name == "Title Plate");
+        var words = drawn.Where(o => o.Name is "Title" or "Title Shadow" or "Title Block" or "Best Score").ToList();
+        var blocks = drawn.Where(o => o.GetComponent<MiniBlock>() is not null).ToList();
+
+        Assert.NotEmpty(blocks);
+        Assert.Equal(10, words.Count); // the title, its shadow, the seven colours and the best score
+        Assert.True(blocks.Max(drawn.IndexOf) < drawn.IndexOf(plate), "a falling block is drawn over the title's plate");
+        Assert.True(drawn.IndexOf(plate) < words.Min(drawn.IndexOf), "the plate is drawn over the title or the best score");
+        var half = plate.Require<Panel>().Size / 2f;
+        Assert.All(words, w =>
+        {
+            var offset = w.Transform.Position - plate.Transform.Position;
+            Assert.True(MathF.Abs(offset.X) < half.X - 1f && MathF.Abs(offset.Y) < half.Y - 0.4f, $"{w.Name} at {w.Transform.Position} sticks out of the plate");
+        });
     }
 
     private static bool IsWholeRadiansBelow180(float degrees)

@@ -7,8 +7,9 @@ using Sketchfall.Playfield;
 namespace Sketchfall.Scenes.Menu;
 
 /// <summary>
-/// Teaches the game in two pictures: the seven figures to draw, then the four arrows that steer a figure (drawn
-/// on little canvases exactly as a player draws them: turn, drop, left, right), each under its numbered
+/// Teaches the game in two pictures: the seven figures to draw, with where to draw them, the ways a figure may
+/// be drawn, the counters and the countdown each in a short line; then the four arrows that steer a figure
+/// (drawn on little canvases exactly as a player draws them: turn, drop, left, right), each under its numbered
 /// instruction; then the switch for drawing in several strokes with a word on what it does, and the OK button
 /// that closes it. Hidden until asked for.
 /// </summary>
@@ -23,6 +24,7 @@ public static class HowToPlayPanel
     /// <summary>The whole screen and some margin, so a letter-boxed window shows no undimmed edge.</summary>
     private static readonly Vector2 ScreenCover = new(20f, 34f);
     public const string ArrowDrawingName = "Arrow drawing";
+    public const string HintName = "Hint";
 
     /// <summary>Turn, drop, left, right: the order the dispatch numbers the commands in.</summary>
     public static readonly PieceCommand[] ArrowOrder = [PieceCommand.Turn, PieceCommand.Drop, PieceCommand.Left, PieceCommand.Right];
@@ -35,9 +37,13 @@ public static class HowToPlayPanel
     {
         var panel = MenuWidgets.Slab(world, "How To Play", Vector2.Zero, PanelSize, MenuStyle.PanelFill, MenuStyle.Gold, Layer);
         Backdrop(world, panel);
-        var txt1 = Step(world, panel, 1, Txt1English, 10.4f, 0.95f);
+        var txt1 = Step(world, panel, 1, Txt1English, 9.9f, 0.85f);
+        Hint(world, panel, EnglishTexts.HelpWhereToDraw, RussianTexts.HelpWhereToDraw, 8.95f);
+        Hint(world, panel, EnglishTexts.HelpFigureStyles, RussianTexts.HelpFigureStyles, 8.2f);
         Figures(world, panel);
-        var txt2 = Step(world, panel, 2, Txt2English, 0.2f, 0.95f);
+        Hint(world, panel, EnglishTexts.HelpCounters, RussianTexts.HelpCounters, 4.3f);
+        Hint(world, panel, EnglishTexts.HelpCountdown, RussianTexts.HelpCountdown, 3.55f);
+        var txt2 = Step(world, panel, 2, Txt2English, -0.3f, 0.85f);
         ArrowRow(world, panel);
         MultiStrokeSwitch(world, panel);
         var button = MenuWidgets.TextButton(world, "OK", "OK", new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, ok, panel);
@@ -58,20 +64,27 @@ public static class HowToPlayPanel
         var badge = MenuWidgets.Slab(world, "Step", new(0, y + 1.5f), new(1.3f, 1.3f), MenuStyle.Gold, MenuStyle.Gold, Layer + 1, panel);
         MenuWidgets.Label(world, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), new(0, y + 1.5f), 0.9f, MenuStyle.BadgeText, Layer + 2, badge);
         var label = MenuWidgets.Label(world, "Instruction", text, new(0, y), size, Color32.White, Layer + 1, panel);
-        label.Require<TextLabel>().MaxWidth = PanelSize.X - 2f; // the Russian texts are longer
+        label.Require<TextLabel>().MaxWidth = PanelSize.X - 1.4f;
         return label;
     }
 
-    /// <summary>The seven figures on a slate, four above three.</summary>
+    /// <summary>One short line of what a newcomer needs to know, in the softer colour under the step it belongs to.</summary>
+    private static void Hint(World world, SceneObject panel, string english, string russian, float y)
+    {
+        var label = MenuWidgets.Label(world, HintName, english, new(0, y), 0.6f, MenuStyle.SoftText, Layer + 1, panel);
+        label.Require<TextLabel>().MaxWidth = PanelSize.X - 1.4f;
+        label.AddComponent(new LocalisedText { English = english, Russian = russian });
+    }
+
+    /// <summary>The seven figures in one row on a slate.</summary>
     private static void Figures(World world, SceneObject panel)
     {
-        MenuWidgets.Slab(world, "Figures", new(0, 5.4f), new(14.5f, 7f), MenuStyle.SlateFill, MenuStyle.ButtonBorder, Layer + 1, panel);
+        const float y = 6.2f;
+        MenuWidgets.Slab(world, "Figures", new(0, y), new(15.2f, 2.9f), MenuStyle.SlateFill, MenuStyle.ButtonBorder, Layer + 1, panel);
         for (var kind = 0; kind < FigureShapes.KindCount; kind++)
         {
-            var top = kind < 4;
-            var column = top ? kind - 1.5f : kind - 4 - 1f;
-            var at = new Vector2(column * 3.3f, top ? 7.1f : 3.7f);
-            MenuWidgets.Picture(world, "Figure", SpriteKeys.FigureOf(kind), at, 2.6f, Layer + 2, panel);
+            var at = new Vector2((kind - (FigureShapes.KindCount - 1) / 2f) * 2.08f, y);
+            MenuWidgets.Picture(world, "Figure", SpriteKeys.FigureOf(kind), at, 1.9f, Layer + 2, panel);
         }
     }
 

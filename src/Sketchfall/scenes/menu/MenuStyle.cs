@@ -16,6 +16,9 @@ public static class MenuStyle
     public static readonly Color32 SlateFill = new(52, 58, 92);
     public static readonly Color32 BadgeText = new(34, 38, 60);
 
+    /// <summary>The plate under the title and the best score: a shade above the background and nearly opaque, so blocks behind it only glimmer.</summary>
+    public static readonly Color32 PlateFill = new(30, 33, 50, 238);
+
     /// <summary>Drawing layers, back to front: the rain of blocks, the menu, the how-to-play panel.</summary>
     public const int DecorationLayer = -10;
     public const int MenuLayer = 10;

@@ -1,0 +1,96 @@
+using Sketchfall.Engine;
+using Sketchfall.Gesture;
+using Sketchfall.Gesture.Inference;
+using Sketchfall.Playfield;
+using Sketchfall.Scenes.Practice;
+
+namespace Sketchfall.Flow;
+
+/// <summary>
+/// The practice scene's controller: each finished drawing is read by both classifiers and their best three
+/// classes shown, with whether the game would take the drawing or refuse it, and why; nothing else happens (no piece, no counter, no
+/// countdown). Its object carries the click of the menu button, which goes back to the main menu.
+/// </summary>
+public sealed class PracticeReader : Component
+{
+    public const string Tag = "Practice";
+
+    public required PracticeCanvas Canvas { get; init; }
+    public required ReadingColumn Figures { get; init; }
+    public required ReadingColumn Arrows { get; init; }
+
+    /// <summary>The reading of the last drawing; none before the first.</summary>
+    public PracticeReading? Last { get; private set; }
+
+    /// <summary>Readings shown so far.</summary>
+    public int Readings { get; private set; }
+
+    /// <summary>The practice scene's controller, or null on another scene.</summary>
+    public static PracticeReader? Find(World world) => world.FindWithTag(Tag)?.GetComponent<PracticeReader>();
+
+    public void Read(Texture drawing)
+    {
+        var classifiers = World.Services.Get<GestureClassifiers>()
+            ?? throw new InvalidOperationException("No drawing classifiers were loaded before practice began.");
+        var reading = PracticeReading.Read(classifiers, drawing);
+        Last = reading;
+        Readings++;
+        var russian = World.Services.Language.Is(RussianTexts.LanguageCode);
+        Figures.Show([.. reading.Figures.Select(r => (PictureOf(r), r.Chance))], Verdict(reading.Figure.Verdict, russian), reading.Figure.Refused);
+        Arrows.Show([.. reading.Arrows.Select(r => (PictureOf(r), r.Chance))], Verdict(reading.Arrow.Verdict, russian), reading.Arrow.Refused);
+        Trace(reading);
+    }
+
+    /// <summary>
+    /// One line per reading: each classifier's verdict and best classes, best first, with their shares in whole
+    /// percent; the class of marks that are no command is -1 among the figures and "none" among the arrows.
+    /// </summary>
+    private void Trace(PracticeReading reading)
+    {
+        var trace = World.Services.Trace;
+        if (!trace.Enabled) return;
+        trace.Event("practice")
+            .With("figure", VerdictName(reading.Figure.Verdict))
+            .With("figures", [.. reading.Figures.Select(r => r.NoCommand ? -1 : r.Class)])
+            .With("figureShares", [.. reading.Figures.Select(r => Percent(r.Chance))])
+            .With("arrow", VerdictName(reading.Arrow.Verdict))
+            .With("arrows", [.. reading.Arrows.Select(r => r.Command is { } command ? ArrowReading.Name(command) : "none")])
+            .With("arrowShares", [.. reading.Arrows.Select(r => Percent(r.Chance))])
+            .End();
+    }
+
+    private static int Percent(float chance) => (int)MathF.Round(Math.Clamp(chance, 0f, 1f) * 100f);
+
+    private static string VerdictName(ReadingVerdict verdict) => verdict switch
+    {
+        ReadingVerdict.Understood => "taken",
+        ReadingVerdict.TooSmall => "too-small",
+        _ => "not-understood",
+    };
+
+    public static string Verdict(ReadingVerdict verdict, bool russian) => verdict switch
+    {
+        ReadingVerdict.Understood => russian ? RussianTexts.PracticeTaken : EnglishTexts.PracticeTaken,
+        ReadingVerdict.TooSmall => russian ? RussianTexts.PracticeTooSmall : EnglishTexts.PracticeTooSmall,
+        _ => russian ? RussianTexts.PracticeNotUnderstood : EnglishTexts.PracticeNotUnderstood,
+    };
+
+    private static Sprite PictureOf(PracticeReading.Row row) =>
+        row.NoCommand ? new Sprite(SpriteKeys.IconNotUnderstood)
+        : row.Command is { } command ? IconOf(command)
+        : SpriteKeys.FigureOf(row.Class);
+
+    public void Menu()
+    {
+        GetComponent<AudioSource>()?.Play();
+        World.LoadScene(SceneIndex.Menu);
+    }
+
+    private static Sprite IconOf(PieceCommand command) => new(command switch
+    {
+        PieceCommand.Turn => SpriteKeys.IconRotate,
+        PieceCommand.Drop => SpriteKeys.IconDrop,
+        PieceCommand.Left => SpriteKeys.IconLeft,
+        _ => SpriteKeys.IconRight,
+    });
+}

@@ -1,0 +1,47 @@
+using Sketchfall.Engine;
+using Sketchfall.Gesture.Inference;
+using Sketchfall.Playfield;
+
+namespace Sketchfall.Gesture;
+
+/// <summary>
+/// What both classifiers make of one drawing, read by the game's own rule (<see cref="DrawingReader"/>): each
+/// one's verdict and its best three classes with how sure it is of them. An arrow class is named by its command;
+/// the sideways class becomes left or right by the game's second pass on the turned drawing.
+/// </summary>
+public sealed record PracticeReading(DrawingReading Figure, PracticeReading.Row[] Figures, DrawingReading Arrow, PracticeReading.Row[] Arrows)
+{
+    public const int Shown = 3;
+
+    /// <summary>One of the best classes: a figure kind, an arrow's command, or the class of marks that are no command.</summary>
+    public readonly record struct Row(int Class, PieceCommand? Command, bool NoCommand, float Chance);
+
+    public static PracticeReading Read(GestureClassifiers classifiers, Texture drawing)
+    {
+        DrawingReading figure;
+        Row[] figures;
+        using (var worker = classifiers.Figures.CreateWorker())
+        {
+            figure = DrawingReader.Read(worker, ClassifierKind.Figures, drawing);
+            figures = Rows(figure, ClassifierKind.Figures, null);
+        }
+        using var arrows = classifiers.Arrows.CreateWorker();
+        var arrow = DrawingReader.Read(arrows, ClassifierKind.Arrows, drawing);
+        // The reading keeps its best three, so the second pass may overwrite the scores now.
+        var sideways = arrow.Command is PieceCommand.Left or PieceCommand.Right ? arrow.Command.Value : ArrowReading.Command(arrows, ClassifierRole.ArrowCommandClasses - 1);
+        return new PracticeReading(figure, figures, arrow, Rows(arrow, ClassifierKind.Arrows, sideways));
+    }
+
+    private static Row[] Rows(DrawingReading reading, ClassifierKind kind, PieceCommand? sideways) =>
+        Enumerable.Range(0, Shown).Select(reading.Top).Where(c => c.Class >= 0)
+            .Select(c => new Row(c.Class, kind == ClassifierKind.Arrows ? CommandOf(c.Class, sideways) : null, c.Class == ClassifierRole.NoneClass(kind), c.Probability))
+            .ToArray();
+
+    private static PieceCommand? CommandOf(int arrowClass, PieceCommand? sideways) => arrowClass switch
+    {
+        ArrowReading.RotateClass => PieceCommand.Turn,
+        ArrowReading.DropClass => PieceCommand.Drop,
+        _ when arrowClass < ClassifierRole.ArrowCommandClasses => sideways,
+        _ => null,
+    };
+}

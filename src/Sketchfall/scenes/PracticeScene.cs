@@ -1,0 +1,57 @@
+using System.Numerics;
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Gesture;
+using Sketchfall.Scenes.Game;
+using Sketchfall.Scenes.Menu;
+using Sketchfall.Scenes.Practice;
+
+namespace Sketchfall.Scenes;
+
+/// <summary>
+/// Practice, from the main menu: a large canvas to draw anything on, and under it what each classifier reads in
+/// the drawing, its best three classes and how sure it is of them, with whether the game would take it; a button
+/// back to the menu. No well, no piece, no counters, no countdown.
+/// </summary>
+public static class PracticeScene
+{
+    public static readonly Vector2 CanvasCentre = new(0f, 6.2f);
+    public const float CanvasSize = 10f;
+    private const int Layer = MenuStyle.MenuLayer;
+
+    public static PracticeReader Build(World world)
+    {
+        SceneCommon.AddCamera(world);
+        Caption(world, "Title", EnglishTexts.Practice, RussianTexts.Practice, 14.2f, 1.4f, MenuStyle.Gold);
+        Caption(world, "Prompt", EnglishTexts.PracticePrompt, RussianTexts.PracticePrompt, 12.3f, 0.6f, MenuStyle.SoftText);
+        var figures = new ReadingColumn(world, "Figure reading", new(-4.4f, -3.6f), Layer, (EnglishTexts.PracticeAsFigure, RussianTexts.PracticeAsFigure));
+        var arrows = new ReadingColumn(world, "Arrow reading", new(4.4f, -3.6f), Layer, (EnglishTexts.PracticeAsArrow, RussianTexts.PracticeAsArrow));
+
+        Caption(world, "Modes note", EnglishTexts.PracticeModes, RussianTexts.PracticeModes, -8.7f, 0.52f, MenuStyle.SoftText);
+        PracticeReader reader = null!;
+        var canvas = Canvas(world, drawing => reader.Read(drawing));
+        var controller = world.CreateObject("Practice");
+        controller.Tag = PracticeReader.Tag;
+        controller.AddComponent(new AudioSource { Clip = SoundClips.Click });
+        reader = controller.AddComponent(new PracticeReader { Figures = figures, Arrows = arrows, Canvas = canvas });
+        var menu = MenuWidgets.TextButton(world, "Menu", EnglishTexts.PracticeMenu, new(0, -11.6f), new(8f, 2f), MenuStyle.ButtonFill, Layer, reader.Menu);
+        menu.Label.Owner.AddComponent(new LocalisedText { English = EnglishTexts.PracticeMenu, Russian = RussianTexts.PracticeMenu });
+        return reader;
+    }
+
+    private static void Caption(World world, string name, string english, string russian, float y, float size, Color32 colour)
+    {
+        var label = MenuWidgets.Label(world, name, english, new(0, y), size, colour, Layer);
+        label.Require<TextLabel>().MaxWidth = SceneCommon.WorldHeight * SceneCommon.ScreenSize.X / SceneCommon.ScreenSize.Y - 1f;
+        label.AddComponent(new LocalisedText { English = english, Russian = russian });
+    }
+
+    private static PracticeCanvas Canvas(World world, Action<Texture> read)
+    {
+        var canvas = MenuWidgets.Node(world, "Canvas", CanvasCentre, Layer);
+        var size = new Vector2(CanvasSize, CanvasSize);
+        canvas.AddComponent(new MeshRenderer { Material = new Material(), Size = size, Frame = CanvasBuilder.FrameColour });
+        var surface = canvas.AddComponent(new QuadCollider { Size = size });
+        return canvas.AddComponent(new PracticeCanvas { Surface = surface, Read = read });
+    }
+}

@@ -1,0 +1,83 @@
+using Sketchfall.Engine;
+using Sketchfall.Flow;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Scenes;
+using Sketchfall.Tests.Flow;
+using Sketchfall.Tests.Support;
+
+namespace Sketchfall.Tests.Scenes;
+
+/// <summary>
+/// Every text shown, in English and in Russian, is measured in the system font the game draws with: it fits the
+/// width its label allows (else the painter would shrink it), or the button or panel it sits on, and the screen.
+/// </summary>
+[Collection(SceneCollection.Name)]
+public sealed class TextFitTests
+{
+    /// <summary>What the screen shows in each case, set up on a freshly started scene.</summary>
+    public static TheoryData<string, string> Screens()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in new[] { "en", "ru" })
+            foreach (var screen in new[] { "menu", "how to play", "first-run help", "practice" })
+                data.Add(screen, language);
+        return data;
+    }
+
+    [SystemFontTheory]
+    [MemberData(nameof(Screens))]
+    public void EveryTextShownFitsItsPlaceAtFullSize(string screen, string language)
+    {
+        using var widths = TextWidths.OfGameFont()!;
+        using var host = Open(screen, language);
+        var world = host.World;
+        var camera = world.MainCamera!;
+        var halfScreen = SceneCommon.WorldHeight * camera.ScreenSize.X / camera.ScreenSize.Y / 2f;
+
+        var labels = world.Objects.Where(o => o.ActiveInHierarchy && o.GetComponent<TextLabel>() is { Enabled: true } l && !string.IsNullOrWhiteSpace(l.Text)).ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, obj =>
+        {
+            var label = obj.Require<TextLabel>();
+            var width = widths.Widest(label.Text, label.WorldHeight);
+            var room = Room(obj, label, 2 * halfScreen);
+            Assert.True(width <= room, $"'{label.Text}' ({obj.Name}) is {width:F2} units wide in {widths.Path}; its place has {room:F2}");
+            var left = label.Align switch { TextAlign.Left => 0f, TextAlign.Right => -width, _ => -width / 2f } + obj.Transform.Position.X - camera.Owner.Transform.Position.X;
+            Assert.True(left >= -halfScreen && left + width <= halfScreen, $"'{label.Text}' ({obj.Name}) runs off the screen");
+        });
+    }
+
+    /// <summary>The label's own limit, else the inside of the nearest panel it sits on (a button, a card), else the screen.</summary>
+    private static float Room(SceneObject obj, TextLabel label, float screenWidth)
+    {
+        if (label.MaxWidth > 0) return label.MaxWidth;
+        for (var up = obj; up is not null; up = up.Parent)
+            if (up.GetComponent<Panel>() is { } panel && panel.Size.X > 0) return panel.Size.X - 0.2f; // a little clear of the border
+        return screenWidth;
+    }
+
+    private static HeadlessHost Open(string screen, string language)
+    {
+        if (screen == "first-run help")
+        {
+            var fresh = TestGame.Start(SceneIndex.Game, settings: new MemorySettings(), language: language);
+            fresh.Step();
+            Assert.True(GameSceneParts.Of(fresh.World).FirstRun.Panel.ActiveInHierarchy);
+            return fresh;
+        }
+        if (screen == "practice")
+        {
+            var practice = TestGame.Start(SceneIndex.Practice, language: language);
+            practice.Step();
+            PracticeReader.Find(practice.World)!.Read(CanvasLook.BlankTexture()); // its readings and verdicts up
+            practice.Step();
+            return practice;
+        }
+        var host = TestGame.Start(SceneIndex.Menu, language: language);
+        host.Step();
+        var menu = new MenuDriver(host);
+        if (screen == "how to play") menu.Click(menu.Menu.MaMe);
+        host.Step();
+        return host;
+    }
+}
