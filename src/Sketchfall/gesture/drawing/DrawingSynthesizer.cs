@@ -68,7 +68,7 @@ public sealed class DrawingSynthesizer
     {
         var shaft = length ?? _random.LogUniform(ShortestArrow, LongestArrow);
         var lines = ArrowPaths.Trace(shaft, _random, oneStroke);
-        var degrees = AxisDegrees(direction) + _random.Symmetric(MostArrowTilt);
+        var degrees = ArrowAxis.Degrees(direction) + _random.Symmetric(MostArrowTilt);
         lines = SketchPlacement.Transform(lines, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
         lines = SketchPlacement.Wobble(lines, 0.03f * shaft, _random);
         return Trace(lines, maxSpeed: 0.12f * shaft + 5f, centre);
@@ -153,12 +153,4 @@ public sealed class DrawingSynthesizer
         var all = lines.SelectMany(l => l).ToList();
         return MathF.Max(all.Max(p => p.X) - all.Min(p => p.X), all.Max(p => p.Y) - all.Min(p => p.Y));
     }
-
-    private static float AxisDegrees(PieceCommand direction) => direction switch
-    {
-        PieceCommand.Right => 0f,
-        PieceCommand.Turn => 90f,
-        PieceCommand.Left => 180f,
-        _ => 270f,
-    };
 }

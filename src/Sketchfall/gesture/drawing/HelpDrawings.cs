@@ -19,7 +19,7 @@ public static class HelpDrawings
     /// <summary>A fresh canvas texture holding the one-stroke arrow pointing <paramref name="direction"/>.</summary>
     public static Texture Arrow(PieceCommand direction)
     {
-        var along = Direction(direction);
+        var along = ArrowAxis.Unit(direction);
         var across = new Vector2(-along.Y, along.X);
         var centre = new Vector2(Centre, Centre);
         var tail = centre - along * HalfShaft;
@@ -42,13 +42,4 @@ public static class HelpDrawings
         }
         return points;
     }
-
-    /// <summary>Where an arrow points on the canvas, whose rows count upward.</summary>
-    private static Vector2 Direction(PieceCommand direction) => direction switch
-    {
-        PieceCommand.Turn => Vector2.UnitY,
-        PieceCommand.Drop => -Vector2.UnitY,
-        PieceCommand.Left => -Vector2.UnitX,
-        _ => Vector2.UnitX,
-    };
 }
