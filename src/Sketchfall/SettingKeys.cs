@@ -17,9 +17,12 @@ public static class SettingKeys
     /// <summary>0 when the landing shadow is turned off; never stored, it is on.</summary>
     public const string Ghost = "Ghost";
 
+    /// <summary>1 when a wide window shows the canvas left of the well, for left-handed players.</summary>
+    public const string CanvasLeft = "CanvasLeft";
+
     /// <summary>1 when the sound is muted.</summary>
     public const string Sound = "Sound";
 
     /// <summary>Every key the game stores; a replay starts from their values as the recorded game found them.</summary>
-    public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, Ghost, Sound];
+    public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, Ghost, CanvasLeft, Sound];
 }

@@ -109,11 +109,12 @@ public static class DesktopHost
     {
         var session = GameSession.Of(world);
         var window = kit.Window;
-        Action draw = () => kit.Renderer.Draw(world);
+        Action draw = () => window.Mapping.OverlayShown = kit.Renderer.Draw(world, window.Painter);
         while (!window.CloseRequested && !signals.Requested && !world.QuitRequested && requests.Asked is null
                && !limits.Reached(kit.FramesShown, world.UnscaledTime, session.GameOver))
         {
             window.BeginFrame(world.TargetFrameRate);
+            window.Arrange(world);
             kit.Pointer.Sample(window.TakesClicks);
             bot?.BeforeFrame(world);
             double step = Raylib_cs.Raylib.GetFrameTime();
@@ -137,13 +138,14 @@ public static class DesktopHost
         var window = kit.Window;
         Action draw = () =>
         {
-            kit.Renderer.Draw(world);
-            bar.Draw(controls, replay);
+            window.Mapping.OverlayShown = kit.Renderer.Draw(world, window.Painter);
+            bar.Draw(controls, replay, window.Painter);
         };
         while (!window.CloseRequested && !signals.Requested && !controls.LeaveAsked && !replay.Finished
                && !limits.Reached(kit.FramesShown, world.UnscaledTime, false))
         {
             window.BeginFrame(world.TargetFrameRate);
+            window.Arrange(world);
             kit.Pointer.Sample(window.TakesClicks);
             bar.TakeInput(controls, window.Keys, kit.Pointer);
             for (var i = 0; i < controls.FramesPerShownFrame && replay.TryNext(out var step); i++) world.Step(step);

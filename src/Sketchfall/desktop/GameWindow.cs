@@ -5,8 +5,9 @@ using Sketchfall.Startup;
 namespace Sketchfall.Desktop;
 
 /// <summary>
-/// The game's window: portrait, resizable, as large as the desktop's scaling asks. The game draws into a fixed
-/// 540 x 960 virtual screen, which each frame is shown letter-boxed in whatever size the window has.
+/// The game's window: resizable, as large as the desktop's scaling asks. In a tall window the game draws into its fixed
+/// 540 x 960 portrait screen, shown letter-boxed in whatever size the window has; in a wide one it draws through
+/// the wide layout into a picture of the window's own size (see <see cref="Layout.LayoutChoice"/>).
 /// F11 and Alt+Enter switch between the window and the whole screen.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -17,9 +18,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Enough to keep the game and its events going while nobody can see it; drawing at full rate costs a core.</summary>
     public const int MinimisedFrameRate = 5;
 
-    private static readonly Vector2 MinimumSize = WindowMinimum.Size(VirtualSize);
+    private static readonly Vector2 MinimumSize = WindowMinimum.Size;
 
     private readonly RenderTexture2D _screen;
+    private RenderTexture2D _wide;
+    private bool _drewWide;
     private readonly WindowCover? _cover;
     private int _targetFrameRate = -1;
     private Vector2 _lastWindowSize;
@@ -29,11 +32,14 @@ public sealed class GameWindow : IDisposable
         _cover = cover;
         _screen = Raylib.LoadRenderTexture((int)VirtualSize.X, (int)VirtualSize.Y);
         Raylib.SetTextureFilter(_screen.Texture, TextureFilter.Bilinear);
-        Mapping = new ScreenMapping(VirtualSize);
+        Mapping = new ScreenMapping();
         FollowWindowSize();
     }
 
     public ScreenMapping Mapping { get; }
+
+    /// <summary>Where the next frame is drawn: the portrait screen as it is, or the wide layout in the window's pixels.</summary>
+    public LayoutPainter Painter { get; } = new();
 
     /// <summary>The keyboard, sampled at the start of every frame.</summary>
     public RaylibKeys Keys { get; } = new();
@@ -71,9 +77,23 @@ public sealed class GameWindow : IDisposable
         FollowWindowSize();
     }
 
+    /// <summary>
+    /// Lays the window out for the scene shown and the player's side for the canvas: the game scene has a wide layout
+    /// of its own; any other scene (the menu) is shown whole at full height, its view widened to the window.
+    /// </summary>
+    public void Arrange(Engine.World world)
+    {
+        var menu = world.CurrentSceneIndex != SceneIndex.Game;
+        Mapping.Arrange(menu, Flow.SettingSwitch.IsOn(world.Services.Settings, SettingKeys.CanvasLeft, 0));
+        if (world.MainCamera is { } camera) camera.WidthShown = menu ? Layout.WideMenuLayout.WidthShown(Mapping.Layout) : 1f;
+    }
+
     public void DrawVirtual(Action draw)
     {
-        Raylib.BeginTextureMode(_screen);
+        _drewWide = Mapping.Layout.Shape == Layout.ScreenShape.Wide;
+        var target = _drewWide ? WideTarget() : _screen;
+        Painter.Use(Mapping.Layout, _drewWide ? Mapping.Pixels : LetterBox.Fit(VirtualSize, VirtualSize), new(target.Texture.Width, target.Texture.Height));
+        Raylib.BeginTextureMode(target);
         VirtualScreenBlend.Begin();
         draw();
         VirtualScreenBlend.End();
@@ -84,7 +104,13 @@ public sealed class GameWindow : IDisposable
     public void Present()
     {
         Raylib.BeginDrawing();
-        if (!Hidden)
+        if (!Hidden && _drewWide)
+        {
+            var texture = _wide.Texture;
+            var window = Mapping.RenderSize / Mapping.RenderScale;
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(Vector2.Zero, window), Vector2.Zero, 0, Color.White);
+        }
+        else if (!Hidden)
         {
             var (offset, size) = Mapping.InWindowUnits();
             Raylib.ClearBackground(Bars);
@@ -97,10 +123,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>Clicks count only while the window shows and has the focus; a click then was meant for it.</summary>
     public bool TakesClicks => !Hidden && Raylib.IsWindowFocused();
 
-    /// <summary>The virtual screen's pixels as RGBA, top row first.</summary>
+    /// <summary>The last frame's pixels as RGBA, top row first: the portrait screen, or the wide window's picture.</summary>
     public unsafe byte[] ReadVirtualScreen()
     {
-        var image = Raylib.LoadImageFromTexture(_screen.Texture);
+        var image = Raylib.LoadImageFromTexture(_drewWide ? _wide.Texture : _screen.Texture);
         try
         {
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -117,13 +143,25 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    public (int Width, int Height) VirtualPixels => ((int)VirtualSize.X, (int)VirtualSize.Y);
+    public (int Width, int Height) VirtualPixels => _drewWide ? (_wide.Texture.Width, _wide.Texture.Height) : ((int)VirtualSize.X, (int)VirtualSize.Y);
 
     public void Dispose()
     {
         _cover?.Dispose();
         Raylib.UnloadRenderTexture(_screen);
+        if (_wide.Id != 0) Raylib.UnloadRenderTexture(_wide);
         Raylib.CloseWindow();
+    }
+
+    /// <summary>The wide picture at the window's framebuffer size, made again when that size changes.</summary>
+    private RenderTexture2D WideTarget()
+    {
+        var (width, height) = ((int)Mapping.RenderSize.X, (int)Mapping.RenderSize.Y);
+        if (_wide.Id != 0 && _wide.Texture.Width == width && _wide.Texture.Height == height) return _wide;
+        if (_wide.Id != 0) Raylib.UnloadRenderTexture(_wide);
+        _wide = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_wide.Texture, TextureFilter.Bilinear);
+        return _wide;
     }
 
     private void FollowWindowSize()
@@ -165,13 +203,16 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private static ConfigFlags PlatformFlags => OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
 
-    /// <summary>The window at the desktop's scale, shrunk to fit a short monitor, and centred on it.</summary>
+    /// <summary>The window at the desktop's scale, shrunk to fit a short monitor (or wide on a very short one), and centred on it.</summary>
     private static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
         var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var scale = OperatingSystem.IsMacOS() ? 1f : Raylib.GetWindowScaleDPI().Y;
         var size = WindowFit.Size(VirtualSize, scale, screen);
+        // A monitor too short for the portrait canvas at its smallest size (a small laptop) gets a wide window instead.
+        if (Layout.LayoutChoice.CanvasSide(Layout.LayoutChoice.TallGame, size) < Layout.LayoutChoice.SmallestCanvas * MathF.Max(1f, scale))
+            size = WindowFit.Size(Layout.WideGameLayout.Size, scale, screen);
         if (size == VirtualSize) return;
         Raylib.SetWindowSize((int)size.X, (int)size.Y);
         var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max(Vector2.Zero, (screen - size) / 2);

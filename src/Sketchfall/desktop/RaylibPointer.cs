@@ -5,8 +5,8 @@ using Sketchfall.Engine;
 namespace Sketchfall.Desktop;
 
 /// <summary>
-/// The mouse as the game's pointer: the left button, and the cursor mapped through the letter-box into virtual
-/// pixels. A click so short that its press and release fall between two frames is still a click: the game sees
+/// The mouse as the game's pointer: the left button, and the cursor mapped through the window's layout into the
+/// game's screen pixels. A click so short that its press and release fall between two frames is still a click: the game sees
 /// the press in this frame and the release in the next, in the menu, the panels and on the canvas alike.
 /// </summary>
 public sealed class RaylibPointer(ScreenMapping mapping, RawButtonEvents? rawButtons) : IPointerInput
@@ -31,16 +31,33 @@ public sealed class RaylibPointer(ScreenMapping mapping, RawButtonEvents? rawBut
         var (presses, releases) = rawButtons?.Drain() ?? (0, 0);
         if (!(takesClicks && _tookClicks)) (presses, releases) = (0, 0);
         _tookClicks = takesClicks;
-        Position = mapping.ToVirtual(Raylib.GetMousePosition());
+        Held = NextHeld(down, presses, releases);
+        if (mapping.CursorOwed is { } owed)
+        {
+            Raylib.SetMousePosition((int)MathF.Round(owed.X), (int)MathF.Round(owed.Y));
+            mapping.CursorOwed = null;
+        }
+        // After the held state: a press keeps the layout's region it began in until it is released.
+        Position = mapping.ToVirtual(Raylib.GetMousePosition(), Held);
+    }
+
+    private bool NextHeld(bool down, int presses, int releases)
+    {
         if (_owed is { } owed)
         {
-            Held = owed;
             _owed = null;
-            return;
+            return owed;
         }
         var whole = presses > 0 && releases > 0 && Raylib.IsCursorOnScreen();
-        if (whole && !Held && !down) (Held, _owed) = (true, false);      // pressed and released since the last frame
-        else if (whole && Held && down) (Held, _owed) = (false, true);   // released and pressed again since then
-        else Held = down;
+        if (whole && !Held && !down) return Owe(false);   // pressed and released since the last frame
+        if (whole && Held && down) return Owe(true);      // released and pressed again since then
+        return down;
+    }
+
+    /// <summary>This frame gets the opposite of what the next one is owed.</summary>
+    private bool Owe(bool next)
+    {
+        _owed = next;
+        return !next;
     }
 }

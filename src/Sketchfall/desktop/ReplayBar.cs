@@ -31,9 +31,13 @@ public sealed class ReplayBar(GameFont font, Flow.RecordsTexts texts)
         _wasHeld = mouse.Held;
     }
 
-    public void Draw(ReplayControls controls, ReplayInput replay)
+    /// <summary>Draws the hand where the game shows that point, and the buttons in the region beside the canvas.</summary>
+    public void Draw(ReplayControls controls, ReplayInput replay, LayoutPainter layout)
     {
+        layout.Begin(replay.Position, overlay: false);
         DrawHand(replay);
+        layout.End();
+        layout.Begin(ReplayControls.ClockCentre, overlay: false);
         foreach (var button in ReplayControls.Buttons)
         {
             var area = new Rectangle(button.Min, button.Size);
@@ -41,6 +45,7 @@ public sealed class ReplayBar(GameFont font, Flow.RecordsTexts texts)
             Label(Caption(button.Control, controls), button.Min + button.Size / 2, 18, Ink);
         }
         Label($"{Clock(replay.FramesPlayed, replay)} / {Clock(replay.File.Frames.Count, replay)}", ReplayControls.ClockCentre, 17, Lit);
+        layout.End();
     }
 
     private static void DrawHand(ReplayInput replay)

@@ -3,15 +3,13 @@ using System.Numerics;
 namespace Sketchfall.Desktop;
 
 /// <summary>
-/// The smallest window the game keeps: the virtual screen at <see cref="Scale"/>, where the drawing canvas (270
-/// of the virtual screen's 960 rows) still shows about 190 px, enough to draw a figure on. It also fits under the
-/// panels of a 768-pixel-high laptop screen.
+/// The smallest window the game keeps: the one where the wide layout still shows the drawing canvas at its smallest
+/// side, 200 px (see <see cref="Layout.LayoutChoice"/>); any larger window, wide or tall, shows it at least as large.
+/// It also fits under the panels of a 768-pixel-high laptop screen.
 /// </summary>
 public static class WindowMinimum
 {
-    public const float Scale = 0.71f;
-
-    public static Vector2 Size(Vector2 virtualSize) => new(MathF.Ceiling(virtualSize.X * Scale), MathF.Ceiling(virtualSize.Y * Scale));
+    public static Vector2 Size => Layout.LayoutChoice.SmallestWindow;
 
     /// <summary>
     /// The size to ask for when a window has been made smaller than <paramref name="minimum"/> on either side (a

@@ -23,6 +23,7 @@ public static class EnglishTexts
     public const string SwitchOff = "off";
     public const string MultiStrokeSwitch = "Several strokes";
     public const string GhostSwitch = "Landing shadow";
+    public const string CanvasLeftSwitch = "Canvas on the left";
     /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
     public static readonly string[] ArrowCommands = ["turn", "drop", "left", "right"];
 

@@ -32,6 +32,7 @@ public static class RussianTexts
     public const string SwitchOff = "выкл";
     public const string MultiStrokeSwitch = "Несколько штрихов";
     public const string GhostSwitch = "Тень падения";
+    public const string CanvasLeftSwitch = "Холст слева";
     /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
     public static readonly string[] ArrowCommands = ["поворот", "вниз", "влево", "вправо"];
 

@@ -3,7 +3,7 @@ using Sketchfall.Playfield;
 
 namespace Sketchfall.Flow;
 
-/// <summary>The player's two drawing switches, as the pause panel and the how-to-play panel show them.</summary>
+/// <summary>The player's switches, as the pause panel and the how-to-play panel show them.</summary>
 public static class Switches
 {
     public static SettingSwitch MultiStroke() => new()
@@ -20,5 +20,13 @@ public static class Switches
         Default = GhostPiece.DefaultSetting,
         EnglishName = EnglishTexts.GhostSwitch,
         RussianName = RussianTexts.GhostSwitch,
+    };
+
+    /// <summary>Off by default: a wide window shows the canvas right of the well, under a right hand.</summary>
+    public static SettingSwitch CanvasLeft() => new()
+    {
+        Key = SettingKeys.CanvasLeft,
+        EnglishName = EnglishTexts.CanvasLeftSwitch,
+        RussianName = RussianTexts.CanvasLeftSwitch,
     };
 }

@@ -12,6 +12,12 @@ public static class MenuScene
 {
     private static readonly System.Numerics.Vector2 ButtonSize = new(10f, 2.4f);
 
+    /// <summary>The records button in the top left corner and the sound button in the top right one.</summary>
+    public static readonly System.Numerics.Vector2 RecordsAt = new(-6.4f, 14.2f);
+    public static readonly System.Numerics.Vector2 RecordsSize = new(4.6f, 2.0f);
+    public static readonly System.Numerics.Vector2 SoundAt = new(7.2f, 14.2f);
+    public const float SoundSize = 2.4f;
+
     public static void Build(World world)
     {
         SceneCommon.AddCamera(world);
@@ -26,7 +32,7 @@ public static class MenuScene
         var quit = MenuWidgets.TextButton(world, "Quit", "Quit", new(0, -7.0f), ButtonSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.Quit());
         var sound = SoundButton(world);
         var help = HowToPlayPanel.Build(world, () => menu.LeaderBoardOk());
-        var records = MenuWidgets.TextButton(world, "Records", RecordsTexts.English.Button, new(-6.4f, 14.2f), new(4.6f, 2.0f), MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.RecordsOpen());
+        var records = MenuWidgets.TextButton(world, "Records", RecordsTexts.English.Button, RecordsAt, RecordsSize, MenuStyle.ButtonFill, MenuStyle.MenuLayer, () => menu.RecordsOpen());
         var recordsPanel = RecordsPanel.Build(world, () => menu.RecordsClose());
 
         var controller = world.CreateObject("Main Menu");
@@ -56,13 +62,13 @@ public static class MenuScene
     /// <summary>The sound switch: a picture over a round backing; <see cref="Sound"/> takes its click.</summary>
     private static SceneObject SoundButton(World world)
     {
-        var button = MenuWidgets.Node(world, "Sound", new(7.2f, 14.2f), MenuStyle.MenuLayer + 1);
+        var button = MenuWidgets.Node(world, "Sound", SoundAt, MenuStyle.MenuLayer + 1);
         button.AddComponent(new SpriteRenderer { Sprite = new Sprite(SpriteKeys.SoundOn), Size = new(1.7f, 1.7f) });
-        button.AddComponent(new BoxCollider { Size = new(2.4f, 2.4f) });
+        button.AddComponent(new BoxCollider { Size = new(SoundSize, SoundSize) });
         button.AddComponent(new Button());
         button.AddComponent(new AudioSource { Clip = SoundClips.Click });
         button.AddComponent(new Sound { SoundOn = new Sprite(SpriteKeys.SoundOn), SoundOff = new Sprite(SpriteKeys.SoundOff) });
-        var backing = MenuWidgets.Slab(world, "Backing", new(7.2f, 14.2f), new(2.4f, 2.4f), MenuStyle.ButtonFill, MenuStyle.ButtonBorder, MenuStyle.MenuLayer, button);
+        var backing = MenuWidgets.Slab(world, "Backing", SoundAt, new(SoundSize, SoundSize), MenuStyle.ButtonFill, MenuStyle.ButtonBorder, MenuStyle.MenuLayer, button);
         backing.GetComponent<Panel>()!.CornerRadius = 1.2f;
         return button;
     }

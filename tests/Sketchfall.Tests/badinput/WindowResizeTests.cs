@@ -38,7 +38,7 @@ public sealed class WindowResizeTests(VirtualDisplay display) : IDisposable
     public void AWindowShrunkBelowTheMinimumGrowsBackToIt()
     {
         using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1}", "--autoplay", "--seed", "9");
-        var minimum = WindowMinimum.Size(GameWindow.VirtualSize);
+        var minimum = WindowMinimum.Size;
 
         window.Send(["windowsize", window.Window, "300", "300"]);
         var size = Vector2.Zero;

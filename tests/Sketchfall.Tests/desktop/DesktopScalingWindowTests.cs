@@ -44,12 +44,12 @@ public sealed class DesktopScalingWindowTests(ScaledDisplayCollection.MenuPictur
 
     /// <summary>
     /// The screen, read back from the X server, against the menu the game drew: inside the letter-box the menu's
-    /// title and buttons stand where the game put them, and the bars beside it are the bars' colour.
+    /// title and buttons stand where the game put them, and beside a letter-boxed picture the bars are the bars' colour.
     /// </summary>
     private void AssertShowsTheMenu(string display, PlayedWindow window, string when)
     {
         var (left, top, _, height) = window.Geometry();
-        var box = window.Picture;
+        var mapping = window.Mapping;
         var origin = new Vector2(left, top);
         ScreenCapture screen;
         double overlap;
@@ -62,12 +62,15 @@ public sealed class DesktopScalingWindowTests(ScaledDisplayCollection.MenuPictur
             var shown = screen;
             overlap = menu.InkOverlap(v =>
             {
-                var at = origin + box.FromVirtual(v);
+                var at = origin + mapping.ToWindow(v);
                 return shown.At((int)at.X, (int)at.Y);
             });
         } while (overlap < 0.6 && DateTime.UtcNow < deadline);
         Assert.True(overlap >= 0.6, $"{when}: the window shows the menu's title and buttons elsewhere than the game drew them (overlap {overlap:F2})");
 
+        // A wide window shows the menu across its whole width; the portrait screen may leave bars beside it.
+        if (mapping.Layout.Shape == Sketchfall.Desktop.Layout.ScreenShape.Wide) return;
+        var box = mapping.Pixels;
         if (box.Offset.X < 4) return; // the picture fills the window's width: no bars to look at
         for (var barY = top + 10; barY < top + height; barY += 50)
         {

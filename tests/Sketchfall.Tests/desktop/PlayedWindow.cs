@@ -18,7 +18,9 @@ internal sealed class PlayedWindow : IDisposable
     private readonly string _display;
     private readonly RunningGame _game;
     private readonly string _window;
-    private LetterBox _box;
+    private ScreenMapping _mapping = new();
+    private bool _canvasLeft;
+    private readonly bool _menu;
 
     /// <param name="settings">The settings file's JSON.</param>
     /// <param name="arguments">More options; without a --scene of their own the window opens straight in a game.</param>
@@ -34,13 +36,16 @@ internal sealed class PlayedWindow : IDisposable
         TracePath = Path.Combine(folder, "trace.jsonl");
         var config = Directory.CreateDirectory(Path.Combine(folder, "config")).FullName;
         File.WriteAllText(Path.Combine(config, "settings.json"), settings);
-        _game = new RunningGame(commandLine(TracePath, config), new Dictionary<string, string?> { ["DISPLAY"] = _display });
+        var command = commandLine(TracePath, config);
+        _menu = command.Zip(command.Skip(1)).Contains(("--scene", "menu"));
+        _game = new RunningGame(command, new Dictionary<string, string?> { ["DISPLAY"] = _display });
         _window = Xdotool.WindowOf(_display, _game.Id);
         // The window shows before the game's first frames run (models, font and pictures are still loading), and
         // before it takes its size from the monitor; input sent then would all land in one frame, so wait for the
         // scene to be up first, and measure the window then.
         WaitFor(events => events.Any(e => e.Name == "scene"), "the game's scene to come up");
-        _box = WindowBox();
+        _canvasLeft = settings.Contains("\"CanvasLeft\": 1", StringComparison.Ordinal);
+        Remeasure();
     }
 
     /// <summary>A replay watched in the window (<c>sketchfall replay FILE</c>), its trace written as it plays.</summary>
@@ -88,15 +93,8 @@ internal sealed class PlayedWindow : IDisposable
         return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
     }
 
-    /// <summary>Resizes the window as a player dragging its edge would, and follows it for the clicks that come after.</summary>
-    public void Resize(int width, int height)
-    {
-        Send(["windowsize", "--sync", _window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), "sleep", "0.5"]);
-        _box = WindowBox();
-    }
-
-    /// <summary>Where the game's 540 x 960 picture sits inside the window, in the window's pixels.</summary>
-    public LetterBox Picture => _box;
+    /// <summary>The layout the game shows in the window now (as the game picks it for the window's size and scene).</summary>
+    public ScreenMapping Mapping => _mapping;
 
     /// <summary>A key tapped with the game's window focused, as a player's keyboard would send it.</summary>
     public void Key(string key) => Send(["windowfocus", "--sync", _window, "key", key]);
@@ -115,7 +113,7 @@ internal sealed class PlayedWindow : IDisposable
     /// <summary>xdotool arguments that move to a point of the 540 x 960 virtual screen and click there with no gap, as a touchpad's tap does.</summary>
     public string[] Click(Vector2 virtualPoint)
     {
-        var at = _box.FromVirtual(virtualPoint);
+        var at = _mapping.ToWindow(virtualPoint);
         return ["mousemove", "--window", _window, Whole(at.X), Whole(at.Y), "click", "1"];
     }
 
@@ -134,18 +132,39 @@ internal sealed class PlayedWindow : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels.</summary>
-    private IEnumerable<string> Stroke(Stroke stroke)
+    /// <summary>
+    /// Resizes the window as a player dragging its edge would and, once the game has had frames to follow, takes the
+    /// layout the game now shows for that size (the canvas on the side asked for, else as before), so the clicks
+    /// and strokes that come after land where it is drawn.
+    /// </summary>
+    public void Resize(int width, int height, bool? canvasLeft = null)
     {
-        var first = true;
-        foreach (var point in Steady(stroke.Points))
+        Send(["windowsize", "--sync", _window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), "sleep", "0.5"]);
+        _canvasLeft = canvasLeft ?? _canvasLeft;
+        Remeasure();
+    }
+
+    /// <summary>xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels.</summary>
+    private IEnumerable<string> Stroke(Stroke stroke) => StrokePart(Steady(stroke.Points).ToList(), press: true, release: true);
+
+    /// <summary>The first or the second half of a stroke, so the window can change shape with the button held in between.</summary>
+    public IEnumerable<string> HalfStroke(Stroke stroke, bool first)
+    {
+        var points = Steady(stroke.Points).ToList();
+        var half = points.Count / 2;
+        return first ? StrokePart(points[..half], press: true, release: false) : StrokePart(points[half..], press: false, release: true);
+    }
+
+    private IEnumerable<string> StrokePart(IReadOnlyList<Vector2> points, bool press, bool release)
+    {
+        for (var i = 0; i < points.Count; i++)
         {
-            var at = _box.FromVirtual(VirtualScreenOf(point));
-            if (!first) { yield return "sleep"; yield return "0.017"; }
+            var at = _mapping.ToWindow(VirtualScreenOf(points[i]));
+            if (i > 0 || !press) { yield return "sleep"; yield return "0.017"; }
             foreach (var a in new[] { "mousemove", "--window", _window, Whole(at.X), Whole(at.Y) }) yield return a;
-            if (first) { yield return "mousedown"; yield return "1"; }
-            first = false;
+            if (i == 0 && press) { yield return "mousedown"; yield return "1"; }
         }
+        if (!release) yield break;
         yield return "sleep";
         yield return "0.05";
         yield return "mouseup";
@@ -182,10 +201,14 @@ internal sealed class PlayedWindow : IDisposable
             -(world.Y - GameLayout.CameraCentre.Y) * perUnit + SceneCommon.ScreenSize.Y / 2f);
     }
 
-    private LetterBox WindowBox()
+    /// <summary>The game's own mapping for the window's size as it is now: the layout the game draws for its first scene.</summary>
+    private void Remeasure()
     {
         var (_, _, width, height) = Geometry();
-        return LetterBox.Fit(SceneCommon.ScreenSize, new Vector2(width, height));
+        var size = new Vector2(width, height);
+        _mapping = new ScreenMapping();
+        _mapping.Resize(size, size);
+        _mapping.Arrange(_menu, _canvasLeft);
     }
 
     private static Event Parse(string line)

@@ -18,7 +18,7 @@ public class ScreenMappingTests
     public void PictureCornersMapToVirtualCorners(float windowW, float windowH, float renderW, float renderH,
         float offsetX, float offsetY, float shownW, float shownH)
     {
-        var mapping = new ScreenMapping(Virtual);
+        var mapping = new ScreenMapping();
         mapping.Resize(new(windowW, windowH), new(renderW, renderH));
 
         var (offset, size) = mapping.InWindowUnits();
@@ -32,21 +32,32 @@ public class ScreenMappingTests
     [Fact]
     public void CanvasCornersLandUnderTheCursorThroughResizeMinimiseAndRestore()
     {
-        var mapping = new ScreenMapping(Virtual);
+        var mapping = new ScreenMapping();
         Vector2 topLeft = new(158, 676), bottomRight = new(382, 900);
 
-        mapping.Resize(new(1280, 720), new(1280, 720)); // scale 0.75, bars 437.5 wide
-        AssertClose(topLeft, mapping.ToVirtual(new(556, 507)));
-        AssertClose(bottomRight, mapping.ToVirtual(new(724, 675)));
+        mapping.Resize(new(1080, 960), new(1080, 960)); // tall, scale 1, bars 270 wide
+        AssertClose(topLeft, mapping.ToVirtual(new(428, 676)));
+        AssertClose(bottomRight, mapping.ToVirtual(new(652, 900)));
 
+        mapping.Resize(new(1280, 720), new(1280, 720)); // wide: the canvas beside the well
+        var (wideTopLeft, wideBottomRight) = (mapping.ToWindow(topLeft), mapping.ToWindow(bottomRight));
+        Assert.True(wideBottomRight.X - wideTopLeft.X > 2 * (bottomRight.X - topLeft.X) * 0.75f, "the wide canvas is shown larger than the letter-boxed one");
         mapping.Resize(Vector2.Zero, Vector2.Zero); // minimised
-        AssertClose(topLeft, mapping.ToVirtual(new(556, 507)));
+        AssertClose(topLeft, mapping.ToVirtual(wideTopLeft));
         mapping.Resize(new(1280, 720), new(1280, 720));
-        AssertClose(bottomRight, mapping.ToVirtual(new(724, 675)));
+        AssertClose(bottomRight, mapping.ToVirtual(wideBottomRight));
+    }
 
-        mapping.Resize(new(1920, 1080), new(1920, 1080)); // scale 1.125, bars 656.25 wide
-        AssertClose(topLeft, mapping.ToVirtual(new(834, 760.5f)));
-        AssertClose(bottomRight, mapping.ToVirtual(new(1086, 1012.5f)));
+    /// <summary>The window keeps its size but moves to a display scaled otherwise: the framebuffer changes, and so must the mapping.</summary>
+    [Fact]
+    public void AChangeOfScalingAloneRefitsThePicture()
+    {
+        var mapping = new ScreenMapping();
+        mapping.Resize(new(540, 960), new(540, 960));
+        mapping.Resize(new(540, 960), new(1080, 1920));
+
+        AssertClose(new(1080, 1920), mapping.Pixels.Size);
+        AssertClose(Virtual, mapping.ToVirtual(new(540, 960)));
     }
 
     private static void AssertClose(Vector2 expected, Vector2 actual)

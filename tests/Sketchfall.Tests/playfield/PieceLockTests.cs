@@ -27,7 +27,7 @@ public sealed class PieceLockTests
     [InlineData(15, 0f, 11, new[] { 10, 9, 9, 10 })]
     [InlineData(16, 270f, 10, new[] { 9, 9, 10, 8 })]
     [InlineData(17, 90f, 10, new[] { 9, 9, 8, 10 })]
-    public void BlocksEnterTheRowsTheLockTableGives(int variant, float angle, int iter, int[] rows)
+    public void BlocksEnterTheLockRowsOfTheCatalogue(int variant, float angle, int iter, int[] rows)
     {
         using var game = new PlayfieldGame(countdown: false, trace: true);
         var line = game.Place(variant, column: 4, row: iter - 1, angle: angle);

@@ -17,6 +17,12 @@ public sealed class Camera : Component
 
     public float PixelsPerUnit => ScreenSize.Y / WorldHeight;
 
+    /// <summary>
+    /// How many times the screen's width the window shows of this camera's world: 1 but where a wide window shows
+    /// the scene wider than its screen (the menu), set by the window's host. Decoration may spread over it.
+    /// </summary>
+    public float WidthShown { get; set; } = 1f;
+
     public Vector2 ScreenToWorld(Vector2 screen)
     {
         var c = Transform.Position;

@@ -10,7 +10,7 @@ namespace Sketchfall.Scenes.Game;
 /// </summary>
 public static class SoundButtonBuilder
 {
-    private const float X = -6.25f;
+    public const float X = -6.25f;
 
     public static SceneObject Build(World world, SceneObject root)
     {

@@ -15,10 +15,10 @@ public static class MenuDecoration
         var spawner = MenuWidgets.Node(world, "Mini Spawner", SpawnerAt, MenuStyle.DecorationLayer);
         spawner.AddComponent(new MiniSpawner { Cube = BlockTemplate(world) });
 
-        // Wide and thick, so a block fanned out past the screen's edge or moving fast still meets it.
+        // Wide and thick, so a block fanned out past the screen's edge (of a wide window too) or moving fast still meets it.
         var death = MenuWidgets.Node(world, "Death", DeathAt, MenuStyle.DecorationLayer);
         death.Tag = MiniBlock.DeathTag;
-        death.AddComponent(new BoxCollider { Size = new(80f, 4f), TakesPointer = false });
+        death.AddComponent(new BoxCollider { Size = new(200f, 4f), TakesPointer = false });
     }
 
     private static SceneObject BlockTemplate(World world)

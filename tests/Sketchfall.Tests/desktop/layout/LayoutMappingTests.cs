@@ -1,0 +1,135 @@
+using System.Numerics;
+using Sketchfall.Desktop;
+using Sketchfall.Desktop.Layout;
+using Sketchfall.Scenes.Game;
+
+namespace Sketchfall.Tests.Desktop.Layout;
+
+/// <summary>
+/// The two layouts as a player meets them: which window gets which, how large the canvas is, and that a pointer
+/// over anything drawn lands on that very thing of the game's screen, in both layouts and on both canvas sides.
+/// </summary>
+public sealed class LayoutMappingTests
+{
+    // Window size in window units, framebuffer size (a scaled display doubles it), and the shape it gets.
+    public static TheoryData<float, float, float, ScreenShape> Windows => new()
+    {
+        { 540, 960, 1, ScreenShape.Tall },    // the default window
+        { 1080, 960, 1, ScreenShape.Tall },   // a little wider than tall: the portrait screen with bars
+        { 800, 800, 2, ScreenShape.Tall },    // square, on a display scaled 2x
+        { 1920, 1080, 1, ScreenShape.Wide },  // a full HD screen
+        { 1280, 1024, 1, ScreenShape.Wide },  // a 5:4 screen
+        { 1200, 500, 1.5f, ScreenShape.Wide }, // short and wide, scaled 1.5x
+        { 487, 600, 1, ScreenShape.Wide },    // narrow but short: the portrait canvas would be under 200
+        { 3440, 1440, 1, ScreenShape.Wide },  // ultra-wide
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void EachWindowGetsItsShapeAndACanvasOfAtLeastTheSmallestSide(float width, float height, float scale, ScreenShape shape)
+    {
+        var mapping = Mapped(width, height, scale, menu: false, canvasLeft: false);
+
+        Assert.Equal(shape, mapping.Layout.Shape);
+        Assert.True(LayoutChoice.CanvasSide(mapping.Layout, new(width, height)) >= LayoutChoice.SmallestCanvas - 0.01f);
+    }
+
+    [Fact]
+    public void FullHdShowsTheCanvasAtLeast600PixelsASideAndTheSmallestWindowStill200()
+    {
+        Assert.True(LayoutChoice.CanvasSide(LayoutChoice.WideGame, new(1920, 1080)) >= 600);
+        Assert.Equal(270f, LayoutChoice.CanvasSide(LayoutChoice.TallGame, new(540, 960)), 0.01f);
+        var smallest = LayoutChoice.SmallestWindow;
+        Assert.True(LayoutChoice.CanvasSide(LayoutChoice.For(smallest, false, false), smallest) >= LayoutChoice.SmallestCanvas - 0.01f);
+        // Every window at least that large, in a sweep of both orientations, keeps the canvas at that size or more.
+        for (var w = smallest.X; w <= 2000; w += 37)
+            for (var h = smallest.Y; h <= 1400; h += 29)
+                Assert.True(LayoutChoice.CanvasSide(LayoutChoice.For(new(w, h), false, false), new(w, h)) >= LayoutChoice.SmallestCanvas - 0.01f, $"{w} x {h}");
+    }
+
+    // What is drawn at a point of the game's screen, where the painter puts it in the window, must take the pointer
+    // back to that point: the canvas's corners and middle, a well cell, a counter, the pause and sound buttons.
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void APointerOverWhatIsDrawnLandsOnItInTheGame(float width, float height, float scale, ScreenShape shape)
+    {
+        _ = shape;
+        foreach (var (menu, canvasLeft) in new[] { (false, false), (false, true), (true, false) })
+        {
+            var mapping = Mapped(width, height, scale, menu, canvasLeft);
+            foreach (var game in menu ? MenuPoints : GamePoints)
+            {
+                var window = mapping.ToWindow(game);
+                Assert.InRange(window.X, 0, width);
+                Assert.InRange(window.Y, 0, height);
+                AssertClose(game, mapping.ToVirtual(window));
+            }
+        }
+    }
+
+    [Fact]
+    public void WideRegionsNeitherOverlapNorLeaveTheScreen()
+    {
+        foreach (var layout in new[] { LayoutChoice.WideGame, LayoutChoice.WideGameCanvasLeft })
+        {
+            var shown = layout.Regions.Select(r => r.Shown).ToList();
+            Assert.All(shown, a => Assert.True(a.Min.X >= 0 && a.Min.Y >= 0 && a.Max.X <= layout.Size.X && a.Max.Y <= layout.Size.Y, $"{a} off the screen"));
+            for (var i = 0; i < shown.Count; i++)
+                for (var j = i + 1; j < shown.Count; j++)
+                    Assert.False(Overlap(shown[i], shown[j]), $"{layout.Regions[i].Name} overlaps {layout.Regions[j].Name}");
+        }
+        // Left-handed: the canvas is left of the well; right-handed, right of it.
+        Assert.True(Shown(LayoutChoice.WideGame, WideGameLayout.CanvasRegion).Min.X > Shown(LayoutChoice.WideGame, "well").Max.X);
+        Assert.True(Shown(LayoutChoice.WideGameCanvasLeft, WideGameLayout.CanvasRegion).Max.X < Shown(LayoutChoice.WideGameCanvasLeft, "well").Min.X);
+    }
+
+    /// <summary>Where a region was moved away from, inside a larger one, a press reaches nothing.</summary>
+    [Fact]
+    public void ThePlaceTheMenusRecordsButtonLeftTakesNoPress()
+    {
+        var mapping = Mapped(1600, 900, 1, menu: true, canvasLeft: false);
+        var records = GameScreen.MenuBetween(Sketchfall.Scenes.MenuScene.RecordsAt, Sketchfall.Scenes.MenuScene.RecordsAt).Min;
+        var view = mapping.Layout.Regions.Single(r => r.Name == "view");
+        var oldPlace = mapping.Pixels.FromVirtual(view.ToShown(records));
+
+        Assert.Equal(PointerRoute.Nowhere, mapping.ToVirtual(oldPlace));
+        AssertClose(records, mapping.ToVirtual(mapping.ToWindow(records)));
+    }
+
+    private static IEnumerable<Vector2> GamePoints
+    {
+        get
+        {
+            var canvas = GameScreen.Around(GameLayout.CanvasCentre, GameLayout.CanvasSize);
+            yield return canvas.Min + new Vector2(0.5f);
+            yield return canvas.Max - new Vector2(0.5f);
+            yield return canvas.Centre;
+            yield return GameScreen.Pixel(GameLayout.CellCentre(0, 0));
+            yield return GameScreen.Pixel(GameLayout.CellCentre(9, 19));
+            yield return GameScreen.Pixel(new(GameLayout.CounterPictureX, GameLayout.CounterTopY));
+            yield return GameScreen.Pixel(new(GameLayout.PauseButtonX, GameLayout.TopBarY));
+            yield return GameScreen.Pixel(new(SoundButtonBuilder.X, GameLayout.TopBarY));
+            yield return GameScreen.Pixel(FeedbackIconBuilder.Centre);
+        }
+    }
+
+    private static IEnumerable<Vector2> MenuPoints =>
+        [GameScreen.MenuBetween(Sketchfall.Scenes.MenuScene.RecordsAt, Sketchfall.Scenes.MenuScene.RecordsAt).Min,
+         GameScreen.MenuBetween(Sketchfall.Scenes.MenuScene.SoundAt, Sketchfall.Scenes.MenuScene.SoundAt).Min,
+         GameScreen.MenuBetween(Vector2.Zero, Vector2.Zero).Min];
+
+    internal static ScreenMapping Mapped(float width, float height, float scale, bool menu, bool canvasLeft)
+    {
+        var mapping = new ScreenMapping();
+        mapping.Resize(new(width, height), new Vector2(width, height) * scale);
+        mapping.Arrange(menu, canvasLeft);
+        return mapping;
+    }
+
+    private static ScreenArea Shown(ScreenLayout layout, string name) => layout.Regions.Single(r => r.Name == name).Shown;
+
+    private static bool Overlap(ScreenArea a, ScreenArea b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    internal static void AssertClose(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-2f, $"expected {expected}, got {actual}");
+}
