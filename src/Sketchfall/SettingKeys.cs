@@ -14,6 +14,9 @@ public static class SettingKeys
     /// <summary>1 when a figure may be drawn in several strokes.</summary>
     public const string MultiStroke = "MultiStroke";
 
+    /// <summary>With several strokes on, the wait for a further stroke in milliseconds: 400, 600 or 800.</summary>
+    public const string StrokeWait = "StrokeWait";
+
     /// <summary>0 when the landing shadow is turned off; never stored, it is on.</summary>
     public const string Ghost = "Ghost";
 

@@ -1,5 +1,4 @@
 using Sketchfall.Gesture;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Demo;
 
@@ -25,14 +24,7 @@ public sealed class CascadeDemo : GameDemo
             "661144455.");
         var piece = stage.BringIn(kind: 1);
         if (piece.Transform.EulerAngles.Z != 0f) piece.Rotator(); // stood up, as an up arrow turns it
-        while (piece.x < GapColumn && MovesRight(piece)) { }
+        while (piece.x < GapColumn && piece.MoveRight()) { }
         piece.timeX = PieceCommands.DropTimeFactor; // dropped, as a down arrow drops it
-    }
-
-    private static bool MovesRight(Line piece)
-    {
-        var column = piece.x;
-        piece.MoveRight();
-        return piece.x != column;
     }
 }

@@ -7,7 +7,7 @@ public static class Demos
     public const int Seed = 1;
 
     public static IReadOnlyList<GameDemo> All { get; } =
-        [new PauseDemo(), new GameOverDemo(), new CanvasDemo(), new CascadeDemo(), new HelpDemo(), new PracticeDemo()];
+        [new PauseDemo(), new GameOverDemo(), new CanvasDemo(), new CascadeDemo(), new HelpDemo(), new PracticeDemo(), new WallDemo()];
 
     public static string Names => string.Join(", ", All.Select(d => d.Name));
 

@@ -23,6 +23,7 @@ public static class EnglishTexts
     public const string SwitchOff = "off";
     public const string MultiStrokeSwitch = "Several strokes";
     public const string GhostSwitch = "Landing shadow";
+    public const string StrokeWaitSwitch = "Wait";
     public const string CanvasLeftSwitch = "Canvas on the left";
     /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
     public static readonly string[] ArrowCommands = ["turn", "drop", "left", "right"];
@@ -43,5 +44,5 @@ public static class EnglishTexts
     public const string PracticeMenu = "Menu";
     public const string PracticeModes = "In a game a drawing is read as a figure while one is awaited,\nand as an arrow while a piece falls.";
 
-    public const string MultiStrokeNote = "Off: draw each figure and arrow in one stroke.\nOn: the drawing is read 0.4 s after its last stroke.";
+    public const string MultiStrokeNote = "Off: draw each figure and arrow in one stroke.\nOn: the drawing is read the chosen wait after its last stroke.";
 }

@@ -32,6 +32,7 @@ public static class RussianTexts
     public const string SwitchOff = "выкл";
     public const string MultiStrokeSwitch = "Несколько штрихов";
     public const string GhostSwitch = "Тень падения";
+    public const string StrokeWaitSwitch = "Ждать";
     public const string CanvasLeftSwitch = "Холст слева";
     /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
     public static readonly string[] ArrowCommands = ["поворот", "вниз", "влево", "вправо"];
@@ -51,7 +52,7 @@ public static class RussianTexts
     public const string PracticeMenu = "Меню";
     public const string PracticeModes = "В игре рисунок читается как фигура, пока её ждут,\nи как стрелка, пока фигура падает.";
 
-    public const string MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается через 0,4 с после штриха.";
+    public const string MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается после выбранной паузы.";
 
     public const string AdTitle = "Sketchfall";
     public const string AdLine1 = "Спасибо, что играете!";

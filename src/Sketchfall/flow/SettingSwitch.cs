@@ -6,7 +6,7 @@ namespace Sketchfall.Flow;
 /// A button that turns one of the player's settings on and off: its text label names the setting and says its
 /// state, in the system's language. A key never stored reads as its default.
 /// </summary>
-public sealed class SettingSwitch : Component
+public sealed class SettingSwitch : Component, ISettingButton
 {
     public required string Key { get; init; }
     public int Default { get; init; }

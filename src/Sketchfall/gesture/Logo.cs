@@ -4,13 +4,13 @@ using Sketchfall.Playfield;
 namespace Sketchfall.Gesture;
 
 /// <summary>
-/// The feedback icon beside the canvas: each command the drawing carried out shows its icon for half a second
-/// of game time. An earlier icon's timer is not cancelled, so it clears whatever icon is up when it runs out.
-/// A figure that cannot come in shows its icon under a cross.
+/// The feedback icon beside the canvas: what the drawing was read as, held long enough to see it (0.8 s of game
+/// time) unless the next drawing begins first; each icon gets its full time, whatever came before it. A command
+/// that could not be carried out (a used-up figure, a blocked turn, a move against a wall) shows under a cross.
 /// </summary>
 public sealed class Logo : Component
 {
-    public const float ShowTime = 0.5f;
+    public const float ShowTime = 0.8f;
     public const int RotateIcon = (int)PieceCommand.Turn;
     public const int DropIcon = (int)PieceCommand.Drop;
     public const int LeftIcon = (int)PieceCommand.Left;
@@ -22,8 +22,10 @@ public sealed class Logo : Component
     /// <summary>Rotate, drop, left, right, the seven figure kinds, then not understood.</summary>
     public Sprite?[] sprites = [];
 
-    /// <summary>The cross laid over an icon whose figure cannot come in; none in a scene without it.</summary>
+    /// <summary>The cross laid over an icon whose command was refused; none in a scene without it.</summary>
     public SpriteRenderer? cross;
+
+    private Routine? _hold;
 
     /// <summary>The figure icons follow the command icons, one per kind.</summary>
     private const int FirstFigureIcon = RightIcon + 1;
@@ -44,25 +46,46 @@ public sealed class Logo : Component
         new(SpriteKeys.IconNotUnderstood),
     ];
 
-    /// <summary>Shows icon <paramref name="i"/> now and clears the icon half a second later.</summary>
+    /// <summary>Shows icon <paramref name="i"/> now, for <see cref="ShowTime"/>.</summary>
     public void Logotype(int i)
     {
-        StartRoutine(LogoT());
         var sprite = (uint)i < (uint)sprites.Length ? sprites[i] : null;
         Renderer.Sprite = sprite ?? throw new InvalidOperationException($"Feedback icon {i} has no picture.");
         if (cross is not null) cross.Enabled = false;
+        _hold?.Stop();
+        _hold = StartRoutine(LogoT());
     }
 
-    /// <summary>Shows icon <paramref name="i"/> crossed out, for half a second like any icon.</summary>
+    /// <summary>Shows icon <paramref name="i"/> crossed out, for as long as any icon.</summary>
     public void Refused(int i)
     {
         Logotype(i);
         if (cross is not null) cross.Enabled = true;
     }
 
+    /// <summary>Shows icon <paramref name="i"/>, crossed out when its command was refused.</summary>
+    public void Show(int i, bool refused)
+    {
+        if (refused) Refused(i);
+        else Logotype(i);
+    }
+
+    /// <summary>The next drawing has begun: the icon of the last one goes.</summary>
+    public void Clear()
+    {
+        _hold?.Stop();
+        _hold = null;
+        Hide();
+    }
+
     public IEnumerator<Wait> LogoT()
     {
         yield return Wait.For(ShowTime);
+        Hide();
+    }
+
+    private void Hide()
+    {
         Renderer.Sprite = null;
         if (cross is not null) cross.Enabled = false;
     }

@@ -49,17 +49,48 @@ public sealed class ModModel : Component
         labels_arrows = [.. classifiers.Arrows.Labels];
         model_figures = classifiers.Figures;
         model_arrows = classifiers.Arrows;
-        cTimer.Require<Timer>().StartTimer();
+        Countdown.StartTimer();
     }
 
     /// <summary>
-    /// Classifies a drawing, carries out its command and returns the first pass's class, or
-    /// <see cref="DrawingReading.RefusedClass"/> for a drawing refused as not understood (no command, no counter
+    /// The press that begins a drawing fixes what it is read as. A figure drawing holds the countdown's last tick
+    /// until it is read or dropped, so no random piece comes in under the pen; the last drawing's icon goes.
+    /// </summary>
+    public DrawingStart BeginDrawing()
+    {
+        var start = new DrawingStart(Pause.choosing, Pause.choosing ? null : go);
+        Countdown.HoldLastTick = start.FigureMode;
+        Logo.Clear();
+        return start;
+    }
+
+    /// <summary>A drawing dropped unread (play stopped under it): the countdown goes on as if it had never begun.</summary>
+    public void DropDrawing() => Countdown.HoldLastTick = false;
+
+    /// <summary>
+    /// Whether a drawing so far would be read as a command in the mode it began in, or refused as not understood;
+    /// the canvas asks before handing over a drawing that may still grow. Nothing is carried out or shown.
+    /// </summary>
+    public bool Understands(Texture drawing, DrawingStart start)
+    {
+        var classifier = (start.FigureMode ? model_figures : model_arrows)
+            ?? throw new InvalidOperationException("The classifiers are not set up yet.");
+        using var worker = classifier.CreateWorker();
+        return !DrawingReader.Read(worker, start.FigureMode ? ClassifierKind.Figures : ClassifierKind.Arrows, drawing).Refused;
+    }
+
+    /// <summary>Classifies a drawing in the mode the game is in now, as if it had just begun.</summary>
+    public int ExecuteML(Texture texture2d) => ExecuteML(texture2d, new DrawingStart(Pause.choosing, go));
+
+    /// <summary>
+    /// Classifies a drawing in the mode it began in, carries out its command and returns the first pass's class,
+    /// or <see cref="DrawingReading.RefusedClass"/> for a drawing refused as not understood (no command, no counter
     /// spent). A class without a label raises <see cref="UnlabelledClassException"/> before anything is carried out.
     /// </summary>
-    public int ExecuteML(Texture texture2d)
+    public int ExecuteML(Texture texture2d, DrawingStart start)
     {
-        var figureMode = Pause.choosing;
+        DropDrawing(); // read now: a refused figure leaves the countdown to go on from where it was held
+        var figureMode = start.FigureMode;
         model = (figureMode ? model_figures : model_arrows)
             ?? throw new InvalidOperationException("The classifiers are not set up yet.");
         labels = figureMode ? labels_figures : labels_arrows;
@@ -77,7 +108,7 @@ public sealed class ModModel : Component
             if ((uint)drawnClass >= (uint)labels.Length)
                 throw new UnlabelledClassException(ModeName(figureMode), drawnClass, labels.Length);
             if (figureMode) DispatchFigure(drawnClass);
-            else DispatchArrow(drawnClass, reading.Command!.Value);
+            else DispatchArrow(drawnClass, reading.Command!.Value, PieceOf(start));
         }
         finally
         {
@@ -97,14 +128,12 @@ public sealed class ModModel : Component
     {
         var spawner = Owner.Require<Spawner>();
         var choice = FigureDispatch.Choose(drawnClass, spawner.FiguresCount);
+        // A piece that is somehow already falling is never joined by a second one.
+        if (!Pause.choosing && choice.Spawn is not null) choice = FigureChoice.Refuse(drawnClass);
         TraceClassify(true, drawnClass, choice.Spawn is { } k ? "figure:" + k.ToString(CultureInfo.InvariantCulture) : "none");
-        if (choice.Icon is { } icon)
-        {
-            if (choice.Refused) Logo.Refused(icon);
-            else Logo.Logotype(icon);
-        }
+        if (choice.Icon is { } icon) Logo.Show(icon, choice.Refused);
         if (choice.Spawn is not { } kind) return;
-        cTimer.Require<Timer>().Stopper();
+        Countdown.Stopper();
         spawner.Spawn(kind, SpawnCause.Drawing);
     }
 
@@ -115,15 +144,18 @@ public sealed class ModModel : Component
         Logo.Logotype(Logo.NotUnderstoodIcon);
     }
 
-    private void DispatchArrow(int drawnClass, PieceCommand command)
+    /// <summary>Carries the arrow out on the piece it was drawn for; one that has locked since takes no command.</summary>
+    private void DispatchArrow(int drawnClass, PieceCommand command, Line? piece)
     {
-        var piece = FallingPiece();
-        TraceClassify(false, drawnClass, piece is null ? "none" : ArrowReading.Name(command));
-        PieceCommands.Apply(piece, command, Logo);
+        var done = PieceCommands.Apply(piece, command, Logo);
+        TraceClassify(false, drawnClass, piece is null ? "none" : ArrowReading.Name(command), refused: piece is not null && !done);
     }
 
-    /// <summary>The piece to steer; none once it has locked or when the scene has none.</summary>
-    private Line? FallingPiece() => go is { IsAlive: true } ? go.GetComponent<Line>() : null;
+    /// <summary>The piece a drawing begun as an arrow steers: the one falling at its press, while it still falls.</summary>
+    private Line? PieceOf(DrawingStart start) =>
+        start.Piece is { IsAlive: true } piece && piece == go ? piece.GetComponent<Line>() : null;
+
+    private Timer Countdown => cTimer.Require<Timer>();
 
     private Logo Logo => Logoty.Require<Logo>();
 
@@ -133,11 +165,14 @@ public sealed class ModModel : Component
         engine = null;
     }
 
-    private void TraceClassify(bool figureMode, int drawnClass, string command)
+    /// <summary>One line per drawing read; a command the piece refused says so.</summary>
+    private void TraceClassify(bool figureMode, int drawnClass, string command, bool refused = false)
     {
         var trace = World.Services.Trace;
-        if (trace.Enabled)
-            trace.Event("classify").With("mode", ModeName(figureMode)).With("class", drawnClass).With("command", command).End();
+        if (!trace.Enabled) return;
+        var line = trace.Event("classify").With("mode", ModeName(figureMode)).With("class", drawnClass).With("command", command);
+        if (refused) line.With("refused", true);
+        line.End();
     }
 
     private static string ModeName(bool figureMode) => figureMode ? "figures" : "arrows";

@@ -5,10 +5,12 @@ namespace Sketchfall.Gesture;
 
 /// <summary>
 /// The drawing canvas. While the pointer is held over it, every frame stamps one brush disc under the pointer
-/// (no line between frames). Releasing a press that began on the canvas hands the drawing to the classifier on
-/// the scene's root and starts a fresh blank drawing. Nothing is drawn while play is paused. With the player's
-/// setting for several strokes on, a release only starts a short wait: a new press on the canvas within it adds
-/// to the same drawing, and the drawing is handed over when the wait runs out.
+/// (no line between frames). A press up to one brush width outside the canvas still begins a stroke, its ink
+/// clipped to the canvas. Releasing a press that began on the canvas hands the drawing to the classifier on the
+/// scene's root, in the mode fixed at the press that began the drawing, and starts a fresh blank drawing. With the
+/// player's setting for several strokes on, a release only starts a short wait: a new press on the canvas within
+/// it adds to the same drawing, and the drawing is handed over when the wait runs out. When play stops (a pause,
+/// the game's end) a drawing under way is dropped unread and the canvas cleared.
 /// </summary>
 public sealed class Paint : Component
 {
@@ -17,8 +19,8 @@ public sealed class Paint : Component
     /// <summary>Drawing in several strokes is off until the player turns it on.</summary>
     public const int MultiStrokeDefault = 0;
 
-    /// <summary>How long after a release a new stroke still joins the drawing, in unscaled seconds (a pause does not stretch it).</summary>
-    public const float MultiStrokeWait = 0.4f;
+    /// <summary>How long after a release a new stroke still joins the drawing until the player picks another wait, in unscaled seconds.</summary>
+    public const float MultiStrokeWait = StrokeWait.DefaultMs / 1000f;
 
     /// <summary>Side of the square drawing texture, in pixels.</summary>
     public int _textureSize = 224;
@@ -49,8 +51,23 @@ public sealed class Paint : Component
     /// <summary>The classifier every finished drawing goes to.</summary>
     public ModModel classifier = null!;
 
+    /// <summary>The longest a drawing not understood so far waits for a further stroke after its last one, in unscaled seconds.</summary>
+    public const double NotUnderstoodWait = 1.0;
+
     /// <summary>When the drawing waiting for more strokes is handed over, in unscaled time; none while nothing waits.</summary>
     private double? _handOverAt;
+
+    /// <summary>When the last stroke of the drawing waiting for more was lifted, in unscaled time.</summary>
+    private double _liftedAt;
+
+    /// <summary>The drawing under way, from the press that began it until it is handed over or dropped.</summary>
+    private DrawingStart? _drawing;
+
+    /// <summary>A press on the canvas is down and its stroke still counts.</summary>
+    private bool _stroke;
+
+    /// <summary>The drawing in progress, if any: begun, not yet handed over or dropped.</summary>
+    public bool DrawingUnderWay => _drawing is not null;
 
     protected override void Start()
     {
@@ -58,22 +75,27 @@ public sealed class Paint : Component
         renderer.Material = _material;
         _camera = World.MainCamera;
         text = FreshDrawing(renderer);
+        // One brush width around the canvas, as the screen shows it, still takes a press: a stroke begun just
+        // outside is not lost.
+        if (_collider is not null && _textureSize > 0) _collider.Margin = _collider.Size.X * _brushSize / _textureSize;
     }
 
     /// <summary>One disc under the pointer while it is held on the canvas.</summary>
     protected override void Update()
     {
-        if (_handOverAt is { } due && World.UnscaledTime >= due)
+        if (Pause.pause)
         {
-            _handOverAt = null;
-            HandOver();
+            if (_drawing is not null || _stroke) Drop();
+            return;
         }
-        if (Pause.pause || obj is not { IsAlive: true } || !World.Pointer.Held) return;
+        if (_handOverAt is { } due && World.UnscaledTime >= due) WaitOverOrLonger();
+        if (obj is not { IsAlive: true } || !World.Pointer.Held) return;
+        if (!_stroke && World.Pointer.PressTarget == Owner) return; // a stroke dropped under a pause stays dropped
         if (_camera is null || _collider is null)
             throw new InvalidOperationException("The drawing canvas has no camera or no surface to draw on.");
         if (!_collider.Raycast(_camera.ScreenPointToRay(World.Pointer.Position), MaxRayDistance, out var hit)) return;
-        var x = (int)(hit.TextureCoord.X * _textureSize);
-        var y = (int)(hit.TextureCoord.Y * _textureSize);
+        var x = (int)MathF.Floor(hit.TextureCoord.X * _textureSize);
+        var y = (int)MathF.Floor(hit.TextureCoord.Y * _textureSize);
         DrawCircle(x, y);
         text.Apply();
     }
@@ -81,23 +103,67 @@ public sealed class Paint : Component
     /// <summary>Stamps a filled disc of the brush colour centred on pixel (rayX, rayY); off-texture pixels are skipped.</summary>
     public void DrawCircle(int rayX, int rayY) => DiscBrush.Stamp(text, rayX, rayY, _brushSize, _color);
 
-    /// <summary>A press on the canvas while a drawing waits for more strokes makes it part of that drawing.</summary>
-    protected override void OnPointerDown() => _handOverAt = null;
+    /// <summary>
+    /// A press on the canvas begins a drawing, which fixes what it is read as; while a drawing waits for more
+    /// strokes, the press adds to it. Nothing begins while play is stopped.
+    /// </summary>
+    protected override void OnPointerDown()
+    {
+        if (Pause.pause) return;
+        _stroke = true;
+        _handOverAt = null;
+        _drawing ??= classifier.BeginDrawing();
+    }
 
     /// <summary>The release of a press on the canvas: the hand-over now, or after the wait for a further stroke.</summary>
     protected override void OnPointerUp()
     {
-        if (SettingSwitch.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault)) _handOverAt = World.UnscaledTime + MultiStrokeWait;
+        if (!_stroke) return;
+        _stroke = false;
+        if (Pause.pause || _drawing is null) Drop();
+        else if (SettingSwitch.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault))
+        {
+            _liftedAt = World.UnscaledTime;
+            _handOverAt = _liftedAt + StrokeWait.Seconds(World.Services.Settings);
+        }
         else HandOver();
+    }
+
+    /// <summary>
+    /// The wait for a further stroke is over: the drawing is handed over, unless what is drawn so far is not
+    /// understood yet (a shaft still waiting for its head); that waits on, up to <see cref="NotUnderstoodWait"/>.
+    /// </summary>
+    private void WaitOverOrLonger()
+    {
+        var longest = _liftedAt + NotUnderstoodWait;
+        if (_handOverAt < longest && _drawing is { } start && !classifier.Understands(text, start))
+        {
+            _handOverAt = longest;
+            return;
+        }
+        _handOverAt = null;
+        HandOver();
     }
 
     /// <summary>A failed classification keeps the drawing, so the next strokes add to it.</summary>
     private void HandOver()
     {
         var drawing = text;
-        classifier.ExecuteML(drawing);
+        var start = _drawing ?? classifier.BeginDrawing();
+        _drawing = null;
+        classifier.ExecuteML(drawing, start);
         text = FreshDrawing(Owner.Require<MeshRenderer>());
         fade?.Show(drawing);
+    }
+
+    /// <summary>Play stopped under the pen: the drawing goes unread, the canvas is cleared and the countdown goes on.</summary>
+    private void Drop()
+    {
+        _stroke = false;
+        _handOverAt = null;
+        if (_drawing is not null) classifier.DropDrawing();
+        _drawing = null;
+        text = FreshDrawing(Owner.Require<MeshRenderer>());
     }
 
     private Texture FreshDrawing(MeshRenderer renderer)

@@ -4,32 +4,37 @@ namespace Sketchfall.Gesture;
 
 /// <summary>
 /// Carries out a command on the falling piece, the one way every arrow reaches it (the drawn arrows, so the
-/// bots', and the demos'): the command's icon shows, then the piece turns, drops fast or moves a column as far
-/// as it may. The square never turns: it looks the same at every angle. With no piece the icon still shows.
+/// bots', and the demos'): the piece turns, drops fast or moves a column if it can, and the command's icon
+/// shows, crossed out when the piece could not (a blocked turn, a move into a wall or a block, a drop of a
+/// piece already down, or no piece at all). The square looks the same every way round: its turn counts as done.
 /// </summary>
 public static class PieceCommands
 {
     /// <summary>The step-time factor of a fast drop: twenty times faster from the piece's next step on.</summary>
     public const float DropTimeFactor = 0.05f;
 
-    public static void Apply(Line? piece, PieceCommand command, Logo icon)
+    /// <summary>Carries the command out and shows its icon; whether the piece did it.</summary>
+    public static bool Apply(Line? piece, PieceCommand command, Logo icon)
     {
-        icon.Logotype(Logo.CommandIcon(command));
-        if (piece is null) return;
+        var done = piece is not null && CarryOut(piece, command);
+        icon.Show(Logo.CommandIcon(command), refused: !done);
+        return done;
+    }
+
+    private static bool CarryOut(Line piece, PieceCommand command)
+    {
         switch (command)
         {
             case PieceCommand.Turn:
-                if (VariantCatalogue.TurnsOnCommand(piece.id)) piece.Rotator();
-                break;
+                return !VariantCatalogue.TurnsOnCommand(piece.id) || piece.Rotator();
             case PieceCommand.Drop:
+                if (!piece.canDown) return false;
                 piece.timeX = DropTimeFactor;
-                break;
-            case PieceCommand.Left:
-                piece.MoveLeft();
-                break;
+                return true;
+            case PieceCommand.Right:
+                return piece.MoveRight();
             default:
-                piece.MoveRight();
-                break;
+                return piece.MoveLeft();
         }
     }
 }

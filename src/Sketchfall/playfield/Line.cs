@@ -137,37 +137,34 @@ public sealed class Line : Component
     /// <summary>Starts one more step routine.</summary>
     public void Repeat() => _step = StartRoutine(MoveDown());
 
-    public void MoveLeft()
-    {
-        if (!canLeft || !Entered) return;
-        Shift(-1);
-    }
+    /// <summary>One column left; false when a wall or a block is in the way, or the piece is not in yet.</summary>
+    public bool MoveLeft() => canLeft && Entered && Shift(-1);
 
-    public void MoveRight()
-    {
-        if (!canRight || !Entered) return;
-        Shift(+1);
-    }
+    /// <summary>One column right; false when a wall or a block is in the way, or the piece is not in yet.</summary>
+    public bool MoveRight() => canRight && Entered && Shift(+1);
 
-    private void Shift(int columns)
+    private bool Shift(int columns)
     {
         var column = x + columns;
-        if (column < 0 || column >= X_Coordinates.Length) return;
+        if (column < 0 || column >= X_Coordinates.Length) return false;
         var target = Transform.Position with { X = X_Coordinates[column].Position.X };
-        if (!Fits(target, Transform.EulerAngles.Z)) return;
+        if (!Fits(target, Transform.EulerAngles.Z)) return false;
         PlayMoveSound();
         x = column;
         Transform.Position = target;
+        return true;
     }
 
-    public void Rotator()
+    /// <summary>A quarter turn; false when a touch or the cells it would take stop it.</summary>
+    public bool Rotator()
     {
-        if (!canRotate || !Entered) return;
+        if (!canRotate || !Entered) return false;
         var angles = Transform.EulerAngles;
         var turned = VariantCatalogue.NextAngle(id, angles.Z);
-        if (!Fits(Transform.Position, turned)) return;
+        if (!Fits(Transform.Position, turned)) return false;
         Transform.EulerAngles = angles with { Z = turned };
         Scene.RotateSound.Play();
+        return true;
     }
 
     /// <summary>Something is directly below one of the blocks: no more steps or turns, and the lock follows.</summary>

@@ -5,7 +5,8 @@ namespace Sketchfall.Playfield;
 
 /// <summary>
 /// The countdown while a figure is awaited: 5 down to 0, a second each, every tick with its sound and its digit
-/// swelling. If no figure was drawn by then, it brings in a random one the inventory still holds.
+/// swelling. If no figure was drawn by then, it brings in a random one the inventory still holds. While a
+/// figure is being drawn the last tick stands still, so a drawing begun late is never overtaken by a random piece.
 /// </summary>
 public sealed class Timer : Component
 {
@@ -26,6 +27,9 @@ public sealed class Timer : Component
 
     /// <summary>The game's spawner, which brings in the figure when the countdown runs out.</summary>
     public Spawner Spawner = null!;
+
+    /// <summary>A figure is being drawn: the last tick waits for it, where it stands, until the drawing is read or dropped.</summary>
+    public bool HoldLastTick { get; set; }
 
     private readonly List<int> _available = new(Spawner.Kinds);
     private Routine? _running;
@@ -61,14 +65,19 @@ public sealed class Timer : Component
             }
             for (var j = 0; j < SubSteps; j++)
             {
+                if (i == Ticks - 1)
+                    while (Held) yield return Wait.For(SubStep);
                 if (!mozhno) continue;
                 label.FontSize += FontGrowth;
                 yield return Wait.For(SubStep);
             }
         }
+        while (Held) yield return Wait.For(SubStep);
         label.Text = " ";
         if (mozhno) SpawnAnyAvailable();
     }
+
+    private bool Held => mozhno && HoldLastTick;
 
     private void SpawnAnyAvailable()
     {

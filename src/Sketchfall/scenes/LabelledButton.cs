@@ -7,7 +7,7 @@ namespace Sketchfall.Scenes;
 public sealed record LabelledButton(SceneObject Button, TextLabel Label)
 {
     /// <summary>Makes the button a setting's switch: it clicks, and its label names the setting and says its state.</summary>
-    public void Carry(SettingSwitch setting)
+    public void Carry<T>(T setting) where T : Component, ISettingButton
     {
         Button.AddComponent(new AudioSource { Clip = SoundClips.Click });
         setting.Label = Label;

@@ -21,7 +21,7 @@ public sealed class DemoCommandTests
 
     public static TheoryData<string[], string> Refusals() => new()
     {
-        { ["demo", "fireworks"], "sketchfall: there is no demo 'fireworks'; the demos are pause, gameover, canvas, cascade, help, practice." },
+        { ["demo", "fireworks"], "sketchfall: there is no demo 'fireworks'; the demos are pause, gameover, canvas, cascade, help, practice, wall." },
         { ["demo", "pause", "--frames", "0"], "sketchfall: --frames must be 1 or more; it was 0." },
         { ["demo", "pause", "--headless", "--lang", "xx"], "sketchfall: --lang xx: the game speaks en and ru." },
         { ["demo", "pause", "--headless", "--screenshot", "shot.png"], "sketchfall: --screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen)." },

@@ -127,4 +127,23 @@ public sealed class DemoSceneTests
             run.Events("classify").Select(e => $"{e.GetProperty("mode").GetString()} {e.GetProperty("command").GetString()}"));
         Assert.Equal("drawing", Assert.Single(run.Events("spawn")).GetProperty("by").GetString());
     }
+
+    [Fact]
+    public void WallShowsTheTurnThePieceCannotMakeCrossedOut()
+    {
+        using var run = new DemoRun("wall");
+        run.Step(2);
+        var logo = run.Stage.Root.Require<ModModel>().Logoty;
+        var piece = run.Stage.Piece!;
+        var place = (piece.x, piece.Transform.EulerAngles.Z);
+        Assert.False(piece.MoveLeft()); // against the wall
+
+        run.StepUntil(() => run.Events("classify").Count == 1, 5);
+
+        Assert.Equal("rotate", run.Events("classify")[0].GetProperty("command").GetString());
+        Assert.True(run.Events("classify")[0].GetProperty("refused").GetBoolean());
+        Assert.Equal(SpriteKeys.IconRotate, logo.Require<SpriteRenderer>().Sprite?.Key);
+        Assert.True(logo.Require<Logo>().cross!.Enabled);
+        Assert.Equal(place, (piece.x, piece.Transform.EulerAngles.Z));
+    }
 }

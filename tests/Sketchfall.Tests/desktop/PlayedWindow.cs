@@ -97,16 +97,22 @@ internal sealed class PlayedWindow : IDisposable
     public ScreenMapping Mapping => _mapping;
 
     /// <summary>A key tapped with the game's window focused, as a player's keyboard would send it.</summary>
-    public void Key(string key) => Send(["windowfocus", "--sync", _window, "key", key]);
+    public void Key(string key) => Send(KeyTap(key));
 
-    /// <summary>xdotool arguments for the strokes of a drawing, with the pen lifted for <paramref name="gapSeconds"/> between them.</summary>
-    public IEnumerable<string> Drawing(Sketch sketch, double gapSeconds)
+    /// <summary>xdotool arguments that tap a key with the game's window focused, to send among other input.</summary>
+    public string[] KeyTap(string key) => ["windowfocus", "--sync", _window, "key", key];
+
+    /// <summary>
+    /// xdotool arguments for the strokes of a drawing, with the pen lifted for <paramref name="gapSeconds"/> between
+    /// them and, like a hand that stops to think, resting <paramref name="holdSeconds"/> where each stroke begins.
+    /// </summary>
+    public IEnumerable<string> Drawing(Sketch sketch, double gapSeconds, double holdSeconds = 0)
     {
         var gap = gapSeconds.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < sketch.Strokes.Count; i++)
         {
             if (i > 0) { yield return "sleep"; yield return gap; }
-            foreach (var argument in Stroke(sketch.Strokes[i])) yield return argument;
+            foreach (var argument in Stroke(sketch.Strokes[i], holdSeconds)) yield return argument;
         }
     }
 
@@ -144,8 +150,12 @@ internal sealed class PlayedWindow : IDisposable
         Remeasure();
     }
 
-    /// <summary>xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels.</summary>
-    private IEnumerable<string> Stroke(Stroke stroke) => StrokePart(Steady(stroke.Points).ToList(), press: true, release: true);
+    /// <summary>
+    /// xdotool arguments for one press-drag-release, one point every frame or so, in the window's own pixels, resting
+    /// <paramref name="holdSeconds"/> after the press; without <paramref name="lift"/> the button stays down at the end.
+    /// </summary>
+    public IEnumerable<string> Stroke(Stroke stroke, double holdSeconds = 0, bool lift = true) =>
+        StrokePart(Steady(stroke.Points).ToList(), press: true, release: lift, holdSeconds);
 
     /// <summary>The first or the second half of a stroke, so the window can change shape with the button held in between.</summary>
     public IEnumerable<string> HalfStroke(Stroke stroke, bool first)
@@ -155,14 +165,17 @@ internal sealed class PlayedWindow : IDisposable
         return first ? StrokePart(points[..half], press: true, release: false) : StrokePart(points[half..], press: false, release: true);
     }
 
-    private IEnumerable<string> StrokePart(IReadOnlyList<Vector2> points, bool press, bool release)
+    private IEnumerable<string> StrokePart(IReadOnlyList<Vector2> points, bool press, bool release, double holdSeconds = 0)
     {
         for (var i = 0; i < points.Count; i++)
         {
             var at = _mapping.ToWindow(VirtualScreenOf(points[i]));
             if (i > 0 || !press) { yield return "sleep"; yield return "0.017"; }
             foreach (var a in new[] { "mousemove", "--window", _window, Whole(at.X), Whole(at.Y) }) yield return a;
-            if (i == 0 && press) { yield return "mousedown"; yield return "1"; }
+            if (i > 0 || !press) continue;
+            yield return "mousedown";
+            yield return "1";
+            if (holdSeconds > 0) { yield return "sleep"; yield return holdSeconds.ToString(CultureInfo.InvariantCulture); }
         }
         if (!release) yield break;
         yield return "sleep";

@@ -51,10 +51,57 @@ public sealed class SettingSwitchTests
         Assert.Equal(1, settings.GetInt(SettingKeys.MultiStroke));
     }
 
+    public static TheoryData<string, int?, string, string, int> StrokeWaitCases => new()
+    {
+        // language, stored before (null: never stored), label before the click, label after it, stored after it
+        { "en", null, "Wait 0.4 s", "Wait 0.6 s", 600 },
+        { "en", 600, "Wait 0.6 s", "Wait 0.8 s", 800 },
+        { "en", 800, "Wait 0.8 s", "Wait 0.4 s", 400 },
+        { "en", 650, "Wait 0.4 s", "Wait 0.6 s", 600 }, // a hand-edited wait reads as the shortest
+        { "ru", 600, "Ждать 0,6 с", "Ждать 0,8 с", 800 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StrokeWaitCases))]
+    public void StrokeWaitBesideSeveralStrokesStepsThroughItsThreeWaits(string language, int? before, string shownBefore, string shownAfter, int stored)
+    {
+        var settings = TestGame.SeasonedPlayer();
+        if (before is { } ms) settings.SetInt(SettingKeys.StrokeWait, ms);
+        using var host = TestGame.Start(SceneIndex.Game, settings: settings, language: language);
+        host.Step();
+        var game = new GameKit(host);
+        game.Click(game.PauseButton);
+        var button = game.Scene.PausePanel.StrokeWait.Button;
+        Assert.Equal(shownBefore, ShownText(button));
+
+        game.Click(button);
+
+        Assert.Equal(shownAfter, ShownText(button));
+        Assert.Equal(stored, settings.GetInt(SettingKeys.StrokeWait));
+        Assert.Equal(0, settings.GetInt(SettingKeys.MultiStroke)); // the switch beside it keeps its own key
+    }
+
+    [Fact]
+    public void HowToPlayCardHasTheStrokeWaitBesideSeveralStrokes()
+    {
+        var settings = TestGame.SeasonedPlayer();
+        using var host = TestGame.Start(SceneIndex.Menu, settings: settings);
+        host.Step();
+        var menu = new MenuDriver(host);
+        menu.Click(host.World.Objects.Single(o => o.Name == "How To Play" && o.GetComponent<Button>() is not null));
+        var button = host.World.Objects.Single(o => o.IsAlive && o.ActiveInHierarchy && o.GetComponent<StrokeWaitSwitch>() is not null);
+
+        menu.Click(button);
+
+        Assert.Equal("Wait 0.6 s", ShownText(button));
+        Assert.Equal(600, settings.GetInt(SettingKeys.StrokeWait));
+        Assert.Equal(SwitchFor(host.World, SettingKeys.MultiStroke).Transform.Position.Y, button.Transform.Position.Y);
+    }
+
     /// <summary>The text the switch shows: its label, which sits on the button.</summary>
     private static string ShownText(SceneObject button)
     {
-        var label = button.Require<SettingSwitch>().Label;
+        var label = ((ISettingButton?)button.GetComponent<SettingSwitch>() ?? button.Require<StrokeWaitSwitch>()).Label;
         Assert.Same(button, label.Owner.Parent);
         return label.Text;
     }

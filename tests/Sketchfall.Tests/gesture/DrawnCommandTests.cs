@@ -1,4 +1,3 @@
-using Sketchfall.Flow;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
@@ -89,22 +88,6 @@ public sealed class DrawnCommandTests
 
         Assert.Equal(0.05f, line.timeX);
         Assert.True(game.Host.RunUntil(() => line.iter > 6, 3.5), "the piece did not speed up");
-    }
-
-    [Fact]
-    public void DrawingWhilePausedStampsNothingYetItsReleaseHandsTheCanvasOver()
-    {
-        using var game = new GestureGame();
-        Pause.pause = true;
-        game.World.TimeScale = 0f;
-        var blank = game.Paint.text;
-
-        game.Trace(new DrawingSynthesizer(3).Figure(0, 0, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0]);
-        Assert.Equal(0, game.InkedPixels());
-        game.Lift();
-
-        Assert.NotSame(blank, game.Paint.text);
-        Assert.Single(game.Events("classify"));
     }
 
     /// <summary>A game whose falling piece a drawing brought in, standing clear of both walls.</summary>

@@ -61,7 +61,7 @@ public sealed class ModModelDispatchTests
         _figures.Reads(2);
 
         game.Scrawl();
-        game.Host.RunSeconds(0.6);
+        game.Host.RunSeconds(Logo.ShowTime + 0.1);
 
         Assert.Null(game.Icon.Sprite);
         Assert.False(game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
@@ -160,7 +160,7 @@ public sealed class ModModelDispatchTests
     }
 
     [Fact]
-    public void EachIconClearsHalfASecondAfterItsOwnStartSoAQuickSecondIconIsCutShort()
+    public void EachIconIsHeldItsWholeTimeUnlessTheNextDrawingBeginsFirst()
     {
         using var game = Start();
         BringIn(game, 1);
@@ -173,31 +173,51 @@ public sealed class ModModelDispatchTests
         };
 
         game.Scrawl();
-        game.Host.Step(6); // a scrawl takes 12 frames, so the second hand-over comes 18 frames, 0.3 s, after the first
+        game.Host.Step(29); // the next press comes half a second after the first hand-over
         game.Scrawl();
         game.Host.RunSeconds(1);
 
         var step = game.Host.Options.FixedStep;
-        Assert.Equal([null, SpriteKeys.IconRotate, SpriteKeys.IconDrop, null], icons.Select(i => i.Key));
-        Assert.Equal(0.3, icons[2].Time - icons[1].Time, 6);
-        Assert.InRange(icons[3].Time - icons[2].Time, 0.2 - step - 1e-6, 0.2 + step + 1e-6);
+        Assert.Equal([null, SpriteKeys.IconRotate, null, SpriteKeys.IconDrop, null], icons.Select(i => i.Key));
+        Assert.Equal(0.5, icons[2].Time - icons[1].Time, 6); // gone at the press, before its time was up
+        Assert.Equal(GestureGame.ScrawlStroke().Points.Count * step, icons[3].Time - icons[2].Time, 6); // read at its release
+        Assert.InRange(icons[4].Time - icons[3].Time, Logo.ShowTime - 1e-6, Logo.ShowTime + step + 1e-6); // not cut short by the first icon's time
     }
 
-    [Fact]
-    public void FigureDrawnWhilePausedStillComesInAndWaitsForPlay()
+    public static TheoryData<string, int, string, bool> CommandsAtTheWall => new()
+    {
+        // where the piece stands, what is read (20: sideways, its turned copy read as drop, so right), command, refused
+        { "left wall", 2, "left", true },
+        { "left wall", 0, "rotate", true },
+        { "left wall", 20, "right", false },
+        { "right wall", 20, "right", true },
+        { "right wall", 2, "left", false },
+        { "on the floor", 1, "drop", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommandsAtTheWall))]
+    public void CommandThePieceRefusesShowsItsIconCrossedOut(string where, int read, string command, bool refused)
     {
         using var game = Start();
-        _figures.Reads(1);
-        game.Trace(GestureGame.ScrawlStroke());
-        Pause.pause = true;
-        game.World.TimeScale = 0f;
+        var line = BringIn(game, 4); // the straight figure lying flat
+        if (where == "on the floor")
+        {
+            line.timeX = PieceCommands.DropTimeFactor;
+            game.StepUntil(() => !line.canDown, 5);
+        }
+        else while (where == "left wall" ? line.MoveLeft() : line.MoveRight()) { }
+        game.Host.Step(); // the wall's contact comes in the frame's contact pass
+        var (column, angle) = (line.x, line.Transform.EulerAngles.Z);
+        _arrows.Reads(read == 20 ? 2 : read, read == 20 ? 1 : 0);
 
-        game.Lift();
-        var line = game.Piece!;
-        game.Host.RunSeconds(3);
+        game.Scrawl();
 
-        Assert.Equal(1, line.iter);
-        Assert.Equal(1, VariantCatalogue.KindOf(line.id));
+        var icon = command switch { "left" => Logo.LeftIcon, "right" => Logo.RightIcon, "rotate" => Logo.RotateIcon, _ => Logo.DropIcon };
+        Assert.Equal(Logo.DefaultSprites()[icon], game.Icon.Sprite);
+        Assert.Equal(refused, game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
+        if (command != "drop") Assert.Equal(refused, (line.x, line.Transform.EulerAngles.Z) == (column, angle));
+        Assert.EndsWith($"\"command\":\"{command}\"{(refused ? ",\"refused\":true" : "")}}}", game.Events("classify").Single());
     }
 
     [Fact]

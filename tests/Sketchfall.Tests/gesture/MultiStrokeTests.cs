@@ -43,6 +43,21 @@ public sealed class MultiStrokeTests
         Assert.Equal(2, ArrowEvents(separate).Count);
     }
 
+    /// <summary>A player who lifts the pen for half a second between shaft and head: longer than the shortest wait.</summary>
+    [Theory]
+    [MemberData(nameof(Arrows))]
+    public void HalfASecondBetweenShaftAndHeadKeepsTheArrowWholeWithALongerWait(PieceCommand direction, string command)
+    {
+        using var game = BringInPiece(multiStroke: true);
+        game.World.Services.Settings.SetInt(SettingKeys.StrokeWait, 600);
+
+        game.DrawWithGaps(TwoStrokeArrow(direction), gapFrames: 30);
+        game.Host.RunSeconds(0.7);
+
+        Assert.Equal([$"\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":{ArrowClass(command)},\"command\":\"{command}\"}}"],
+            ArrowEvents(game));
+    }
+
     public static TheoryData<int, FigureStyle> Figures => new()
     {
         { 1, FigureStyle.Squares },

@@ -95,19 +95,105 @@ public sealed class PaintTests
     }
 
     [Fact]
-    public void WhilePausedNothingIsStampedButTheReleaseStillHandsTheCanvasOver()
+    public void WhilePausedNothingIsStampedAndTheReleaseHandsNothingOver()
     {
         using var game = Start();
         Pause.pause = true;
         game.World.TimeScale = 0f;
-        var blank = game.Paint.text;
 
         game.Trace(new DrawingSynthesizer(9).Arrow(PieceCommand.Turn, oneStroke: true).Strokes[0]);
+        game.Lift();
 
         Assert.Equal(0, game.InkedPixels());
+        Assert.Empty(_figures.Seen);
+    }
+
+    public static TheoryData<string, bool> PlayStops => new()
+    {
+        // what stops play, and whether the pen was already lifted with the drawing waiting for a further stroke
+        { "Esc", false },
+        { "pause button", false },
+        { "game over", false },
+        { "Esc", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayStops))]
+    public void DrawingUnderWayWhenPlayStopsIsDroppedUnreadAndTheCanvasCleared(string stop, bool waiting)
+    {
+        using var game = Start(multiStroke: waiting);
+        game.Trace(new DrawingSynthesizer(4).Figure(3, 0, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0]);
+        if (waiting) game.Lift();
+
+        switch (stop)
+        {
+            case "Esc": game.Host.Keys.Press(Key.Escape); break;
+            case "pause button": game.Pause.OpenPausePanel(); break;
+            default: game.Pause.Gamever(GameOverReason.NoFiguresLeft); break;
+        }
+        game.Host.Step(30);
         game.Lift();
-        Assert.Equal([blank], _figures.Seen);
-        Assert.NotSame(blank, game.Paint.text);
+        game.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+
+        Assert.Empty(_figures.Seen);
+        Assert.Equal(0, game.InkedPixels());
+        Assert.Null(game.Piece);
+        if (stop == "game over") return;
+        game.Pause.Resume();
+        game.Tap(60, 60);
+        game.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+        Assert.Equal(577, _figures.Seen.Distinct().Single().Pixels.ToArray().Count(p => p != Color32.White)); // the new drawing alone
+    }
+
+    [Fact]
+    public void PenHeldThroughAPauseAndItsResumeDrawsNothingMoreUntilItIsLifted()
+    {
+        using var game = Start();
+        game.Host.Pointer.Press(game.ScreenOf(60, 60));
+        game.Host.Step();
+        game.Host.Keys.Press(Key.Escape);
+        game.Host.Step();
+        game.Host.Keys.Press(Key.Escape);
+        game.Host.Step();
+        game.Host.Pointer.MoveTo(game.ScreenOf(150, 150));
+        game.Host.Step(5);
+        game.Lift();
+
+        Assert.Equal(0, game.InkedPixels());
+        Assert.Empty(_figures.Seen);
+    }
+
+    public static TheoryData<float, float> JustOutside => new()
+    {
+        // where the press lands, in canvas pixels: half a brush, or nearly a whole one, beyond an edge
+        { -14, 112 },
+        { 112, -14 },
+        { 238, 112 },
+        { 112, 238 },
+    };
+
+    [Theory]
+    [MemberData(nameof(JustOutside))]
+    public void PressWithinABrushWidthOutsideTheCanvasBeginsAStrokeClippedToIt(float x, float y)
+    {
+        using var game = Start();
+        var points = new[] { new Vector2(x, y), new((x + 112) / 2, (y + 112) / 2), new(112, 112) };
+
+        game.Draw(new Sketch([new Stroke(points)]));
+
+        var expected = new Texture(224, 224);
+        foreach (var point in points) DiscBrush.Stamp(expected, (int)point.X, (int)point.Y, 28, Color32.Black);
+        Assert.Equal(expected.Pixels.ToArray(), _figures.Seen.Single().Pixels.ToArray());
+    }
+
+    [Fact]
+    public void PressFartherThanABrushWidthOutsideBeginsNoStroke()
+    {
+        using var game = Start();
+
+        game.Draw(new Sketch([new Stroke([new(-30, 112), new(40, 112)])]));
+
+        Assert.Empty(_figures.Seen);
     }
 
     [Fact]
@@ -129,30 +215,53 @@ public sealed class PaintTests
         using var game = Start(multiStroke: true);
         var waitFrames = game.Host.FramesFor(Paint.MultiStrokeWait);
 
-        game.Tap(60, 60);
+        var strokes = new Sketch([GestureGame.ScrawlStroke(112, 60), GestureGame.ScrawlStroke(112, 170)]);
+
+        game.Draw(new Sketch([strokes.Strokes[0]]));
         game.Host.Step(waitFrames - 2);
         Assert.Empty(_figures.Seen);
-        game.Tap(170, 170); // the wait starts again from this release
+        game.Draw(new Sketch([strokes.Strokes[1]])); // the wait starts again from this release
         game.Host.Step(waitFrames - 2);
         Assert.Empty(_figures.Seen);
         game.Host.Step(3);
 
-        var drawing = Assert.Single(_figures.Seen);
-        Assert.Equal(2 * 577, drawing.Pixels.ToArray().Count(p => p != Color32.White));
+        var drawing = Assert.Single(_figures.Seen.Distinct()); // asked whether it is understood, then read
+        Assert.Equal(strokes.Render().Pixels.ToArray(), drawing.Pixels.ToArray());
         Assert.Equal(0, game.InkedPixels());
     }
 
-    [Fact]
-    public void TheWaitForAFurtherStrokeRunsOnWhilePlayIsPaused()
+    [Theory]
+    [InlineData(null, 400)]
+    [InlineData(400, 400)]
+    [InlineData(600, 600)]
+    [InlineData(800, 800)]
+    [InlineData(500, 400)]
+    public void WithSeveralStrokesTheDrawingIsReadOnceThePlayersWaitIsOver(int? stored, int waitMs)
     {
         using var game = Start(multiStroke: true);
+        if (stored is { } ms) game.World.Services.Settings.SetInt(SettingKeys.StrokeWait, ms);
 
-        game.Tap();
-        Pause.pause = true;
-        game.World.TimeScale = 0f;
-        game.Host.RunSeconds(Paint.MultiStrokeWait + 0.05);
+        game.Scrawl();
+        var released = game.World.UnscaledTime; // the frame of the release
+        game.StepUntil(() => _figures.Seen.Count > 0, 1);
 
-        Assert.Single(_figures.Seen);
+        Assert.InRange(game.World.UnscaledTime - released, waitMs / 1000.0, waitMs / 1000.0 + game.Host.Options.FixedStep + 1e-6);
+    }
+
+    [Theory]
+    [InlineData(1, 0.4)]
+    [InlineData(7, Paint.NotUnderstoodWait)] // the class of drawings that are no command: not understood yet
+    public void WithSeveralStrokesADrawingNotUnderstoodYetWaitsUpToASecondForMore(int readAtTheWaitsEnd, double readAfter)
+    {
+        using var game = Start(multiStroke: true);
+        _figures.Reads(readAtTheWaitsEnd, 1);
+
+        game.Scrawl();
+        var released = game.World.UnscaledTime;
+        game.StepUntil(() => game.Piece is not null, 2);
+
+        Assert.InRange(game.World.UnscaledTime - released, readAfter, readAfter + game.Host.Options.FixedStep + 1e-6);
+        Assert.Single(game.Events("classify"));
     }
 
     [Fact]

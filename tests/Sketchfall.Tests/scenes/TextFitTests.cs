@@ -19,7 +19,7 @@ public sealed class TextFitTests
     {
         var data = new TheoryData<string, string>();
         foreach (var language in new[] { "en", "ru" })
-            foreach (var screen in new[] { "menu", "how to play", "first-run help", "practice" })
+            foreach (var screen in new[] { "menu", "how to play", "first-run help", "practice", "pause panel" })
                 data.Add(screen, language);
         return data;
     }
@@ -64,6 +64,14 @@ public sealed class TextFitTests
             fresh.Step();
             Assert.True(GameSceneParts.Of(fresh.World).FirstRun.Panel.ActiveInHierarchy);
             return fresh;
+        }
+        if (screen == "pause panel")
+        {
+            var game = TestGame.Start(SceneIndex.Game, settings: TestGame.SeasonedPlayer(), language: language);
+            game.Step();
+            GameSceneParts.Of(game.World).Pause.OpenPausePanel();
+            game.Step();
+            return game;
         }
         if (screen == "practice")
         {

@@ -67,6 +67,12 @@ public sealed class Trace : IDisposable
         _line.Append(value.ToString(CultureInfo.InvariantCulture));
     }
 
+    internal void Field(string name, bool value)
+    {
+        AppendName(name);
+        _line.Append(value ? "true" : "false");
+    }
+
     internal void Field(string name, IReadOnlyList<int>? values)
     {
         AppendName(name);
@@ -223,6 +229,7 @@ public readonly struct TraceLine
 
     public TraceLine With(string name, string? value) { _trace.Field(name, value); return this; }
     public TraceLine With(string name, long value) { _trace.Field(name, value); return this; }
+    public TraceLine With(string name, bool value) { _trace.Field(name, value); return this; }
     public TraceLine With(string name, IReadOnlyList<int>? values) { _trace.Field(name, values); return this; }
     public TraceLine With(string name, IReadOnlyList<IReadOnlyList<int>> lists) { _trace.Field(name, lists); return this; }
     public TraceLine With(string name, IReadOnlyList<string> values) { _trace.Field(name, values); return this; }

@@ -55,14 +55,15 @@ public static class PanelWidgets
     }
 
     /// <summary>A wide button that turns one of the player's settings on and off, with its click.</summary>
-    public static LabelledButton Switch(World world, SceneObject card, SettingSwitch setting, Vector2 offset)
+    public static LabelledButton Switch<T>(World world, SceneObject card, T setting, Vector2 offset, Vector2? size = null) where T : Component, ISettingButton
     {
         var labelled = Button(world, card, setting.EnglishName, offset, SwitchFill);
         var (button, label) = labelled;
-        button.Require<Panel>().Size = SwitchSize;
-        button.Require<PointerArea>().Size = SwitchSize;
+        var area = size ?? SwitchSize;
+        button.Require<Panel>().Size = area;
+        button.Require<PointerArea>().Size = area;
         label.FontSize = SwitchTextHeight;
-        label.MaxWidth = SwitchSize.X - 0.6f; // the Russian names are longer
+        label.MaxWidth = area.X - 0.6f; // the Russian names are longer
         labelled.Carry(setting);
         button.Require<Engine.Button>().Clicked += setting.Toggle;
         return labelled;

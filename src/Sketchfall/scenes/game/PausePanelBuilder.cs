@@ -7,13 +7,18 @@ namespace Sketchfall.Scenes.Game;
 /// <summary>
 /// The pause panel, hidden until the pause button is pressed: a dimmed screen and a card (child 0) holding the
 /// title and the buttons continue, new game and menu (children 1 to 3, each with its text as child 0), then the
-/// switches for drawing in several strokes, the landing shadow and (in a wide window) the canvas on the left.
+/// switches for drawing in several strokes (with its wait beside it), the landing shadow and (in a wide window)
+/// the canvas on the left.
 /// </summary>
 public static class PausePanelBuilder
 {
-    private static readonly Vector2 CardSize = new(11f, 17f);
+    private static readonly Vector2 CardSize = new(15.6f, 17f);
 
-    public sealed record PausePanel(SceneObject Panel, TextLabel Title, LabelledButton Resume, LabelledButton NewGame, LabelledButton Menu, LabelledButton MultiStroke, LabelledButton Ghost, LabelledButton CanvasLeft);
+    /// <summary>"Several strokes" and, beside it, its wait, each wide enough for its Russian text.</summary>
+    private static readonly Vector2 MultiStrokeSize = new(10f, 1.5f);
+    private static readonly Vector2 StrokeWaitSize = new(5f, 1.5f);
+
+    public sealed record PausePanel(SceneObject Panel, TextLabel Title, LabelledButton Resume, LabelledButton NewGame, LabelledButton Menu, LabelledButton MultiStroke, LabelledButton StrokeWait, LabelledButton Ghost, LabelledButton CanvasLeft);
 
     public static PausePanel Build(World world, SceneObject root)
     {
@@ -23,10 +28,11 @@ public static class PausePanelBuilder
         var resume = PanelWidgets.Button(world, card, EnglishTexts.PauseContinue, new(0f, 3.2f), PanelWidgets.AccentFill);
         var newGame = PanelWidgets.Button(world, card, EnglishTexts.PauseNewGame, new(0f, 1f), PanelWidgets.ButtonFill);
         var menu = PanelWidgets.Button(world, card, EnglishTexts.PauseMenu, new(0f, -1.2f), PanelWidgets.ButtonFill);
-        var multiStroke = PanelWidgets.Switch(world, card, Switches.MultiStroke(), new(0f, -3.6f));
+        var multiStroke = PanelWidgets.Switch(world, card, Switches.MultiStroke(), new(-2.6f, -3.6f), MultiStrokeSize);
+        var strokeWait = PanelWidgets.Switch(world, card, new StrokeWaitSwitch(), new(5.1f, -3.6f), StrokeWaitSize);
         var ghost = PanelWidgets.Switch(world, card, Switches.Ghost(), new(0f, -5.5f));
         var canvasLeft = PanelWidgets.Switch(world, card, Switches.CanvasLeft(), new(0f, -7.4f));
         panel.SetActive(false);
-        return new PausePanel(panel, title.Require<TextLabel>(), resume, newGame, menu, multiStroke, ghost, canvasLeft);
+        return new PausePanel(panel, title.Require<TextLabel>(), resume, newGame, menu, multiStroke, strokeWait, ghost, canvasLeft);
     }
 }

@@ -10,7 +10,7 @@ namespace Sketchfall.Scenes.Menu;
 /// Teaches the game in two pictures: the seven figures to draw, with where to draw them, the ways a figure may
 /// be drawn, the counters and the countdown each in a short line; then the four arrows that steer a figure
 /// (drawn on little canvases exactly as a player draws them: turn, drop, left, right), each under its numbered
-/// instruction; then the switch for drawing in several strokes with a word on what it does, and the OK button
+/// instruction; then the switch for drawing in several strokes, its wait, and a word on what they do, and the OK button
 /// that closes it. Hidden until asked for.
 /// </summary>
 public static class HowToPlayPanel
@@ -104,16 +104,20 @@ public static class HowToPlayPanel
         }
     }
 
-    /// <summary>The switch for drawing in several strokes, and under it what each state asks of the player.</summary>
+    /// <summary>The switch for drawing in several strokes with its wait beside it, and under them what each state asks of the player.</summary>
     private static void MultiStrokeSwitch(World world, SceneObject panel)
     {
-        var setting = Switches.MultiStroke();
-        var size = new Vector2(12f, 1.4f);
-        var button = MenuWidgets.TextButton(world, "Several strokes", setting.EnglishName, new(0, -7.5f), size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
-        button.Label.MaxWidth = size.X - 0.8f;
-        button.Carry(setting);
+        SwitchButton(world, panel, "Several strokes", Switches.MultiStroke(), new(-2.7f, -7.5f), new(9.6f, 1.4f));
+        SwitchButton(world, panel, "Stroke wait", new StrokeWaitSwitch(), new(4.9f, -7.5f), new(5.2f, 1.4f));
         var note = MenuWidgets.Label(world, "Several strokes note", EnglishTexts.MultiStrokeNote, new(0, -9.2f), 0.52f, MenuStyle.SoftText, Layer + 1, panel);
         note.Require<TextLabel>().MaxWidth = PanelSize.X - 1.4f;
         note.AddComponent(new LocalisedText { English = EnglishTexts.MultiStrokeNote, Russian = RussianTexts.MultiStrokeNote });
+    }
+
+    private static void SwitchButton<T>(World world, SceneObject panel, string name, T setting, Vector2 at, Vector2 size) where T : Component, ISettingButton
+    {
+        var button = MenuWidgets.TextButton(world, name, setting.EnglishName, at, size, MenuStyle.ButtonFill, Layer + 1, setting.Toggle, panel);
+        button.Label.MaxWidth = size.X - 0.8f;
+        button.Carry(setting);
     }
 }

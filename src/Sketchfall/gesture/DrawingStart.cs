@@ -1,0 +1,10 @@
+using Sketchfall.Engine;
+
+namespace Sketchfall.Gesture;
+
+/// <summary>
+/// What a drawing is read as, fixed by the press that begins it: a figure while one is awaited, otherwise an
+/// arrow for the piece falling at that press. The game changing under the pen (the countdown bringing a piece
+/// in, the piece locking) does not change it.
+/// </summary>
+public sealed record DrawingStart(bool FigureMode, SceneObject? Piece);
