@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
@@ -58,10 +57,10 @@ public class ExecuteMLBenchmarks
     [InvocationCount(Invocations)]
     public int Figure()
     {
-        Pause.choosing = true;
+        GameState.Of(_host.World).Choosing = true;
         Array.Clear(_spawner.FiguresCount); // nothing can come in, whatever the drawing reads as, so every call takes the same path
         var found = _classifier.ExecuteML(_figure);
-        Pause.choosing = false;
+        GameState.Of(_host.World).Choosing = false;
         return found;
     }
 
@@ -72,7 +71,7 @@ public class ExecuteMLBenchmarks
     [GlobalCleanup]
     public void MeasureRetainedMemory()
     {
-        Pause.choosing = false;
+        GameState.Of(_host.World).Choosing = false;
         var before = Retained();
         for (var i = 0; i < 10_000; i++)
         {

@@ -75,7 +75,7 @@ public sealed class HeadlessGame : IDisposable
         game.Countdown.Stopper();
         game.SettleStack(fullBottomRow: true);
         game.Host.Step();
-        var cleared = RowClearing.Clear(0);
+        var cleared = RowClearing.Clear(GameState.Of(game.World), 0);
         game.Spawner.CountPoints(cleared);
         return game;
     }
@@ -108,7 +108,7 @@ public sealed class HeadlessGame : IDisposable
         obj.Transform.Position = new(Cell(column, row), 0f);
         obj.AddComponent(new CircleCollider { Radius = 0.55f, IsTrigger = true, TakesPointer = false });
         obj.AddComponent(new Block { block = row, Spawner = Spawner });
-        Spawner.BlocksState[BoardGeometry.LastRow - row].Add(obj);
+        GameState.Of(World).BlocksState[BoardGeometry.LastRow - row].Add(obj);
     }
 
     /// <summary>A piece of one variant brought in as the spawner would, then put with its reference cell on (column, row).</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 
@@ -58,9 +57,10 @@ public sealed class AutoPlayer : IPointerPlayer
     {
         if (world.MainCamera is null) return;
         if (ScreenButtons.ToCarryOn(world, out var scene) is { } button) { Press(world, button); return; }
-        if (scene is null || Pause.pause) return;
+        var game = GameState.Of(world);
+        if (scene is null || game.Paused) return;
         var spawner = scene.Spawner;
-        if (Pause.choosing) DrawFigure(world, spawner);
+        if (game.Choosing) DrawFigure(world, spawner);
         else if (spawner.CurrentPiece is { IsAlive: true } piece && _planner.NextArrow(world, piece.Require<Line>()) is { } arrow) DrawArrow(world, arrow);
     }
 

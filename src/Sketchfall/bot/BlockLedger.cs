@@ -23,13 +23,13 @@ public sealed class BlockLedger
         foreach (var (obj, tag) in _last)
             if (!now.ContainsKey(obj) && tag != Tags.DeathBlock && !(gameOver && tag == Tags.FallenBlock))
                 problems.Add($"{obj} vanished as a {tag}, not from a cleared row");
-        if (!gameOver) CheckListed(now, problems);
+        if (!gameOver) CheckListed(GameState.Of(world), now, problems);
         _last = now;
     }
 
-    private static void CheckListed(Dictionary<SceneObject, string> blocks, List<string> problems)
+    private static void CheckListed(GameState game, Dictionary<SceneObject, string> blocks, List<string> problems)
     {
-        var listed = new HashSet<SceneObject>(Spawner.BlocksState.SelectMany(row => row));
+        var listed = new HashSet<SceneObject>(game.BlocksState.SelectMany(row => row));
         foreach (var (obj, tag) in blocks)
             if (tag == Tags.StaticBlock && !listed.Contains(obj)) problems.Add($"settled {obj} is in no row list");
     }

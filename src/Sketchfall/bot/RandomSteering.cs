@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
@@ -94,9 +93,10 @@ public sealed class RandomSteering : IPointerPlayer
     {
         if (world.MainCamera is null) return;
         if (ScreenButtons.ToCarryOn(world, out var scene) is { } button) { Press(world, button); return; }
-        if (scene is null || Pause.pause) return;
+        var game = GameState.Of(world);
+        if (scene is null || game.Paused) return;
         var spawner = scene.Spawner;
-        if (Pause.choosing) DrawOnCanvas(world, RandomFigure());
+        if (game.Choosing) DrawOnCanvas(world, RandomFigure());
         else if (spawner.CurrentPiece is { IsAlive: true } piece) SteerAtRandom(world, piece.Require<Line>(), spawner.Lvl);
     }
 

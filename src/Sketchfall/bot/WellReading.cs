@@ -16,7 +16,7 @@ public static class WellReading
     /// </summary>
     public static CellBoard Read(World world, out bool stillFalling)
     {
-        var board = Settled();
+        var board = Settled(world);
         var falling = Falling(world).ToList();
         stillFalling = falling.Count > 0;
         if (!stillFalling) return board;
@@ -34,15 +34,15 @@ public static class WellReading
     /// <summary>The well as the game holds it this frame: blocks a clear released are counted where they are now, since they only fall further.</summary>
     public static CellBoard AsItStands(World world)
     {
-        var board = Settled();
+        var board = Settled(world);
         foreach (var (row, column) in Falling(world)) board.Take(row, column);
         return board;
     }
 
-    private static CellBoard Settled()
+    private static CellBoard Settled(World world)
     {
         var board = new CellBoard();
-        foreach (var row in Spawner.BlocksState)
+        foreach (var row in GameState.Of(world).BlocksState)
             foreach (var block in row)
                 if (block.IsAlive) board.Take(block.Require<Block>().block, GameLayout.ColumnAt(block.Transform.Position.X));
         return board;

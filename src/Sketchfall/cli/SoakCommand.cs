@@ -9,7 +9,7 @@ namespace Sketchfall.Cli;
 /// <c>sketchfall soak --games N --seed S [--steer bot|random] [--jobs J]</c>: plays N seeded games headless to game over
 /// (seeds S, S+1, ...), the bot (or random steering) drawing every command and random taps getting in its way, checking the board after every frame. Prints
 /// one line per game that broke a rule and a summary; the exit code is 1 when any did. With J above 1 the seeds are
-/// split over J child processes of this program (the game's process-wide state allows one game at a time per process).
+/// split over J threads, each game in a world of its own.
 /// </summary>
 public static class SoakCommand
 {
@@ -22,9 +22,8 @@ public static class SoakCommand
         var results = new Option<string?>("--results") { Description = "Write one CSV line per game to this file." };
         var minutes = new Option<double>("--minutes") { Description = "Minutes of play after which a game still going is cut short.", DefaultValueFactory = _ => SoakGame.DefaultGameSeconds / 60, CustomParser = OptionValues.Real };
         var traces = new Option<string?>("--traces") { Description = "Keep each game's trace in this folder as seed-N.jsonl." };
-        var jobs = new Option<int>("--jobs") { Description = "How many processes share the seeds, each playing one game at a time.", DefaultValueFactory = _ => 1, CustomParser = OptionValues.Int };
-        var part = new Option<bool>("--part") { Description = "Play as one job of a split run: print each game's result for the run that started it.", Hidden = true };
-        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer, bot, results, minutes, traces, jobs, part };
+        var jobs = new Option<int>("--jobs") { Description = "How many threads share the seeds, each playing one game at a time.", DefaultValueFactory = _ => 1, CustomParser = OptionValues.Int };
+        var command = new Command("soak", "Let the bot play many games headless and check the board after every frame.") { games, seed, steer, bot, results, minutes, traces, jobs };
         command.SetAction(parsed =>
         {
             SteerMode mode;
@@ -33,7 +32,6 @@ public static class SoakCommand
             using var signals = StopSignals.Listen();
             var settings = new SoakSettings(parsed.GetValue(bot) ?? BotPlannerNames.Lookahead, parsed.GetValue(minutes), parsed.GetValue(results), mode, parsed.GetValue(traces),
                 parsed.GetValue(jobs));
-            if (parsed.GetValue(part)) return SoakPart.Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out, settings, signals);
             return Run(parsed.GetValue(games), parsed.GetValue(seed), Console.Out, settings, inPlace: !Console.IsOutputRedirected, signals);
         });
         return command;
@@ -73,7 +71,7 @@ public static class SoakCommand
         return jobsWhole && played.TrueForAll(r => r.Passed) ? 0 : 1;
     }
 
-    /// <summary>More processes than this only fight over the cores, each taking its share of memory.</summary>
+    /// <summary>More threads than this only fight over the cores, each game taking its share of memory.</summary>
     internal static int MostJobs => 2 * Environment.ProcessorCount;
 
     /// <summary>Why a run with these settings cannot start, or null when it can.</summary>
@@ -92,7 +90,7 @@ public static class SoakCommand
 
     private static string? PathProblem(SoakSettings settings) => settings.TracesFolder is { } folder ? SoakTraceFolder.Problem(folder) : null;
 
-    /// <summary>Plays the seeds one after another in this process, each game's line going to the CSV as it ends.</summary>
+    /// <summary>Plays the seeds one after another on this thread, each game's line going to the CSV as it ends.</summary>
     private static List<SoakResult> PlayHere(int games, int firstSeed, SoakSettings settings, StopSignals signals, SoakProgress progress, SoakResultsFile? csv)
     {
         var played = new List<SoakResult>(); // grown game by game: the count may be as large as an int goes

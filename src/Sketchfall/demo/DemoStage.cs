@@ -59,7 +59,8 @@ public sealed class DemoStage(World world)
         var block = obj.Require<Block>();
         block.block = row;
         block.Spawner = Spawner;
-        Spawner.BlocksState[BoardGeometry.LastRow - row].Add(obj);
-        Spawner.Tally.SetDown(1);
+        var game = GameState.Of(World);
+        game.BlocksState[BoardGeometry.LastRow - row].Add(obj);
+        game.Tally.SetDown(1);
     }
 }

@@ -54,7 +54,6 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(string title)
     {
         if (DisplayCheck.Problem() is { } problem) throw new StartupException(problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Always run: raylib would otherwise wait for window events as long as the window is minimised, and the game,
         // its trace and its signals would stand still behind it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | PlatformFlags | ConfigFlags.AlwaysRunWindow);

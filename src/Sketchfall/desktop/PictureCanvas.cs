@@ -3,12 +3,12 @@ using Raylib_cs;
 namespace Sketchfall.Desktop;
 
 /// <summary>
-/// Renders a picture once into a texture, several times larger than it is shown, and builds mipmaps,
+/// Renders a picture once into a texture, several times larger than it is shown, with mipmaps,
 /// so the picture comes out smooth (antialiased) at the sizes it is drawn at.
 /// </summary>
 public static class PictureCanvas
 {
-    public static RenderTexture2D Render(int width, int height, Action draw)
+    public static Texture2D Render(int width, int height, Action draw)
     {
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
@@ -18,12 +18,17 @@ public static class PictureCanvas
         draw();
         VirtualScreenBlend.End();
         Raylib.EndTextureMode();
-        var texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        // The mipmaps are made on the CPU from the pixels read back: a software OpenGL driver takes milliseconds
+        // per texture for its own (tens the first time), the CPU a fraction of one. The rows stay stored bottom
+        // first, as in the render texture, so the picture is drawn the same way.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         // Clamped, or the filter wraps around and draws a faint frame of the far edge along every side.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        target.Texture = texture;
-        return target;
+        return texture;
     }
 }

@@ -26,7 +26,7 @@ public sealed class SpritePainter(PictureBook pictures)
     private static Color32 TintFor(Color32 tint, Picture picture) =>
         tint.WithAlpha(255) == Color32.White && picture.DefaultTint is { } own ? own.WithAlpha(tint.A) : tint;
 
-    /// <summary>Render textures are stored upside down, so the source rectangle runs upward unless mirrored in y.</summary>
+    /// <summary>Pictures are stored upside down (rendered into a texture), so the source rectangle runs upward unless mirrored in y.</summary>
     private static void Blit(Texture2D texture, ScreenPlacement place, Vector2 size, bool mirrorX, bool mirrorY, Color tint)
     {
         var source = new Rectangle(0, 0, mirrorX ? -texture.Width : texture.Width, mirrorY ? texture.Height : -texture.Height);

@@ -1,4 +1,6 @@
+using Raylib_cs;
 using Sketchfall.Engine;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Desktop;
 
@@ -15,10 +17,23 @@ public sealed class WindowKit : IDisposable
     private WindowKit(ProgramLog log)
     {
         Log = log;
-        Window = GameWindow.Open("Sketchfall");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // before the background work below can log
+        // The models and the font's glyphs need no window, so they are made while the window opens.
+        var models = Task.Run(() => GestureClassifiers.Shipped);
+        var glyphs = Task.Run(FontAtlas.OfSystemFont);
+        try
+        {
+            Window = GameWindow.Open("Sketchfall");
+        }
+        catch
+        {
+            Settle(models, glyphs);
+            throw;
+        }
+        WaitForModels(models, glyphs);
         Audio = RaylibAudio.Open(log);
         _audioDevice = Audio as IDisposable;
-        Font = GameFont.Load(log);
+        Font = GameFont.Load(glyphs.GetAwaiter().GetResult(), log);
         _pictures = new PictureBook(log);
         Uploads = new TextureUploads();
         _rawButtons = RawButtonEvents.Open();
@@ -38,6 +53,27 @@ public sealed class WindowKit : IDisposable
     public long FramesShown { get; set; }
 
     public static WindowKit Open(ProgramLog log) => new(log);
+
+    /// <summary>Nothing plays before both models are loaded; a missing or broken one ends the start here, in one line.</summary>
+    private void WaitForModels(Task models, Task glyphs)
+    {
+        try
+        {
+            models.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Settle(glyphs);
+            Window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Lets the background work end before a failed start returns: native code still running on another thread as
+    /// the process exits can crash it. Its own outcome no longer matters, the start's first failure is the one said.
+    /// </summary>
+    private static void Settle(params Task[] work) => Task.WhenAll(work).ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
 
     public void Dispose()
     {

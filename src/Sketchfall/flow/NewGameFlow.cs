@@ -17,7 +17,7 @@ public static class NewGameFlow
     /// <summary>Leaves whatever stopped play and loads a fresh game scene at the end of the frame.</summary>
     public static void StartGame(World world)
     {
-        Pause.pause = false;
+        GameState.Of(world).Paused = false;
         world.TimeScale = 1f;
         world.LoadScene(SceneIndex.Game);
     }

@@ -7,18 +7,12 @@ namespace Sketchfall.Flow;
 /// <summary>
 /// The pause button and everything that stops play: the pause panel, the game-over panel, the first-run help,
 /// and the check that ends a game whose inventory ran dry while a figure is awaited. It also puts the game
-/// scene's Russian texts in place and applies the stored sound state. Holds the two process-wide flags of play.
+/// scene's Russian texts in place and applies the stored sound state. It sets the flags of play in the game's state.
 /// The button object carries a sprite, a press area and an audio source: the click of the game scene's panels.
 /// </summary>
 public sealed class Pause : Component
 {
     public const float CheckInterval = 2f;
-
-    /// <summary>True while a panel stops play (pause, game over, first-run help); the time scale is then 0.</summary>
-    public static bool pause;
-
-    /// <summary>True while a figure is awaited and no piece falls.</summary>
-    public static bool choosing;
 
     public SceneObject? PauseCanv;
     public SceneObject? Gamover;
@@ -38,7 +32,8 @@ public sealed class Pause : Component
     /// <summary>The game's spawner: its inventory and its score.</summary>
     public Spawner Spawner = null!;
 
-    static Pause() => ProcessState.Register(() => { pause = false; choosing = false; });
+    /// <summary>This game's shared state, whose two flags of play this class sets.</summary>
+    private GameState State => GameState.Of(World);
 
     /// <summary>The order matters: the picture is remembered before the first-run help clears it.</summary>
     protected override void Start()
@@ -49,7 +44,7 @@ public sealed class Pause : Component
         if (World.Services.Language.Is(RussianTexts.LanguageCode)) GameSceneTexts.PutRussian(GameSceneParts.Of(World));
         if (FirstRunHelpDue()) ShowFirstRunHelp();
         StartRoutine(Checking());
-        choosing = true;
+        State.Choosing = true;
         if (sBut is not null && SoundOn is not null && SoundOff is not null) Sound.Apply(World, sBut, SoundOn, SoundOff);
     }
 
@@ -88,7 +83,7 @@ public sealed class Pause : Component
     public void FirstTimeStart()
     {
         FirstTime?.SetActive(false);
-        pause = false;
+        State.Paused = false;
         World.TimeScale = 1f;
         World.Services.Settings.SetInt(SettingKeys.FirstTime, 1);
         Picture.Sprite = PausePic;
@@ -97,7 +92,7 @@ public sealed class Pause : Component
     /// <summary>The panels' menu button.</summary>
     public void MainMenu()
     {
-        pause = false;
+        State.Paused = false;
         World.TimeScale = 1f;
         Click();
         World.LoadScene(SceneIndex.Menu);
@@ -109,7 +104,7 @@ public sealed class Pause : Component
     /// <summary>Ends the game: the game-over panel goes up, says why, and play freezes. A second call keeps the first reason.</summary>
     public void Gamever(GameOverReason reason)
     {
-        var alreadyOver = pause && Gamover is { ActiveSelf: true };
+        var alreadyOver = State.Paused && Gamover is { ActiveSelf: true };
         ShowFinalScore();
         if (!alreadyOver) ShowReason(reason);
         Gamover?.SetActive(true);
@@ -124,7 +119,7 @@ public sealed class Pause : Component
     public IEnumerator<Wait> Checking()
     {
         yield return Wait.For(CheckInterval);
-        if (choosing && !AnyFigureLeft()) Gamever(GameOverReason.NoFiguresLeft);
+        if (State.Choosing && !AnyFigureLeft()) Gamever(GameOverReason.NoFiguresLeft);
         StartRoutine(Checking());
     }
 
@@ -148,14 +143,14 @@ public sealed class Pause : Component
     private void Stop()
     {
         Picture.Sprite = null;
-        pause = true;
+        State.Paused = true;
         World.TimeScale = 0f;
     }
 
     private void Play()
     {
         Picture.Sprite = PausePic;
-        pause = false;
+        State.Paused = false;
         World.TimeScale = 1f;
     }
 

@@ -19,6 +19,9 @@ public sealed class CanvasCaption : Component
         _arrow = RussianTexts.CaptionArrow;
     }
 
-    protected override void Update() =>
-        Owner.Require<TextLabel>().Text = Pause.pause ? " " : Pause.choosing ? _figure : _arrow;
+    protected override void Update()
+    {
+        var game = GameState.Of(World);
+        Owner.Require<TextLabel>().Text = game.Paused ? " " : game.Choosing ? _figure : _arrow;
+    }
 }

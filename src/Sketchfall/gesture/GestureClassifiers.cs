@@ -6,7 +6,8 @@ namespace Sketchfall.Gesture;
 /// <summary>
 /// The two classifiers that read drawings: figures while a figure is awaited, arrows while a piece falls.
 /// The game's live in the world's services; the shipped pair is loaded once per process, because a session
-/// costs hundreds of milliseconds and every game scene reuses it.
+/// costs hundreds of milliseconds and every game scene reuses it. Games side by side on threads share it, taking
+/// turns with each model (see <see cref="ClassifierModel.CreateWorker"/>).
 /// </summary>
 public sealed class GestureClassifiers(IDrawingClassifier figures, IDrawingClassifier arrows)
 {

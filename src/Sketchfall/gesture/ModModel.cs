@@ -1,6 +1,5 @@
 using System.Globalization;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
 using Timer = Sketchfall.Playfield.Timer;
@@ -58,7 +57,7 @@ public sealed class ModModel : Component
     /// </summary>
     public DrawingStart BeginDrawing()
     {
-        var start = new DrawingStart(Pause.choosing, Pause.choosing ? null : go);
+        var start = new DrawingStart(GameState.Of(World).Choosing, GameState.Of(World).Choosing ? null : go);
         Countdown.HoldLastTick = start.FigureMode;
         Logo.Clear();
         return start;
@@ -80,7 +79,7 @@ public sealed class ModModel : Component
     }
 
     /// <summary>Classifies a drawing in the mode the game is in now, as if it had just begun.</summary>
-    public int ExecuteML(Texture texture2d) => ExecuteML(texture2d, new DrawingStart(Pause.choosing, go));
+    public int ExecuteML(Texture texture2d) => ExecuteML(texture2d, new DrawingStart(GameState.Of(World).Choosing, go));
 
     /// <summary>
     /// Classifies a drawing in the mode it began in, carries out its command and returns the first pass's class,
@@ -129,7 +128,7 @@ public sealed class ModModel : Component
         var spawner = Owner.Require<Spawner>();
         var choice = FigureDispatch.Choose(drawnClass, spawner.FiguresCount);
         // A piece that is somehow already falling is never joined by a second one.
-        if (!Pause.choosing && choice.Spawn is not null) choice = FigureChoice.Refuse(drawnClass);
+        if (!GameState.Of(World).Choosing && choice.Spawn is not null) choice = FigureChoice.Refuse(drawnClass);
         TraceClassify(true, drawnClass, choice.Spawn is { } k ? "figure:" + k.ToString(CultureInfo.InvariantCulture) : "none");
         if (choice.Icon is { } icon) Logo.Show(icon, choice.Refused);
         if (choice.Spawn is not { } kind) return;

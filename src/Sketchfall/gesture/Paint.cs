@@ -83,7 +83,7 @@ public sealed class Paint : Component
     /// <summary>One disc under the pointer while it is held on the canvas.</summary>
     protected override void Update()
     {
-        if (Pause.pause)
+        if (GameState.Of(World).Paused)
         {
             if (_drawing is not null || _stroke) Drop();
             return;
@@ -109,7 +109,7 @@ public sealed class Paint : Component
     /// </summary>
     protected override void OnPointerDown()
     {
-        if (Pause.pause) return;
+        if (GameState.Of(World).Paused) return;
         _stroke = true;
         _handOverAt = null;
         _drawing ??= classifier.BeginDrawing();
@@ -120,7 +120,7 @@ public sealed class Paint : Component
     {
         if (!_stroke) return;
         _stroke = false;
-        if (Pause.pause || _drawing is null) Drop();
+        if (GameState.Of(World).Paused || _drawing is null) Drop();
         else if (SettingSwitch.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault))
         {
             _liftedAt = World.UnscaledTime;

@@ -105,7 +105,7 @@ public sealed class Block : Component
     internal void Settle(int list)
     {
         canFall = false;
-        Spawner.BlocksState[list].Add(Owner);
+        GameState.Of(World).BlocksState[list].Add(Owner);
         Owner.Tag = Tags.StaticBlock;
         _collider.IsTrigger = true;
         var trace = World.Services.Trace;

@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Scenes;
-using Sketchfall.Flow;
 
 namespace Sketchfall.Playfield;
 
@@ -22,15 +21,16 @@ public static class BoardInvariant
     public static List<string> Violations(World world, bool progress = true)
     {
         var problems = new List<string>();
-        CheckRows(problems);
+        var game = GameState.Of(world);
+        CheckRows(game, problems);
         if (GameSceneParts.Find(world)?.Spawner is not { } spawner) return problems;
         var gameOver = GameSession.Of(world).GameOver;
-        var onBoard = CheckCells(world, BoardCells.Of(spawner), gameOver, problems);
-        CheckLedger(onBoard, problems);
-        CheckClearsAndScore(spawner, problems);
+        var onBoard = CheckCells(world, game, BoardCells.Of(spawner), gameOver, problems);
+        CheckLedger(game, onBoard, problems);
+        CheckClearsAndScore(game, spawner, problems);
         var pieces = LivePieces(world);
         if (pieces.Count > 1) problems.Add($"{pieces.Count} pieces exist at once");
-        if (progress && !gameOver && !Pause.pause) CheckProgress(world, pieces, problems);
+        if (progress && !gameOver && !game.Paused) CheckProgress(world, game, pieces, problems);
         return problems;
     }
 
@@ -42,10 +42,10 @@ public static class BoardInvariant
             throw new InvalidOperationException($"Board broken at t={world.Time:F3}: " + string.Join("; ", problems));
     }
 
-    private static void CheckRows(List<string> problems)
+    private static void CheckRows(GameState game, List<string> problems)
     {
         var seen = new HashSet<SceneObject>();
-        var rows = Spawner.BlocksState;
+        var rows = game.BlocksState;
         for (var list = 0; list < rows.Length; list++)
         {
             if (rows[list].Count >= BoardGeometry.FullRow) problems.Add($"list {list} holds {rows[list].Count} blocks and was not cleared");
@@ -62,10 +62,10 @@ public static class BoardInvariant
     }
 
     /// <summary>Checks each block where it stands, and gives back how many are on the board (settled or released).</summary>
-    private static int CheckCells(World world, BoardCells grid, bool gameOver, List<string> problems)
+    private static int CheckCells(World world, GameState game, BoardCells grid, bool gameOver, List<string> problems)
     {
         var onBoard = 0;
-        var listedIn = ListOfEachBlock();
+        var listedIn = ListOfEachBlock(game);
         var holders = new Dictionary<(int, int), SceneObject>();
         foreach (var obj in world.Objects)
         {
@@ -101,18 +101,18 @@ public static class BoardInvariant
     private const double Tolerance = 1e-6;
 
     /// <summary>Every block that entered by a lock is on the board still, or went with a cleared row.</summary>
-    private static void CheckLedger(int onBoard, List<string> problems)
+    private static void CheckLedger(GameState game, int onBoard, List<string> problems)
     {
-        var tally = Spawner.Tally;
+        var tally = game.Tally;
         if (onBoard != tally.BlocksExpected)
             problems.Add($"block ledger: {onBoard} settled and released blocks on the board, but {tally.PiecesLocked} locks x 4"
                 + (tally.BlocksSetDown > 0 ? $" + {tally.BlocksSetDown} set down" : "") + $" - {tally.BlocksCleared} cleared make {tally.BlocksExpected}");
     }
 
     /// <summary>Every cleared row held ten blocks and was scored; the score and level are what the table makes of the clears.</summary>
-    private static void CheckClearsAndScore(Spawner spawner, List<string> problems)
+    private static void CheckClearsAndScore(GameState game, Spawner spawner, List<string> problems)
     {
-        var tally = Spawner.Tally;
+        var tally = game.Tally;
         var rows = tally.ClearedRows;
         for (var i = 0; i < rows.Count; i++)
             if (rows[i] != BoardGeometry.FullRow) problems.Add($"clear {i + 1} took a row of {rows[i]} blocks, not {BoardGeometry.FullRow}");
@@ -142,16 +142,16 @@ public static class BoardInvariant
         return obj.Tag == Tags.StaticBlock && gameOver;
     }
 
-    private static Dictionary<SceneObject, int> ListOfEachBlock()
+    private static Dictionary<SceneObject, int> ListOfEachBlock(GameState game)
     {
         var listed = new Dictionary<SceneObject, int>();
-        var rows = Spawner.BlocksState;
+        var rows = game.BlocksState;
         for (var list = 0; list < rows.Length; list++)
             foreach (var obj in rows[list]) listed.TryAdd(obj, list);
         return listed;
     }
 
-    private static void CheckProgress(World world, List<Line> pieces, List<string> problems)
+    private static void CheckProgress(World world, GameState game, List<Line> pieces, List<string> problems)
     {
         if (pieces.Count > 0)
         {
@@ -159,7 +159,7 @@ public static class BoardInvariant
                 if (!piece.IsActing) problems.Add($"{piece.Owner} is stuck: no step and no lock waiting");
             return;
         }
-        if (!Pause.choosing || !CountdownRunning(world))
+        if (!game.Choosing || !CountdownRunning(world))
             problems.Add("the game is stalled: no piece, and no figure awaited with a live countdown");
     }
 

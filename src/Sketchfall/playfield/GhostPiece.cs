@@ -37,7 +37,7 @@ public sealed class GhostPiece : Component
     protected override void Update()
     {
         var piece = spawner.CurrentPiece;
-        if (Pause.choosing || piece is not { IsAlive: true } || !piece.ActiveInHierarchy || piece.Transform.ChildCount != 4
+        if (GameState.Of(World).Choosing || piece is not { IsAlive: true } || !piece.ActiveInHierarchy || piece.Transform.ChildCount != 4
             || !SettingSwitch.IsOn(World.Services.Settings, SettingKeys.Ghost, DefaultSetting))
         {
             Show(false);

@@ -7,8 +7,9 @@ public static class Landing
     public static void OnFloor(Block block)
     {
         block.Settle(0);
-        if (Spawner.BlocksState[0].Count != BoardGeometry.FullRow) return;
-        var cleared = RowClearing.Clear(0);
+        var game = GameState.Of(block.World);
+        if (game.BlocksState[0].Count != BoardGeometry.FullRow) return;
+        var cleared = RowClearing.Clear(game, 0);
         block.Spawner.CountPoints(cleared);
     }
 
@@ -16,7 +17,7 @@ public static class Landing
     public static void OnBlock(Block block)
     {
         block.Settle(BoardGeometry.LastRow - block.block);
-        var cleared = RowClearing.ClearFull(1, BoardGeometry.Rows - 1);
+        var cleared = RowClearing.ClearFull(GameState.Of(block.World), 1, BoardGeometry.Rows - 1);
         if (cleared > 0) block.Spawner.CountPoints(cleared);
     }
 }

@@ -19,19 +19,20 @@ public static class PieceLock
         if (obj.Transform.ChildCount == 0) return;
         var pause = piece.Scene.Pause;
         var spawner = piece.Scene.Spawner;
+        var game = GameState.Of(piece.World);
         var countdown = piece.timer.Require<Timer>();
         var rows = VariantCatalogue.LockRows(piece.id, piece.Transform.EulerAngles.Z) is { } offsets ? RowsOf(piece, offsets) : null;
         var cells = piece.Cells();
         if (rows is not null) for (var k = 0; k < cells.Length; k++) cells[k].Row = rows[k];
-        var unlisted = EnterRows(piece, rows, cells);
+        var unlisted = EnterRows(game, piece, rows, cells);
         Trace(piece, rows, cells);
         if (ReachesTop(obj) || unlisted) pause.Gamever(GameOverReason.StackReachedTop);
         Settle(obj, piece.Map);
-        Spawner.Tally.PieceLocked();
-        var cleared = RowClearing.ClearFull(0, BoardGeometry.Rows - 1);
+        game.Tally.PieceLocked();
+        var cleared = RowClearing.ClearFull(game, 0, BoardGeometry.Rows - 1);
         if (cleared > 0) spawner.CountPoints(cleared);
         countdown.StartTimer();
-        Pause.choosing = true;
+        game.Choosing = true;
         piece.World.Destroy(obj);
     }
 
@@ -47,14 +48,14 @@ public static class PieceLock
     /// came in can have a block above the top row: that block has no list, and its child 0 is then in the top
     /// row, so the game ends. Any other block outside the well is left out too, and ends the game the same way.
     /// </summary>
-    private static bool EnterRows(Line piece, int[]? rows, (int Column, int Row)[] cells)
+    private static bool EnterRows(GameState game, Line piece, int[]? rows, (int Column, int Row)[] cells)
     {
         if (rows is null) return false;
         var unlisted = false;
         for (var k = 0; k < 4; k++)
         {
             var child = piece.Owner.GetChild(k);
-            if (BoardGeometry.InWell(cells[k])) Spawner.BlocksState[BoardGeometry.LastRow - rows[k]].Add(child);
+            if (BoardGeometry.InWell(cells[k])) game.BlocksState[BoardGeometry.LastRow - rows[k]].Add(child);
             else unlisted = true;
             child.Require<Block>().block = rows[k];
         }

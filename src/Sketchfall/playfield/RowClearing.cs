@@ -8,15 +8,11 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public static class RowClearing
 {
-    /// <summary>The rows cleared since the last scoring took them, bottom first as the scans go.</summary>
-    private static readonly List<int> s_clearedRows = new();
-
-    static RowClearing() => ProcessState.Register(s_clearedRows.Clear);
 
     /// <summary>Clears row list <paramref name="list"/> (the caller has seen it full) and gives back how many blocks went.</summary>
-    public static int Clear(int list)
+    public static int Clear(GameState game, int list)
     {
-        var row = Spawner.BlocksState[list];
+        var row = game.BlocksState[list];
         for (var j = 0; j < row.Count; j++)
         {
             row[j].Tag = Tags.DeathBlock;
@@ -24,32 +20,32 @@ public static class RowClearing
         }
         var cleared = row.Count;
         row.Clear();
-        s_clearedRows.Add(BoardGeometry.LastRow - list);
-        Spawner.Tally.RowCleared(cleared);
+        game.ClearedRows.Add(BoardGeometry.LastRow - list);
+        game.Tally.RowCleared(cleared);
         return cleared;
     }
 
     /// <summary>Clears every list from <paramref name="first"/> to <paramref name="last"/> that holds exactly ten, bottom first; the blocks cleared.</summary>
-    public static int ClearFull(int first, int last)
+    public static int ClearFull(GameState game, int first, int last)
     {
         var sum = 0;
         for (var list = first; list <= last; list++)
-            if (Spawner.BlocksState[list].Count == BoardGeometry.FullRow) sum += Clear(list);
+            if (game.BlocksState[list].Count == BoardGeometry.FullRow) sum += Clear(game, list);
         return sum;
     }
 
     /// <summary>The row numbers cleared since the last call, for the scoring of those clears to report.</summary>
-    public static int[] TakeClearedRows()
+    public static int[] TakeClearedRows(GameState game)
     {
-        var rows = s_clearedRows.ToArray();
-        s_clearedRows.Clear();
+        var rows = game.ClearedRows.ToArray();
+        game.ClearedRows.Clear();
         return rows;
     }
 
     /// <summary>Takes a block out of every row list that holds it.</summary>
-    public static void Unlist(SceneObject block)
+    public static void Unlist(GameState game, SceneObject block)
     {
-        foreach (var row in Spawner.BlocksState)
+        foreach (var row in game.BlocksState)
             while (row.Remove(block)) { }
     }
 }

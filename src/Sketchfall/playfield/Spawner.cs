@@ -16,12 +16,6 @@ public sealed class Spawner : Component
     /// <summary>The piece templates; the index is the variant.</summary>
     public SceneObject[] Figures = [];
 
-    /// <summary>The board: row list L holds the settled blocks of row 19 - L, in order of arrival.</summary>
-    public static List<SceneObject>[] BlocksState = NewRows();
-
-    /// <summary>What entered and left this board, for the board check; a new one with every new board.</summary>
-    public static BoardTally Tally = new();
-
     public int[] FiguresCount = new int[Kinds];
     public int PointsCount;
     public int Lvl = 1;
@@ -43,27 +37,15 @@ public sealed class Spawner : Component
     /// <summary>After each scoring of a clear: its rows, its points and the figures it added.</summary>
     public event Action<ClearScore>? Scored;
 
-    static Spawner() => ProcessState.Register(NewBoard);
-
-    private static void NewBoard()
-    {
-        BlocksState = NewRows();
-        Tally = new BoardTally();
-    }
-
-    public static List<SceneObject>[] NewRows()
-    {
-        var rows = new List<SceneObject>[BoardGeometry.Rows];
-        for (var i = 0; i < BoardGeometry.Rows; i++) rows[i] = new List<SceneObject>(BoardGeometry.FullRow);
-        return rows;
-    }
+    /// <summary>This game's shared state: the flags of play and the board.</summary>
+    public GameState State => GameState.Of(World);
 
     protected override void Start()
     {
         PointsCount = 0;
         Lvl = 1;
         RowsCleared = 0;
-        NewBoard();
+        State.NewBoard();
         FiguresCount = new int[Kinds];
         for (var kind = 0; kind < Kinds; kind++)
         {
@@ -86,7 +68,7 @@ public sealed class Spawner : Component
     /// <summary>Brings in a figure of kind <paramref name="id"/>; the caller has checked that its counter is above zero.</summary>
     public void Spawn(int id, SpawnCause by)
     {
-        Pause.choosing = false;
+        State.Choosing = false;
         if (id < 0 || id >= Kinds) return;
         var variants = VariantCatalogue.Of(id);
         var variant = variants.Count == 1 ? variants[0] : variants[World.Services.Random.Range(0, variants.Count)];
@@ -110,8 +92,9 @@ public sealed class Spawner : Component
     {
         var before = PointsCount;
         var trace = World.Services.Trace;
-        var rows = RowClearing.TakeClearedRows();
-        Tally.Scored();
+        var state = State;
+        var rows = RowClearing.TakeClearedRows(state);
+        state.Tally.Scored();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
         PointsCount += ClearPoints.PointsFor(po);
         RowsCleared += ClearPoints.RowsOf(po);
@@ -151,7 +134,7 @@ public sealed class Spawner : Component
         {
             var block = obj.Require<Block>();
             if (block.block == BoardGeometry.LastRow) continue;
-            RowClearing.Unlist(obj);
+            RowClearing.Unlist(State, obj);
             block.Fall();
         }
         _settled.Clear();

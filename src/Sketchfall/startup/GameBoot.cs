@@ -5,7 +5,7 @@ using Sketchfall.Scenes;
 
 namespace Sketchfall.Startup;
 
-/// <summary>Sets a world up as a fresh process would: the scenes, the process-wide state, the first scene.</summary>
+/// <summary>Sets a world up as a fresh process would: the scenes, the lasting objects, the first scene.</summary>
 public static class GameBoot
 {
     public static SceneRegistry Scenes() => new SceneRegistry()
@@ -21,7 +21,7 @@ public static class GameBoot
     public static void Configure(Services services, GameSession session, AdsConfig ads, bool noAds)
     {
         services.With(session);
-        services.With(GestureClassifiers.Shipped); // loaded once per process, before any window opens
+        services.With(GestureClassifiers.Shipped); // loaded once per process; the window host starts the load before its window opens
         services.With(ads);
         services.With(ads.CreateProvider(noAds, services.Language.Is(RussianTexts.LanguageCode)));
     }
@@ -34,7 +34,7 @@ public static class GameBoot
             configure?.Invoke(services);
         });
 
-    /// <summary>Resets the process-wide state, creates the objects that live for the whole process, loads the first scene.</summary>
+    /// <summary>Creates the objects that live as long as the world and loads the first scene; the game's state comes with the world.</summary>
     public static void Start(World world, LaunchOptions options)
     {
         Prepare(world, withAds: true);
@@ -42,10 +42,9 @@ public static class GameBoot
         world.LoadSceneNow(options.Scene);
     }
 
-    /// <summary>A fresh process's state and its lasting objects (the advertisement's holder, when asked for), before any scene.</summary>
+    /// <summary>A fresh world's lasting objects (the advertisement's holder, when asked for), before any scene.</summary>
     public static void Prepare(World world, bool withAds)
     {
-        ProcessState.Reset();
         world.SceneLoaded += index =>
         {
             if (index == SceneIndex.Game) GameSession.Of(world).GameStarted();

@@ -40,9 +40,12 @@ internal sealed class GameCopy : IDisposable
     public string PathOf(string relative) => Path.Combine(Folder, relative);
 
     /// <summary>Runs the copy with no display, so only a headless run or a command can start.</summary>
-    public (int ExitCode, string Output, string[] ErrorLines) Run(params string[] arguments)
+    public (int ExitCode, string Output, string[] ErrorLines) Run(params string[] arguments) => RunOn(null, arguments);
+
+    /// <summary>Runs the copy on a display (its window opens there), or with none.</summary>
+    public (int ExitCode, string Output, string[] ErrorLines) RunOn(string? display, params string[] arguments)
     {
-        var result = GameProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = null }, PathOf("sketchfall.dll"), timeoutSeconds: 120);
+        var result = GameProcess.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = display }, PathOf("sketchfall.dll"), timeoutSeconds: 120);
         return (result.ExitCode, result.Output, result.ErrorLines);
     }
 

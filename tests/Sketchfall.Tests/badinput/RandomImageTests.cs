@@ -1,10 +1,8 @@
 using System.Collections.Concurrent;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Gesture;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.BadInput;
 
@@ -13,7 +11,6 @@ namespace Sketchfall.Tests.BadInput;
 /// as not understood, and what is read is carried out. The images come from one seeded stream, made on a thread of
 /// their own a few ahead of the game, which reads them in order.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class RandomImageTests
 {
     private const int Images = 3000;
@@ -34,7 +31,7 @@ public sealed class RandomImageTests
         {
             foreach (var image in images.GetConsumingEnumerable())
             {
-                modes.Add(Pause.choosing);
+                modes.Add(game.State.Choosing);
                 var scene = game.Scene;
                 var found = scene.Classifier.ExecuteML(image);
                 read++;

@@ -9,8 +9,7 @@ namespace Sketchfall.Tests.BadInput;
 /// The window resized, minimised and restored under a virtual screen while the bot plays: the game keeps going
 /// (pieces still come in and lock afterwards) and ends normally, with nothing on standard error about it.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowResizeTests(VirtualDisplay display) : IDisposable
+public sealed class WindowResizeTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-resize-").FullName;
 

@@ -1,11 +1,9 @@
 using System.Text.RegularExpressions;
 using Sketchfall.Bot;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Bot;
 
 /// <summary>Whole games played by the bot through the pointer on the real canvas, read by the shipped classifiers, the board checked every frame.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class AutoPlayerTests
 {
     [Theory]

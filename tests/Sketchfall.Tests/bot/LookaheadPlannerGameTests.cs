@@ -1,12 +1,10 @@
 using Sketchfall.Bot;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Bot;
 
 /// <summary>The planner on the real game scene: it reads the piece where it really is after every command, so a misread arrow or a refused one only changes the next stroke.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class LookaheadPlannerGameTests
 {
     /// <summary>What became of the right arrow the planner asked for, and whether it may ask for it again.</summary>

@@ -6,7 +6,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Bot;
 
 /// <summary>The bot's idea of a piece's cells must be where the game puts its blocks, at every angle it turns to.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class PieceShapeTests
 {
     public static TheoryData<int> Variants() => new(Enumerable.Range(0, VariantCatalogue.Count));

@@ -1,11 +1,9 @@
 using System.Text.Json;
 using Sketchfall.Startup;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Cli;
 
 /// <summary>The command line's switch for drawing in several strokes: it turns the player's setting on and keeps the rest.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class MultiStrokeOptionTests : IDisposable
 {
     private readonly string _config = Directory.CreateTempSubdirectory("sketchfall-multistroke-").FullName;

@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Sketchfall.Bot;
 using Sketchfall.Cli;
 using Sketchfall.Tests.Desktop;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Cli;
 
@@ -10,7 +9,6 @@ namespace Sketchfall.Tests.Cli;
 /// The soak's command line: bad settings are refused in one line, progress shows in place on a terminal and as plain
 /// lines otherwise, and a run split over jobs comes to what one process makes of the same seeds.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class SoakCommandTests
 {
     private static readonly int MostJobs = 2 * Environment.ProcessorCount;

@@ -1,10 +1,8 @@
 using Sketchfall.Startup;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Cli;
 
 /// <summary>The steering option on the game and on the soak: a mode it does not know is refused with exit code 2, before anything runs.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class SteerOptionTests
 {
     public static TheoryData<string[], int> Runs() => new()

@@ -3,12 +3,10 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Demo;
 
 /// <summary>Each demo driven headless as the command runs it: it shows what it says it shows, by the game's own rules.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class DemoSceneTests
 {
     public static TheoryData<string> Names() => new(Demos.All.Select(d => d.Name));
@@ -72,7 +70,7 @@ public sealed class DemoSceneTests
         run.RunSeconds(5);
 
         Assert.True(stage.Pause.PauseCanv!.ActiveSelf);
-        Assert.Equal((true, 0f), (Pause.pause, run.World.TimeScale));
+        Assert.Equal((true, 0f), (GameState.Of(run.World).Paused, run.World.TimeScale));
         Assert.Equal((time, piece), (run.World.Time, stage.Piece!.Transform.Position));
         Assert.Single(run.Events("pause"));
         Assert.Contains(BoardPicture.Rows(run.World), row => row.Contains(BoardPicture.Settled));
@@ -89,7 +87,7 @@ public sealed class DemoSceneTests
         var pause = run.Stage.Pause;
         Assert.True(pause.Gamover!.ActiveSelf);
         Assert.Equal(EnglishTexts.GameOverStackTop, pause.EndReason!.Require<TextLabel>().Text);
-        Assert.Equal((true, 0f), (Pause.pause, run.World.TimeScale));
+        Assert.Equal((true, 0f), (GameState.Of(run.World).Paused, run.World.TimeScale));
         Assert.Single(run.Events("gameover"));
     }
 
@@ -101,7 +99,7 @@ public sealed class DemoSceneTests
         run.RunSeconds(3);
 
         Assert.True(run.Stage.Pause.FirstTime!.ActiveSelf);
-        Assert.Equal((true, 0f, 0.0), (Pause.pause, run.World.TimeScale, run.World.Time));
+        Assert.Equal((true, 0f, 0.0), (GameState.Of(run.World).Paused, run.World.TimeScale, run.World.Time));
         Assert.False(run.Settings.HasKey(SettingKeys.FirstTime));
     }
 

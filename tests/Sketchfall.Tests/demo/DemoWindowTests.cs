@@ -4,8 +4,7 @@ using Sketchfall.Tests.Desktop;
 namespace Sketchfall.Tests.Demo;
 
 /// <summary>Each demo in the real window, at the real frame time: it reaches what it shows and saves a picture of it.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class DemoWindowTests(VirtualDisplay display) : IDisposable
+public sealed class DemoWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-demo-").FullName;
 

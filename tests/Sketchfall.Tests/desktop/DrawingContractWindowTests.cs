@@ -10,8 +10,7 @@ namespace Sketchfall.Tests.Desktop;
 /// no figure in, Esc with the button held reads nothing, a turn the wall blocks shows crossed out, and a stroke
 /// begun just outside the canvas is drawn.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class DrawingContractWindowTests(VirtualDisplay display) : IDisposable
+public sealed class DrawingContractWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private const int Kind = 2;
     private const string Seen = "{\"FirstTime\": 1}";

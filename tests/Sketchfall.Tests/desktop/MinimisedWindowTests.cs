@@ -6,8 +6,7 @@ namespace Sketchfall.Tests.Desktop;
 /// A minimised window: the game goes on behind it at the low frame rate (and so slowly) and a signal still ends the run, and a
 /// click made elsewhere on the screen meanwhile does nothing once the window is back.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class MinimisedWindowTests(VirtualDisplay display) : IDisposable
+public sealed class MinimisedWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private static readonly Vector2 PauseButton = new(507, 21);
 

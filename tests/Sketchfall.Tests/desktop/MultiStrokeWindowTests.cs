@@ -8,8 +8,7 @@ namespace Sketchfall.Tests.Desktop;
 /// as a shaft and then a head steers the falling piece once, and a figure drawn square by square comes in
 /// whole; with it off, every release is read by itself.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class MultiStrokeWindowTests(VirtualDisplay display) : IDisposable
+public sealed class MultiStrokeWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     /// <summary>A player lifting the pen between strokes, well inside the game's wait for another stroke.</summary>
     private const double GapSeconds = 0.1;

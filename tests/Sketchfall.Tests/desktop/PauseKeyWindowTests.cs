@@ -4,8 +4,7 @@ namespace Sketchfall.Tests.Desktop;
 /// Esc and P in the real window, tapped on a real keyboard: the first tap pauses the game, the second resumes
 /// it, and game time stands still in between. Esc must not close the window.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class PauseKeyWindowTests(VirtualDisplay display) : IDisposable
+public sealed class PauseKeyWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     /// <summary>A frame and a bit: the pause freezes game time within the frame of the key.</summary>
     private const double MostGameTimeWhilePaused = 0.1;

@@ -6,8 +6,7 @@ namespace Sketchfall.Tests.Desktop;
 /// A replay in the real window, paused and sped up with a real keyboard and with the buttons beside the canvas:
 /// nothing of the game moves while it is paused, and however it was watched, its trace is the game's own.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class ReplayControlsWindowTests(VirtualDisplay display) : IDisposable
+public sealed class ReplayControlsWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-replay-controls-").FullName;
 

@@ -6,8 +6,7 @@ namespace Sketchfall.Tests.Desktop;
 /// A game the built-in player plays in the real window, at the real frame rate, is recorded; watched in the window
 /// at 4x its replay writes the game's trace again byte for byte, and the window then goes back to the menu.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class ReplayWindowTests(VirtualDisplay display) : IDisposable
+public sealed class ReplayWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-replay-window-").FullName;
 

@@ -5,7 +5,7 @@ namespace Sketchfall.Tests.Desktop;
 
 /// <summary>
 /// Window tests that each start an X server of their own with its own screen size and scaling, so they run beside
-/// the tests that share <see cref="WindowCollection"/>'s display. They share the main menu as the game draws it.
+/// the other window tests. They share the main menu as the game draws it.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class ScaledDisplayCollection : ICollectionFixture<ScaledDisplayCollection.MenuPicture>

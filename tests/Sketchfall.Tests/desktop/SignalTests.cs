@@ -8,8 +8,7 @@ namespace Sketchfall.Tests.Desktop;
 /// Ctrl+C and SIGTERM sent to the real executable end a run within moments, through the same close as the
 /// window's: the trace whole to its last line, the exit code 128 plus the signal, and a soak's summary printed.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class SignalTests(VirtualDisplay display) : IDisposable
+public sealed class SignalTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-signal-").FullName;
 

@@ -4,9 +4,8 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Desktop;
 
 /// <summary>The real game with an fc-match on its PATH that never answers: the window still opens, with a font from the usual folders.</summary>
-[Collection(WindowCollection.Name)]
 [SupportedOSPlatform("linux")]
-public sealed class SlowFontconfigWindowTests(VirtualDisplay display) : IDisposable
+public sealed class SlowFontconfigWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-slow-fc-").FullName;
 

@@ -3,14 +3,19 @@ using System.Diagnostics;
 namespace Sketchfall.Tests.Desktop;
 
 /// <summary>
-/// A display for the window tests: the one the run already has, or an Xvfb server of our own on a free
-/// display number when there is none, so the tests run the same on a desktop, in CI and on a bare machine.
+/// A display for a class of window tests: an Xvfb server of its own on a free display number, so classes run side
+/// by side without taking each other's clicks and keys, or the run's display when there is no Xvfb, which the
+/// classes then take one at a time. The tests run the same on a desktop, in CI and on a bare machine.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process? _server;
+    /// <summary>Held by the class using the run's own display, the one display all classes would otherwise share.</summary>
+    private static readonly SemaphoreSlim SharedDisplay = new(1, 1);
 
-    public VirtualDisplay() : this(useExisting: true, DefaultScreen, []) { }
+    private readonly Process? _server;
+    private readonly bool _holdsSharedDisplay;
+
+    public VirtualDisplay() : this(useExisting: XvfbPath is null, DefaultScreen, []) { }
 
     private const string DefaultScreen = "1280x1024x24";
 
@@ -19,7 +24,8 @@ public sealed class VirtualDisplay : IDisposable
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (useExisting && !string.IsNullOrEmpty(existing))
         {
-            Name = existing;
+            SharedDisplay.Wait();
+            (_holdsSharedDisplay, Name) = (true, existing);
             return;
         }
         if (XvfbPath is not { } xvfb) return;
@@ -54,7 +60,11 @@ public sealed class VirtualDisplay : IDisposable
 
     public static bool CanProvide => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XvfbPath is not null;
 
-    public void Dispose() => StopServer(_server);
+    public void Dispose()
+    {
+        StopServer(_server);
+        if (_holdsSharedDisplay) SharedDisplay.Release();
+    }
 
     // Another run may take the same number at the same moment; its server then exits and the next number is tried.
     private static bool WaitForSocket(Process server, int number)

@@ -9,8 +9,7 @@ namespace Sketchfall.Tests.Desktop;
 /// the canvas sees one point a frame as a hand would give it. In each layout: the portrait window, a wide one,
 /// and a wide one with the canvas on the left; and with the window changing shape in the middle of the figure.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowDrawingTests(VirtualDisplay display) : IDisposable
+public sealed class WindowDrawingTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private const int Kind = 2;
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-drawing-").FullName;

@@ -6,8 +6,7 @@ namespace Sketchfall.Tests.Desktop;
 /// A tap and a dot made with the real mouse on the canvas of the real window, while a figure is awaited: each is
 /// read as not understood and brings nothing in; a figure drawn after them still does.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowRefusalTests(VirtualDisplay display) : IDisposable
+public sealed class WindowRefusalTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-refusal-").FullName;
 

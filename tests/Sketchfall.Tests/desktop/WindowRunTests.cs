@@ -2,8 +2,7 @@ using StbImageSharp;
 
 namespace Sketchfall.Tests.Desktop;
 
-[Collection(WindowCollection.Name)]
-public sealed class WindowRunTests(VirtualDisplay display) : IDisposable
+public sealed class WindowRunTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-window-").FullName;
 

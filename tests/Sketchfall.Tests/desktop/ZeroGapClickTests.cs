@@ -6,8 +6,7 @@ namespace Sketchfall.Tests.Desktop;
 /// Clicks with no time between press and release (a touchpad's tap, xdotool's plain click) arrive inside one
 /// frame; in the real window they still press the pause button, the panel's continue button and the canvas.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class ZeroGapClickTests(VirtualDisplay display) : IDisposable
+public sealed class ZeroGapClickTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private static readonly Vector2 PauseButton = new(507, 21);
     private static readonly Vector2 ContinueButton = new(270, 282);

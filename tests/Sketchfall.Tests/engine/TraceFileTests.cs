@@ -4,7 +4,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Engine;
 
 /// <summary>A trace file holds every event of a frame once that frame ends, as whole lines, so a killed run loses at most a frame.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class TraceFileTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-trace-").FullName;

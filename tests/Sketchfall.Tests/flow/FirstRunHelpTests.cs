@@ -1,12 +1,10 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The first-run help: up and freezing play until dismissed, stored only by its own button, skipped by runs with no player.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class FirstRunHelpTests
 {
     [Fact]
@@ -19,13 +17,13 @@ public sealed class FirstRunHelpTests
         host.RunSeconds(10);
 
         Assert.True(game.FirstRunPanel.ActiveSelf);
-        Assert.Equal((true, 0f, (string?)null, 0.0), (Pause.pause, host.World.TimeScale, game.ButtonPicture, host.World.Time));
+        Assert.Equal((true, 0f, (string?)null, 0.0), (game.State.Paused, host.World.TimeScale, game.ButtonPicture, host.World.Time));
         Assert.Null(game.Spawner.CurrentPiece);
         Assert.False(settings.HasKey(SettingKeys.FirstTime));
 
         game.Click(game.FirstRunOk);
         Assert.False(game.FirstRunPanel.ActiveSelf);
-        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
         Assert.Equal(1, settings.GetInt(SettingKeys.FirstTime));
         Assert.Empty(game.ClickVolumes);
         Assert.True(host.RunUntil(() => game.Spawner.CurrentPiece is not null, 6), "the countdown should bring a figure in");
@@ -46,7 +44,7 @@ public sealed class FirstRunHelpTests
 
         Assert.Equal(2, game.GamesStarted);
         Assert.False(game.FirstRunPanel.ActiveSelf);
-        Assert.Equal((false, 1f), (Pause.pause, host.World.TimeScale));
+        Assert.Equal((false, 1f), (game.State.Paused, host.World.TimeScale));
     }
 
     [Fact]
@@ -77,7 +75,7 @@ public sealed class FirstRunHelpTests
 
         var game = new GameKit(host);
         Assert.False(game.FirstRunPanel.ActiveSelf);
-        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
         Assert.False(settings.HasKey(SettingKeys.FirstTime));
     }
 }

@@ -3,12 +3,10 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The game-over panel as the lock and the headless runner leave it.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class GameOverPanelTests
 {
     [Fact]
@@ -25,7 +23,7 @@ public sealed class GameOverPanelTests
 
         Assert.True(game.Pause.Gamover!.ActiveSelf);
         Assert.Null(game.Pause.Owner.Require<SpriteRenderer>().Sprite);
-        Assert.True(Pause.pause);
+        Assert.True(game.State.Paused);
         Assert.Equal(0f, game.World.TimeScale);
         Assert.Equal(digit, game.CountdownLabel.Text);
         Assert.Empty(game.Pieces);

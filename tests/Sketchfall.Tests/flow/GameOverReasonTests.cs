@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The game-over panel says which of the two ends the game came to, in the player's language.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class GameOverReasonTests
 {
     public enum End { InventoryEmpty, PieceLockedInTheTopRow }

@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The empty-inventory check and the game-over operation it shares with the lock.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class GameOverTests
 {
     [Theory]
@@ -29,7 +28,7 @@ public sealed class GameOverTests
         if (!ends) return;
         Assert.InRange(host.World.Time - emptied, 0.0, 2.0);
         Assert.True(game.GameOverPanel.ActiveSelf);
-        Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((true, 0f, (string?)null), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
     }
 
     /// <summary>
@@ -65,7 +64,7 @@ public sealed class GameOverTests
         game.Spawner.Spawn(0);
         game.EmptyInventory();
 
-        Assert.True(host.RunUntil(() => Pause.choosing || game.GameOver, 90), "the piece should lock");
+        Assert.True(host.RunUntil(() => game.State.Choosing || game.GameOver, 90), "the piece should lock");
         Assert.False(game.GameOver);
         Assert.True(host.RunUntil(() => game.GameOver, 2.0));
     }
@@ -84,7 +83,7 @@ public sealed class GameOverTests
         host.Step();
 
         Assert.True(game.GameOverPanel.ActiveSelf);
-        Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((true, 0f, (string?)null), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
         Assert.Single(game.TraceLines, l => l.Contains("\"gameover\""));
     }
 }

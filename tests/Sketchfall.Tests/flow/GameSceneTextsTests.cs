@@ -3,7 +3,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The game scene's texts: the Russian ones when the system speaks Russian, the scene's own otherwise.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class GameSceneTextsTests
 {
     public static TheoryData<string, string[]> Texts => new()

@@ -6,7 +6,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The rain of blocks behind the menu, watched frame by frame.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class MenuDecorationTests
 {
     private sealed record Sighting(SceneObject Block, string? Parent, double Time, float X, float Y, float Z, float Degrees);

@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>A new game from the menu: at once without a loaded advertisement, after its dismissal with one.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class NewGameTests
 {
     private readonly ScriptedAdsProvider _ads = new();

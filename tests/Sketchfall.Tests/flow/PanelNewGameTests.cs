@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>New game from the pause and game-over panels: at once without an ad, after its dismissal with one, at once after a failed show.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class PanelNewGameTests
 {
     private readonly ScriptedAdsProvider _ads = new();
@@ -54,7 +53,7 @@ public sealed class PanelNewGameTests
         host.RunSeconds(3);
         Assert.True(ad.IsShowing);
         Assert.True(panel.ActiveSelf);
-        Assert.Equal((1, true, 0f), (game.GamesStarted, Pause.pause, host.World.TimeScale));
+        Assert.Equal((1, true, 0f), (game.GamesStarted, game.State.Paused, host.World.TimeScale));
 
         ad.Dismiss();
         host.Step();
@@ -73,7 +72,7 @@ public sealed class PanelNewGameTests
         game.Click(NewGameButton(game, from));
         host.RunSeconds(1);
         Assert.True(panel.ActiveSelf);
-        Assert.Equal((1, true, 0f), (game.GamesStarted, Pause.pause, host.World.TimeScale));
+        Assert.Equal((1, true, 0f), (game.GamesStarted, game.State.Paused, host.World.TimeScale));
 
         game.Click(NewGameButton(game, from));
         AssertFreshGame(host, game);
@@ -84,7 +83,7 @@ public sealed class PanelNewGameTests
     {
         host.Step();
         Assert.Equal(2, game.GamesStarted);
-        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
         Assert.False(game.PausePanel.ActiveSelf || game.GameOverPanel.ActiveSelf);
         Assert.All(game.Spawner.FiguresCount, count => Assert.Equal(1, count));
     }

@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>Esc and P pause and resume as the pause button and the panel's continue button do; they never steer.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class PauseKeyTests
 {
     [Theory]
@@ -25,7 +24,7 @@ public sealed class PauseKeyTests
         host.Keys.Press(key);
         host.Step();
         Assert.True(game.PausePanel.ActiveSelf);
-        Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((true, 0f, (string?)null), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
         Assert.Equal(place, (piece.Position, piece.EulerAngles));
         host.RunSeconds(1);
         Assert.True(game.PausePanel.ActiveSelf);
@@ -34,7 +33,7 @@ public sealed class PauseKeyTests
         host.Step();
 
         Assert.False(game.PausePanel.ActiveSelf);
-        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
         Assert.Equal(["pause", "resume"], game.TraceLines.Where(l => l.Contains("\"pause\"") || l.Contains("\"resume\""))
             .Select(l => l.Contains("\"pause\"") ? "pause" : "resume"));
         Assert.Equal([0.7f, 0.7f], game.ClickVolumes);
@@ -55,6 +54,6 @@ public sealed class PauseKeyTests
 
         Assert.False(game.PausePanel.ActiveSelf);
         Assert.True((firstRun ? game.FirstRunPanel : game.GameOverPanel).ActiveSelf);
-        Assert.Equal((true, 0f), (Pause.pause, host.World.TimeScale));
+        Assert.Equal((true, 0f), (game.State.Paused, host.World.TimeScale));
     }
 }

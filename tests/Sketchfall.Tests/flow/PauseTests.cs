@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The pause button and its panel: freezing and releasing play, what the panel's buttons do and sound like.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class PauseTests
 {
     [Theory]
@@ -23,13 +22,13 @@ public sealed class PauseTests
 
         game.Click(game.PauseButton);
         Assert.True(game.PausePanel.ActiveSelf);
-        Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((true, 0f, (string?)null), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
         host.RunSeconds(30);
         Assert.Equal(before, Snapshot(game));
 
         game.Click(game.Scene.PausePanel.Resume.Button);
         Assert.False(game.PausePanel.ActiveSelf);
-        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((false, 1f, (string?)SpriteKeys.Pause), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
         host.RunSeconds(2.1);
         Assert.NotEqual(before, Snapshot(game));
 
@@ -67,7 +66,7 @@ public sealed class PauseTests
 
         Assert.False(game.PausePanel.ActiveSelf);
         Assert.True(stopping.ActiveSelf);
-        Assert.Equal((true, 0f, (string?)null), (Pause.pause, host.World.TimeScale, game.ButtonPicture));
+        Assert.Equal((true, 0f, (string?)null), (game.State.Paused, host.World.TimeScale, game.ButtonPicture));
         Assert.Empty(game.ClickVolumes);
     }
 
@@ -86,7 +85,7 @@ public sealed class PauseTests
         game.Click(fromGameOver ? game.Scene.GameOver.Menu.Button : game.Scene.PausePanel.Menu.Button);
 
         Assert.Equal(SceneIndex.Menu, host.World.CurrentSceneIndex);
-        Assert.Equal((false, 1f), (Pause.pause, host.World.TimeScale));
+        Assert.Equal((false, 1f), (game.State.Paused, host.World.TimeScale));
         Assert.Equal(fromGameOver ? 1 : 2, game.ClickVolumes.Count());
     }
 

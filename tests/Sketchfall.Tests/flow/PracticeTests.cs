@@ -13,7 +13,6 @@ namespace Sketchfall.Tests.Flow;
 /// Practice, reached from the main menu's button and drawn on with the scripted pointer: the shipped classifiers
 /// read each drawing and their best three classes show, best first; nothing of a game is there.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class PracticeTests
 {
     private sealed class Practice : IDisposable

@@ -4,7 +4,6 @@ using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
 
-[Collection(SceneCollection.Name)]
 public sealed class QuorvelAdsesTests
 {
     private readonly ScriptedAdsProvider _ads = new();

@@ -6,7 +6,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The main menu's records table: the ten best kept games, most points first, each line playing its replay.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class RecordsTableTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-records-").FullName;

@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
@@ -8,7 +7,6 @@ namespace Sketchfall.Tests.Flow;
 /// Leaving a game in the very frame its empty-inventory check falls due: the outgoing scene must not run that
 /// check after the load was asked for, or its game over carries a frozen clock into the next scene.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class SceneChangeRaceTests
 {
     public enum Exit { NewGameFromPause, MenuFromPause, AdDismissedFromPause }
@@ -44,7 +42,7 @@ public sealed class SceneChangeRaceTests
         host.Step();
 
         Assert.Equal(expectedScene, host.World.CurrentSceneIndex);
-        Assert.Equal((false, 1f), (Pause.pause, host.World.TimeScale));
+        Assert.Equal((false, 1f), (game.State.Paused, host.World.TimeScale));
         var clock = host.World.Time;
         host.RunSeconds(1);
         Assert.True(host.World.Time > clock + 0.5, "the new scene's clock stands still");

@@ -5,7 +5,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Flow;
 
 /// <summary>The drawing switches on the pause panel and the how-to-play card: a click flips and stores the setting and the label says so.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class SettingSwitchTests
 {
     public static TheoryData<string, string, string, string, int> PausePanelCases => new()

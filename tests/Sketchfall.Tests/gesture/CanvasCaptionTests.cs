@@ -3,7 +3,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Gesture;
 
 /// <summary>The caption beside the canvas says what a drawing does now, in the player's language, and nothing under a panel.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class CanvasCaptionTests
 {
     public enum Moment { AwaitingFigure, PieceFalling, Paused }

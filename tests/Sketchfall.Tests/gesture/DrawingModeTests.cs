@@ -1,4 +1,3 @@
-using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
@@ -10,7 +9,6 @@ namespace Sketchfall.Tests.Gesture;
 /// A drawing is read in the mode it began in, whatever the game does under the pen: the countdown's end waits for
 /// a figure being drawn, and an arrow whose piece locked before the release brings nothing in.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class DrawingModeTests
 {
     /// <summary>A countdown left alone brings a piece in at 6 s: six ticks of a second.</summary>
@@ -79,7 +77,7 @@ public sealed class DrawingModeTests
         game.Piece!.timeX = PieceCommands.DropTimeFactor;
 
         game.Trace(GestureGame.ScrawlStroke());
-        game.StepUntil(() => Pause.choosing, 5);
+        game.StepUntil(() => game.State.Choosing, 5);
         game.Host.Step(10);
         game.Lift();
         game.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);

@@ -1,6 +1,5 @@
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
 
@@ -8,7 +7,6 @@ namespace Sketchfall.Tests.Gesture;
 /// End to end with the shipped models: synthetic strokes played through the pointer onto the real canvas, read
 /// by the real classifiers, carried out on the real board.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class DrawnCommandTests
 {
     public static TheoryData<int, FigureStyle, int> Figures => new()

@@ -8,7 +8,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Gesture;
 
 /// <summary>The help teaches what to draw: each arrow it shows is a drawing the shipped classifier reads as that arrow's command.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class HelpDrawingTests
 {
     public static TheoryData<int> HelpScenes => new() { SceneIndex.Menu, SceneIndex.Game };

@@ -1,13 +1,10 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
 
 /// <summary>The dispatch tables, driven through real taps on the canvas with a classifier that gives exact classes.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class ModModelDispatchTests
 {
     private readonly ScriptedClassifier _figures = new(8);
@@ -43,7 +40,7 @@ public sealed class ModModelDispatchTests
         Assert.Equal(icon is { } i ? Logo.DefaultSprites()[i] : null, game.Icon.Sprite);
         Assert.Equal(crossed, game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
         Assert.Equal(spawned, game.Piece is { } piece ? VariantCatalogue.KindOf(piece.id) : null);
-        Assert.Equal(spawned is null, Pause.choosing);
+        Assert.Equal(spawned is null, game.State.Choosing);
         Assert.Equal(spawned is null, game.Countdown.mozhno);
         for (var kind = 0; kind < Spawner.Kinds; kind++)
             Assert.Equal(counts[kind] - (kind == spawned ? 1 : 0), game.Spawner.FiguresCount[kind]);
@@ -250,7 +247,7 @@ public sealed class ModModelDispatchTests
     private static Line BringIn(GestureGame game, int variant)
     {
         game.Countdown.Stopper();
-        Pause.choosing = false;
+        game.State.Choosing = false;
         var piece = game.World.Instantiate(game.Spawner.Figures[variant], game.Root);
         var line = piece.Require<Line>();
         line.X_Coordinates = game.Spawner.XS;

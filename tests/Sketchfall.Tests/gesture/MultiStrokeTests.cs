@@ -1,7 +1,6 @@
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
 
@@ -9,7 +8,6 @@ namespace Sketchfall.Tests.Gesture;
 /// Drawings of several strokes played through the pointer stroke by stroke onto the real canvas and read by the
 /// shipped models: with the setting on they are one drawing and one command, with it off every release is one.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class MultiStrokeTests
 {
     /// <summary>A quick player lifts the pen for a tenth of a second between the shaft and the head.</summary>

@@ -4,12 +4,10 @@ using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
 
 /// <summary>The canvas under the real pointer routing: what a stroke stamps, and when the drawing is handed over.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class PaintTests
 {
     private readonly ScriptedClassifier _figures = new(7);
@@ -98,7 +96,7 @@ public sealed class PaintTests
     public void WhilePausedNothingIsStampedAndTheReleaseHandsNothingOver()
     {
         using var game = Start();
-        Pause.pause = true;
+        game.State.Paused = true;
         game.World.TimeScale = 0f;
 
         game.Trace(new DrawingSynthesizer(9).Arrow(PieceCommand.Turn, oneStroke: true).Strokes[0]);

@@ -1,7 +1,5 @@
-using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Gesture;
 
@@ -11,7 +9,6 @@ namespace Sketchfall.Tests.Gesture;
 /// touched, the question mark shows where the icon shows and the trace says so. Real drawings read as their
 /// command in <see cref="DrawnCommandTests"/>.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class RefusedDrawingTests
 {
     private static readonly Dictionary<string, Func<Sketch>> Marks = new()
@@ -51,7 +48,7 @@ public sealed class RefusedDrawingTests
         if (piece is null)
         {
             Assert.Null(game.Piece);
-            Assert.True(Pause.choosing);
+            Assert.True(game.State.Choosing);
             Assert.True(game.Countdown.mozhno, "a refused figure stopped the countdown");
         }
         else

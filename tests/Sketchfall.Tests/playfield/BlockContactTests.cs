@@ -1,10 +1,8 @@
 using System.Text.Json;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
-[Collection(SceneCollection.Name)]
 public sealed class BlockContactTests
 {
     [Theory]

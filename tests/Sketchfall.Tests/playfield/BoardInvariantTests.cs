@@ -1,9 +1,7 @@
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
-[Collection(SceneCollection.Name)]
 public sealed class BoardInvariantTests
 {
     [Theory]
@@ -40,10 +38,10 @@ public sealed class BoardInvariantTests
     {
         switch (fault)
         {
-            case "listed twice": Spawner.BlocksState[3].Add(Spawner.BlocksState[0][0]); break;
+            case "listed twice": game.State.BlocksState[3].Add(game.State.BlocksState[0][0]); break;
             case "of row": game.Settle(4, 12).block = 11; break;
             case "not settled": game.Settle(4, 12).Owner.Tag = Tags.FallenBlockech; break;
-            case "destroyed": game.World.Destroy(Spawner.BlocksState[0][0]); break;
+            case "destroyed": game.World.Destroy(game.State.BlocksState[0][0]); break;
             case "pieces exist": game.Place(4, 2, 5); game.Place(14, 6, 5); break;
             case "stalled": game.Countdown.Stopper(); game.Host.Step(4); break;
             case "share cell": game.Settle(4, 12); game.Settle(4, 12); break;
@@ -58,11 +56,11 @@ public sealed class BoardInvariantTests
                 break;
             case "a row of 9 blocks":
                 game.SettleRow(15, 9);
-                game.Spawner.CountPoints(RowClearing.Clear(BoardGeometry.LastRow - 15));
+                game.Spawner.CountPoints(RowClearing.Clear(game.State, BoardGeometry.LastRow - 15));
                 break;
             case "breaks the score table":
                 game.SettleRow(15);
-                RowClearing.Clear(BoardGeometry.LastRow - 15);
+                RowClearing.Clear(game.State, BoardGeometry.LastRow - 15);
                 game.Spawner.CountPoints(2 * BoardGeometry.FullRow);
                 break;
             case "breaks the level thresholds": game.Spawner.Lvl = 2; break;

@@ -2,7 +2,6 @@ using Sketchfall.Engine;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Demo;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
@@ -10,7 +9,6 @@ namespace Sketchfall.Tests.Playfield;
 /// After a clear the player sees what it earned where they are looking: its points rising over the rows it
 /// emptied, and the counters it refilled flashing, on the cascade demo's lock that clears two rows and then one more.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class ClearFeedbackTests
 {
     [Fact]

@@ -1,9 +1,7 @@
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
-[Collection(SceneCollection.Name)]
 public sealed class CountdownTests
 {
     private static readonly string[] TickSounds =

@@ -1,9 +1,7 @@
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
-[Collection(SceneCollection.Name)]
 public sealed class FallingPieceTests
 {
     /// <summary>The moments of the first four steps: a drop (timeX 0.05) after the start leaves the waiting step at its old length.</summary>

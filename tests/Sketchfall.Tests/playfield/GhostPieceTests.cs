@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;
@@ -7,7 +6,6 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Playfield;
 
 /// <summary>The landing shadow shows the falling piece's cells where a drop now would leave them.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class GhostPieceTests
 {
     public enum Below { Nothing, FullRowAt15, BlockUnderOneCellAt8 }
@@ -27,7 +25,7 @@ public sealed class GhostPieceTests
         using var game = new PlayfieldGame(countdown: false);
         var line = game.Place(variant, column: 4, row: 3);
         game.Spawner.CurrentPiece = line.Owner;
-        Pause.choosing = false;
+        game.State.Choosing = false;
         var piece = Cells(line.Owner);
         var blocker = piece[0];
         if (below == Below.FullRowAt15) game.SettleRow(15);
@@ -61,7 +59,7 @@ public sealed class GhostPieceTests
         using var game = new PlayfieldGame(settings: settings, countdown: false);
         var line = game.Place(4, column: 4, row: 3);
         game.Spawner.CurrentPiece = line.Owner;
-        Pause.choosing = !falling;
+        game.State.Choosing = !falling;
 
         game.Host.Step();
 

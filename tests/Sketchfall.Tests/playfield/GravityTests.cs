@@ -1,10 +1,8 @@
 using System.Text.Json;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
-[Collection(SceneCollection.Name)]
 public sealed class GravityTests
 {
     [Fact]
@@ -19,7 +17,7 @@ public sealed class GravityTests
         var free = game.Settle(5, 12);
         var overStack = game.Settle(7, 10);
         game.SettleRow(16);
-        var cleared = RowClearing.Clear(BoardGeometry.LastRow - 16);
+        var cleared = RowClearing.Clear(game.State, BoardGeometry.LastRow - 16);
         var rowsSeen = new Dictionary<Block, HashSet<int>>();
         game.Host.AfterFrame += _ =>
         {
@@ -31,16 +29,16 @@ public sealed class GravityTests
         game.Host.Step(2);
 
         Assert.Equal((Tags.StaticBlock, Tags.StaticBlock), (resting.Owner.Tag, onResting.Owner.Tag));
-        Assert.Contains(resting.Owner, Spawner.BlocksState[1]);
-        Assert.Contains(onResting.Owner, Spawner.BlocksState[2]);
+        Assert.Contains(resting.Owner, game.State.BlocksState[1]);
+        Assert.Contains(onResting.Owner, game.State.BlocksState[2]);
         game.StepUntil(() => !game.Tagged(Tags.FallenBlockech).Any(), 3);
 
         Assert.Equal([18], rowsSeen[resting]);
         Assert.Equal([17], rowsSeen[onResting]);
         Assert.Equal(Enumerable.Range(12, 8), rowsSeen[free].Order());
         Assert.Equal(Enumerable.Range(10, 9), rowsSeen[overStack].Order());
-        Assert.Contains(free.Owner, Spawner.BlocksState[0]);
-        Assert.Contains(overStack.Owner, Spawner.BlocksState[1]);
+        Assert.Contains(free.Owner, game.State.BlocksState[0]);
+        Assert.Contains(overStack.Owner, game.State.BlocksState[1]);
         Assert.Equal(PlayfieldGame.Cell(7, 18).Y, overStack.Transform.Position.Y);
     }
 
@@ -63,9 +61,9 @@ public sealed class GravityTests
         // The lock clears rows 18 and 19; the stack drops two rows, and the block from column 8 completes the new bottom row.
         Assert.Equal([20, 10], clears);
         Assert.Equal(40 + 10, game.Spawner.PointsCount);
-        var last = Assert.Single(Spawner.BlocksState[0]);
+        var last = Assert.Single(game.State.BlocksState[0]);
         Assert.Equal(PlayfieldGame.Cell(9, 19).X, last.Transform.Position.X);
-        Assert.Equal(1, Spawner.BlocksState.Sum(l => l.Count));
+        Assert.Equal(1, game.State.BlocksState.Sum(l => l.Count));
     }
 
     /// <summary>Whole games driven by the countdown alone: the board stays sound after every frame, and every game ends.</summary>

@@ -1,5 +1,4 @@
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
@@ -7,7 +6,6 @@ namespace Sketchfall.Tests.Playfield;
 /// A figure brought in while its start cells are held. A settled block there means the stack has reached the top;
 /// blocks falling away after a clear only pass through, and the figure comes in once they have gone.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class PieceEntryTests
 {
     public static TheoryData<string, bool> Holders() => new()

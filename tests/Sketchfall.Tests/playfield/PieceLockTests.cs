@@ -1,11 +1,8 @@
-using Sketchfall.Flow;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
-[Collection(SceneCollection.Name)]
 public sealed class PieceLockTests
 {
     [Theory]
@@ -37,8 +34,8 @@ public sealed class PieceLockTests
         line.StopMove();
 
         Assert.Equal(rows, blocks.Select(b => b.block));
-        for (var k = 0; k < 4; k++) Assert.Contains(blocks[k].Owner, Spawner.BlocksState[BoardGeometry.LastRow - rows[k]]);
-        Assert.Equal(4, Spawner.BlocksState.Sum(l => l.Count));
+        for (var k = 0; k < 4; k++) Assert.Contains(blocks[k].Owner, game.State.BlocksState[BoardGeometry.LastRow - rows[k]]);
+        Assert.Equal(4, game.State.BlocksState.Sum(l => l.Count));
         AssertLockedNormally(game, line, blocks);
         var cells = string.Join(',', Enumerable.Range(0, 4).Select(k => $"[{columns[k]},{rows[k]}]"));
         Assert.Equal($"{{\"t\":0.033,\"ev\":\"lock\",\"variant\":{variant},\"rows\":[{string.Join(',', rows)}],\"cells\":[{cells}]}}", game.TraceLines[^1]);
@@ -53,7 +50,7 @@ public sealed class PieceLockTests
 
         line.StopMove();
 
-        Assert.All(Spawner.BlocksState, Assert.Empty);
+        Assert.All(game.State.BlocksState, Assert.Empty);
         Assert.All(blocks, b => Assert.Equal(Block.Unplaced, b.block));
         AssertLockedNormally(game, line, blocks);
         Assert.Contains("\"rows\":null,\"cells\":", game.TraceLines[^1]);
@@ -72,12 +69,12 @@ public sealed class PieceLockTests
         line.StopMove();
 
         Assert.True(game.GameOver);
-        Assert.True(Pause.pause);
+        Assert.True(game.State.Paused);
         Assert.Equal(0f, game.World.TimeScale);
         Assert.True(game.Pause.Gamover!.ActiveSelf);
         Assert.Single(game.TraceLines, l => l.Contains("\"gameover\""));
         AssertLockedNormally(game, line, blocks);
-        Assert.All(blocks.Where(b => b.block < 0), b => Assert.DoesNotContain(Spawner.BlocksState, l => l.Contains(b.Owner)));
+        Assert.All(blocks.Where(b => b.block < 0), b => Assert.DoesNotContain(game.State.BlocksState, l => l.Contains(b.Owner)));
         Assert.Equal("5", game.CountdownLabel.Text);
         Assert.Equal([SoundClips.TickStart], game.Sounds());
 
@@ -97,8 +94,8 @@ public sealed class PieceLockTests
         game.Host.Step(5);
 
         Assert.Single(game.TraceLines, l => l.Contains("\"lock\""));
-        Assert.Equal(4, Spawner.BlocksState[0].Distinct().Count());
-        Assert.Equal(4, Spawner.BlocksState.Sum(l => l.Count));
+        Assert.Equal(4, game.State.BlocksState[0].Distinct().Count());
+        Assert.Equal(4, game.State.BlocksState.Sum(l => l.Count));
         Assert.Single(game.Sounds(c => c == SoundClips.TickStart));
     }
 
@@ -120,8 +117,8 @@ public sealed class PieceLockTests
         Assert.Contains("\"blocks\":20,\"rows\":[19,18]}", clears[0]);
         Assert.Equal(20, game.Tagged(Tags.DeathBlock).Count());
         game.StepUntil(() => !game.Tagged(Tags.FallenBlockech).Any(), 3);
-        Assert.Single(Spawner.BlocksState[0]);
-        Assert.Single(Spawner.BlocksState[1]);
+        Assert.Single(game.State.BlocksState[0]);
+        Assert.Single(game.State.BlocksState[1]);
     }
 
     /// <summary>A lock that cannot finish (here: no countdown to restart) says so, and has changed nothing on the board.</summary>
@@ -135,7 +132,7 @@ public sealed class PieceLockTests
         var error = Assert.Throws<InvalidOperationException>(() => game.Host.RunSeconds(1.5));
 
         Assert.Contains("Timer", error.Message);
-        Assert.All(Spawner.BlocksState, Assert.Empty);
+        Assert.All(game.State.BlocksState, Assert.Empty);
         Assert.Equal(4, line.Owner.Transform.ChildCount);
         Assert.All(Enumerable.Range(0, 4), k => Assert.Equal(Tags.FallenBlock, line.Owner.GetChild(k).Tag));
     }
@@ -149,7 +146,7 @@ public sealed class PieceLockTests
             Assert.Same(game.Map, b.Owner.Parent);
             Assert.True(b.Collider.IsTrigger);
         });
-        Assert.True(Pause.choosing);
+        Assert.True(game.State.Choosing);
         Assert.True(game.Countdown.mozhno);
     }
 }

@@ -31,8 +31,8 @@ internal sealed class PlayfieldGame : GameKit, IDisposable
         obj.Transform.Position = new(Cell(column, row), 0f);
         obj.AddComponent(new CircleCollider { Radius = 0.55f, IsTrigger = true, TakesPointer = false });
         var block = obj.AddComponent(new Block { block = row, Spawner = Spawner });
-        if (listed) Spawner.BlocksState[BoardGeometry.LastRow - row].Add(obj);
-        Spawner.Tally.SetDown(1);
+        if (listed) State.BlocksState[BoardGeometry.LastRow - row].Add(obj);
+        State.Tally.SetDown(1);
         return block;
     }
 

@@ -1,10 +1,8 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
-[Collection(SceneCollection.Name)]
 public sealed class ScoringTests
 {
     [Theory]
@@ -61,7 +59,7 @@ public sealed class ScoringTests
         game.SettleRow(17);
         var bottom = game.Settle(2, 19);
         var above = new[] { game.Settle(2, 18), game.Settle(6, 10), game.Settle(9, 0) };
-        var cleared = RowClearing.Clear(BoardGeometry.LastRow - 17);
+        var cleared = RowClearing.Clear(game.State, BoardGeometry.LastRow - 17);
 
         game.Spawner.CountPoints(cleared);
 
@@ -72,8 +70,8 @@ public sealed class ScoringTests
             Assert.True(b.canFall);
             Assert.False(b.Collider.IsTrigger);
         });
-        Assert.Equal([bottom.Owner], Spawner.BlocksState[0]);
-        Assert.All(Spawner.BlocksState.Skip(1), Assert.Empty);
+        Assert.Equal([bottom.Owner], game.State.BlocksState[0]);
+        Assert.All(game.State.BlocksState.Skip(1), Assert.Empty);
         Assert.Equal(10, game.Tagged(Tags.DeathBlock).Count());
         Assert.Equal(Tags.StaticBlock, bottom.Owner.Tag);
     }
@@ -83,7 +81,7 @@ public sealed class ScoringTests
     {
         using var game = new PlayfieldGame(countdown: false);
         var block = game.Settle(4, 10);
-        Spawner.BlocksState[BoardGeometry.LastRow - 10].Clear();
+        game.State.BlocksState[BoardGeometry.LastRow - 10].Clear();
         var released = game.World.Time;
         block.Fall();
         var moves = new List<(double Time, int Row)>();
@@ -100,7 +98,7 @@ public sealed class ScoringTests
         Assert.Equal(expected.Select(e => e.Item2), moves.Select(m => m.Row));
         Assert.All(moves.Zip(expected), pair => Assert.InRange(pair.First.Time - pair.Second.Item1, -1e-4, 1 / 60.0 + 1e-4));
         Assert.Equal(PlayfieldGame.Cell(4, 19).Y, block.Transform.Position.Y);
-        Assert.Equal([block.Owner], Spawner.BlocksState[0]);
+        Assert.Equal([block.Owner], game.State.BlocksState[0]);
     }
 
     [Fact]
@@ -108,8 +106,8 @@ public sealed class ScoringTests
     {
         using var game = new PlayfieldGame(countdown: false);
         game.SettleRow(19);
-        var blocks = Spawner.BlocksState[0].ToList();
-        RowClearing.Clear(0);
+        var blocks = game.State.BlocksState[0].ToList();
+        RowClearing.Clear(game.State, 0);
         var scales = new List<float>();
         game.Host.AfterFrame += _ => scales.Add(blocks[0].Transform.LocalScale.X);
 

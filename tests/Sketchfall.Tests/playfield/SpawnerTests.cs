@@ -1,11 +1,8 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
-[Collection(SceneCollection.Name)]
 public sealed class SpawnerTests
 {
     [Fact]
@@ -24,9 +21,9 @@ public sealed class SpawnerTests
         Assert.Equal(1, spawner.Lvl);
         Assert.Equal(Enumerable.Repeat(1, 7), spawner.FiguresCount);
         Assert.Equal(Enumerable.Repeat("1", 7), spawner.CountsTxt.Select(c => c.Require<TextLabel>().Text));
-        Assert.Equal(20, Spawner.BlocksState.Length);
-        Assert.All(Spawner.BlocksState, Assert.Empty);
-        Assert.True(Pause.choosing);
+        Assert.Equal(20, game.State.BlocksState.Length);
+        Assert.All(game.State.BlocksState, Assert.Empty);
+        Assert.True(game.State.Choosing);
     }
 
     /// <summary>
@@ -80,7 +77,7 @@ public sealed class SpawnerTests
         {
             spawner.FiguresCount[kind] = 1;
             spawner.Spawn(kind);
-            Assert.False(Pause.choosing);
+            Assert.False(game.State.Choosing);
             Assert.Equal("0", spawner.CountsTxt[kind].Require<TextLabel>().Text);
             game.Host.Step();
 
@@ -109,12 +106,12 @@ public sealed class SpawnerTests
     {
         using var game = new PlayfieldGame(countdown: false);
         var counts = game.Spawner.FiguresCount.ToArray();
-        Assert.True(Pause.choosing);
+        Assert.True(game.State.Choosing);
 
         game.Spawner.Spawn(id);
         game.Host.Step();
 
-        Assert.False(Pause.choosing);
+        Assert.False(game.State.Choosing);
         Assert.Empty(game.Pieces);
         Assert.Equal(counts, game.Spawner.FiguresCount);
         Assert.Equal(Enumerable.Repeat("1", 7), game.Spawner.CountsTxt.Select(c => c.Require<TextLabel>().Text));

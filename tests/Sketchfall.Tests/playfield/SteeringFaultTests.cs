@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
@@ -10,7 +9,6 @@ namespace Sketchfall.Tests.Playfield;
 /// case ends on what the player must see: no block outside the well, no two blocks in one cell, and a piece that
 /// stops locks.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class SteeringFaultTests
 {
     public static TheoryData<string> Cases() =>
@@ -60,7 +58,7 @@ public sealed class SteeringFaultTests
         game.StepUntil(() => !line.Owner.IsAlive, 4);
 
         Assert.Equal(Enumerable.Range(3, 4).Select(c => (c, 19)), Settled(game).Order());
-        Assert.Equal(4, Spawner.BlocksState[0].Count);
+        Assert.Equal(4, game.State.BlocksState[0].Count);
         Assert.True(game.Countdown.mozhno);
     }
 
@@ -118,7 +116,7 @@ public sealed class SteeringFaultTests
         game.Host.Step();
         Assert.False(turn ? line.canRotate : line.canLeft);
 
-        Spawner.BlocksState[BoardGeometry.LastRow - 8].Clear();
+        game.State.BlocksState[BoardGeometry.LastRow - 8].Clear();
         neighbour.Fall();
         game.StepUntil(() => neighbour.block >= 12, 2);
         if (turn) line.Rotator();

@@ -13,17 +13,16 @@ namespace Sketchfall.Tests.Playfield;
 /// must be the one the trace ends with and the one the game holds, whether the game ran to its end or was cut
 /// off in the middle of play.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class TraceReplayTests
 {
-    /// <summary>Whole random games with clears and landings, two cut off in play, and one bot game for long cascades.</summary>
+    /// <summary>Whole random games with clears and landings, two cut off in play, and and ten minutes of a bot game for long cascades (its whole games are the soak's).</summary>
     [Theory]
     [InlineData(SteerMode.Random, 26, 3600)]
     [InlineData(SteerMode.Random, 30, 3600)]
     [InlineData(SteerMode.Random, 29, 3600)]
     [InlineData(SteerMode.Random, 24, 45)]
     [InlineData(SteerMode.Random, 25, 70)]
-    [InlineData(SteerMode.Bot, 21, 3600)]
+    [InlineData(SteerMode.Bot, 21, 600)]
     public void ASteeredGameReplaysFromItsTraceToTheBoardTheGameHolds(SteerMode steer, int seed, double seconds)
     {
         var trace = new StringWriter();
@@ -48,7 +47,7 @@ public sealed class TraceReplayTests
         Assert.True(seconds < 3600 || replay.Landings > 0, $"a whole game with {replay.Clears} clears and no landing replays too little");
         Assert.Equal("end", JsonDocument.Parse(lines[^1]).RootElement.GetProperty("ev").GetString());
         Assert.Equal(replay.Board(), replay.EndBoard);
-        Assert.Equal(replay.Board(), ListedBoard());
+        Assert.Equal(replay.Board(), ListedBoard(GameState.Of(host.World)));
     }
 
     [Fact]
@@ -77,11 +76,11 @@ public sealed class TraceReplayTests
     }
 
     /// <summary>The board as the game keeps it: each row list's blocks in the row of the list, in the column they stand in.</summary>
-    private static string[] ListedBoard()
+    private static string[] ListedBoard(GameState game)
     {
         var rows = Enumerable.Range(0, BoardGeometry.Rows).Select(_ => new string('.', BoardGeometry.Columns).ToCharArray()).ToArray();
-        for (var list = 0; list < Spawner.BlocksState.Length; list++)
-            foreach (var block in Spawner.BlocksState[list])
+        for (var list = 0; list < game.BlocksState.Length; list++)
+            foreach (var block in game.BlocksState[list])
                 rows[BoardGeometry.LastRow - list][GameLayout.ColumnAt(block.Transform.Position.X)] = '#';
         return rows.Select(r => new string(r)).ToArray();
     }

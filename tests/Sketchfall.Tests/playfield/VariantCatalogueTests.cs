@@ -1,10 +1,8 @@
 using Sketchfall.Playfield;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
 
 /// <summary>The catalogue's numbers must be what the game's own pieces do, for every variant.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class VariantCatalogueTests
 {
     public static TheoryData<int> Variants() => new(Enumerable.Range(0, VariantCatalogue.Count));

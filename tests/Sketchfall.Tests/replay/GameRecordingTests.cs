@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Sketchfall.Gesture;
 using Sketchfall.Replay;
 using Sketchfall.Tests.Gesture;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Replay;
 
@@ -10,7 +9,6 @@ namespace Sketchfall.Tests.Replay;
 /// Games recorded as the window records them replay to the very same trace: each game on its own from its
 /// scene's load (with the clock, the random numbers and the settings it started from), and the whole run from the start.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class GameRecordingTests : IDisposable
 {
     private const string GameSceneLine = "\"ev\":\"scene\",\"index\":1";

@@ -11,7 +11,6 @@ namespace Sketchfall.Tests.Scenes;
 /// Every text shown, in English and in Russian, is measured in the system font the game draws with: it fits the
 /// width its label allows (else the painter would shrink it), or the button or panel it sits on, and the screen.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class TextFitTests
 {
     /// <summary>What the screen shows in each case, set up on a freshly started scene.</summary>

@@ -1,11 +1,9 @@
 using Sketchfall.Bot;
-using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Soak;
 
 /// <summary>The soak's block count must notice a block that leaves the game any way but a cleared row.</summary>
-[Collection(SceneCollection.Name)]
 public sealed class BlockLedgerTests
 {
     public static TheoryData<string, string> Faults() => new()
@@ -22,15 +20,15 @@ public sealed class BlockLedgerTests
         host.Step();
         var spawner = new GameKit(host).Spawner;
         spawner.Spawn(1);
-        Assert.True(host.RunUntil(() => Spawner.BlocksState[0].Count > 0, 60), "the piece never locked");
+        Assert.True(host.RunUntil(() => GameState.Of(host.World).BlocksState[0].Count > 0, 60), "the piece never locked");
         var ledger = new BlockLedger();
         var problems = new List<string>();
         ledger.Check(host.World, gameOver: false, problems);
         Assert.Empty(problems);
 
-        var block = Spawner.BlocksState[0][0];
-        if (fault == "unlisted") Spawner.BlocksState[0].Remove(block);
-        else { Spawner.BlocksState[0].Remove(block); host.World.Destroy(block); }
+        var block = GameState.Of(host.World).BlocksState[0][0];
+        if (fault == "unlisted") GameState.Of(host.World).BlocksState[0].Remove(block);
+        else { GameState.Of(host.World).BlocksState[0].Remove(block); host.World.Destroy(block); }
         host.Step();
         ledger.Check(host.World, gameOver: false, problems);
 

@@ -6,8 +6,8 @@ namespace Sketchfall.Tests.Soak;
 /// Fifty seeded games, each to game over (or cut short after ten minutes of play, still moving) at the fixed
 /// step, played by the bot through the pointer with random taps on the pause button, the panels and the canvas;
 /// the board and the block count are checked after every frame; and fifty more steered at random. Each run is the
-/// real <c>sketchfall soak</c>, its seeds split over a job per core (the game's process-wide state allows one game
-/// at a time per process). The thousand-game runs are `sketchfall soak --games 1000` and `sketchfall soak --steer random --games 1000`.
+/// real <c>sketchfall soak</c>, its seeds split over a thread per core. The thousand-game runs are
+/// `sketchfall soak --games 1000` and `sketchfall soak --steer random --games 1000`.
 /// </summary>
 public sealed class SoakTests
 {

@@ -8,6 +8,9 @@ public class SceneKit(HeadlessHost host, StringWriter? trace = null)
     public HeadlessHost Host => host;
     public World World => host.World;
     public GameSession Session => GameSession.Of(World);
+
+    /// <summary>The game's shared state: the flags of play and the board's row lists.</summary>
+    public GameState State => GameState.Of(World);
     public bool GameOver => Session.GameOver;
     public int GamesStarted => Session.GamesStarted;
 

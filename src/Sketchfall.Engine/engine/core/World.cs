@@ -216,7 +216,7 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// True once a scene load was asked for in this frame: nothing more of the outgoing scene runs, so it cannot
-    /// change the process-wide state the new scene starts from.
+    /// change the game state the new scene starts from.
     /// </summary>
     public bool LoadPending => _pendingScene is not null;
 

@@ -20,7 +20,8 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     private readonly float[] _turned = new float[ModelInput.Length];
     private readonly float[] _scores;
     private readonly ClassifierWorker _worker;
-    private bool _workerActive;
+    private readonly SemaphoreSlim _turn = new(1, 1);
+    private int _workerThread;
     private bool _disposed;
 
     private ClassifierModel(InferenceSession session, string[] labels, int classCount, string modelPath)
@@ -86,15 +87,18 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     }
 
     /// <summary>
-    /// The run context for one classification. Only one may be open at a time; dispose it when done. It is the same
+    /// The run context for one classification. Only one may be open at a time: a second on the same thread is a
+    /// fault, one on another thread (a game beside this one) waits for its turn; dispose it when done. It is the same
     /// object each time, made with the model, so that a classification allocates nothing: between its disposal and
     /// the next classification it refuses to run.
     /// </summary>
     public ClassifierWorker CreateWorker()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_workerActive) throw new InvalidOperationException("A classification is already under way on this model.");
-        _workerActive = true;
+        if (Volatile.Read(ref _workerThread) == Environment.CurrentManagedThreadId)
+            throw new InvalidOperationException("A classification is already under way on this model.");
+        _turn.Wait(); // games on other threads take turns with the model's one set of buffers
+        Volatile.Write(ref _workerThread, Environment.CurrentManagedThreadId);
         _worker.Open();
         return _worker;
     }
@@ -116,7 +120,11 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
         return binding;
     }
 
-    internal void WorkerReleased() => _workerActive = false;
+    internal void WorkerReleased()
+    {
+        Volatile.Write(ref _workerThread, 0);
+        _turn.Release();
+    }
 
     public void Dispose()
     {

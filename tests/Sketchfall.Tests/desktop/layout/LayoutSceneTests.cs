@@ -4,7 +4,6 @@ using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Tests.Gesture;
-using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Desktop.Layout;
 
@@ -12,7 +11,6 @@ namespace Sketchfall.Tests.Desktop.Layout;
 /// The layouts over the real game scene: everything the scene draws has a place in the wide layout, and a stroke
 /// drawn through the window's mapping lands on the canvas exactly, also when the window changes shape under it.
 /// </summary>
-[Collection(SceneCollection.Name)]
 public sealed class LayoutSceneTests
 {
     private readonly ScriptedClassifier _figures = new(7);
