@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Benchmarks;
 
@@ -26,7 +27,7 @@ public class ClassifierBenchmarks
         _arrows = ClassifierAssets.Load(ClassifierKind.Arrows);
         var synthesizer = new DrawingSynthesizer(1);
         _figureDrawing = synthesizer.Figure(5, 1, FigureStyle.Outline).Render();
-        _arrowDrawing = synthesizer.Arrow(ArrowDirection.Left).Render();
+        _arrowDrawing = synthesizer.Arrow(PieceCommand.Left).Render();
     }
 
     [GlobalCleanup]
@@ -55,7 +56,7 @@ public class ClassifierBenchmarks
 
     /// <summary>A sideways arrow: two runs and the quarter turn of the sums between them.</summary>
     [Benchmark]
-    public ArrowCommand SidewaysArrowBothPasses()
+    public PieceCommand SidewaysArrowBothPasses()
     {
         using var worker = _arrows.CreateWorker();
         return ArrowReading.Read(worker, _arrowDrawing).Command;
@@ -63,7 +64,7 @@ public class ClassifierBenchmarks
 
     /// <summary>A sideways arrow as the game reads it: both passes, the ink bounds and the three likeliest classes.</summary>
     [Benchmark]
-    public ArrowCommand? SidewaysArrowReading()
+    public PieceCommand? SidewaysArrowReading()
     {
         using var worker = _arrows.CreateWorker();
         return DrawingReader.Read(worker, ClassifierKind.Arrows, _arrowDrawing).Command;

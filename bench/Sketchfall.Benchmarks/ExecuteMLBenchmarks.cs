@@ -42,7 +42,7 @@ public class ExecuteMLBenchmarks
         scene.Countdown.Stopper();
         var synthesizer = new DrawingSynthesizer(1);
         _figure = synthesizer.Figure(5, 1, FigureStyle.Outline).Render();
-        _sidewaysArrow = synthesizer.Arrow(ArrowDirection.Left).Render();
+        _sidewaysArrow = synthesizer.Arrow(PieceCommand.Left).Render();
         _spawner.Spawn(1, SpawnCause.Drawing);
         _host.Step();
         var piece = _spawner.CurrentPiece!.Require<Line>();

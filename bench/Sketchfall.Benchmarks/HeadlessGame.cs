@@ -92,10 +92,10 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Settles the bottom <paramref name="rows"/> rows; the bottom row is full when asked, every other row has a gap or two.</summary>
     public void SettleStack(bool fullBottomRow, int rows = StackRows)
     {
-        for (var row = Spawner.Rows - rows; row <= Block.LastRow; row++)
+        for (var row = BoardGeometry.Rows - rows; row <= BoardGeometry.LastRow; row++)
         {
-            var full = fullBottomRow && row == Block.LastRow;
-            for (var column = 0; column < RowClearing.FullRow; column++)
+            var full = fullBottomRow && row == BoardGeometry.LastRow;
+            for (var column = 0; column < BoardGeometry.FullRow; column++)
                 if (full || !IsGap(column, row)) Settle(column, row);
         }
     }
@@ -108,7 +108,7 @@ public sealed class HeadlessGame : IDisposable
         obj.Transform.Position = new(Cell(column, row), 0f);
         obj.AddComponent(new CircleCollider { Radius = 0.55f, IsTrigger = true, TakesPointer = false });
         obj.AddComponent(new Block { block = row, Spawner = Spawner });
-        GameState.Of(World).BlocksState[Block.LastRow - row].Add(obj);
+        GameState.Of(World).BlocksState[BoardGeometry.LastRow - row].Add(obj);
     }
 
     /// <summary>A piece of one variant brought in as the spawner would, then put with its reference cell on (column, row).</summary>
@@ -129,7 +129,7 @@ public sealed class HeadlessGame : IDisposable
     public static Vector2 Cell(int column, int row) => GameLayout.CellCentre(column, row);
 
     // One gap in every row and a second in every third, spread over the columns.
-    private static bool IsGap(int column, int row) => column == row * 3 % BoardCells.Columns || (row % 3 == 0 && column == (row * 7 + 4) % BoardCells.Columns);
+    private static bool IsGap(int column, int row) => column == row * 3 % BoardGeometry.Columns || (row % 3 == 0 && column == (row * 7 + 4) % BoardGeometry.Columns);
 
     public void Dispose()
     {

@@ -44,8 +44,8 @@ public sealed class GameState
 
     public static List<SceneObject>[] NewRows()
     {
-        var rows = new List<SceneObject>[Spawner.Rows];
-        for (var i = 0; i < Spawner.Rows; i++) rows[i] = new List<SceneObject>(RowClearing.FullRow);
+        var rows = new List<SceneObject>[BoardGeometry.Rows];
+        for (var i = 0; i < BoardGeometry.Rows; i++) rows[i] = new List<SceneObject>(BoardGeometry.FullRow);
         return rows;
     }
 }

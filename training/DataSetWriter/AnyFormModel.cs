@@ -3,6 +3,7 @@ using Microsoft.ML.OnnxRuntime.Tensors;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Training;
 
@@ -35,11 +36,11 @@ public sealed class AnyFormModel : IDisposable
     }
 
     /// <summary>The arrow command as the game reads it, with the second pass on the drawing turned clockwise.</summary>
-    public ArrowCommand Command(Texture drawing, int firstClass) => firstClass switch
+    public PieceCommand Command(Texture drawing, int firstClass) => firstClass switch
     {
-        ArrowReading.RotateClass => ArrowCommand.Rotate,
-        ArrowReading.DropClass => ArrowCommand.Drop,
-        _ => ArgMax(Scores(TextureRotation.RotateQuarter(drawing, clockwise: true))) == ArrowReading.DropClass ? ArrowCommand.Right : ArrowCommand.Left,
+        ArrowReading.RotateClass => PieceCommand.Turn,
+        ArrowReading.DropClass => PieceCommand.Drop,
+        _ => ArgMax(Scores(TextureRotation.RotateQuarter(drawing, clockwise: true))) == ArrowReading.DropClass ? PieceCommand.Right : PieceCommand.Left,
     };
 
     public static int ArgMax(float[] scores) => ClassifierWorker.ArgMax(scores);

@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Training;
 
@@ -19,7 +20,7 @@ public static class Samples
 
     public static int FigureKind(int index) => index % Playfield.FigureShapes.KindCount;
 
-    public static ArrowDirection Direction(int index) => (ArrowDirection)(index % ArrowDirections);
+    public static PieceCommand Direction(int index) => (PieceCommand)(index % ArrowDirections);
 
     public static NonCommandKind NonCommand(int index) => (NonCommandKind)(index % NonCommandKinds);
 

@@ -72,7 +72,7 @@ public sealed class AutoPlayer : IPointerPlayer
         DrawOnCanvas(world, sketch);
     }
 
-    private void DrawArrow(World world, ArrowDirection direction) =>
+    private void DrawArrow(World world, PieceCommand direction) =>
         DrawOnCanvas(world, _hand.Arrow(direction, oneStroke: true, length: _random.Range(120f, 160f)));
 
     private void DrawOnCanvas(World world, Sketch sketch)

@@ -1,3 +1,5 @@
+using Sketchfall.Playfield;
+
 namespace Sketchfall.Bot;
 
 /// <summary>
@@ -9,14 +11,14 @@ namespace Sketchfall.Bot;
 public static class ClearGravity
 {
     /// <summary>Clears and lets fall until nothing more happens; gives the rows cleared and the points they score.</summary>
-    public static ClearOutcome Settle(PlanBoard board)
+    public static ClearOutcome Settle(CellBoard board)
     {
         var rows = 0;
         var points = 0;
         while (true)
         {
             var cleared = 0;
-            for (var r = 0; r < PlanBoard.Rows; r++)
+            for (var r = 0; r < BoardGeometry.Rows; r++)
             {
                 if (!board.IsFull(r)) continue;
                 board.SetRow(r, 0);
@@ -24,19 +26,18 @@ public static class ClearGravity
             }
             if (cleared == 0) return new ClearOutcome(rows, points);
             rows += cleared;
-            var blocks = cleared * PlanBoard.Columns;
-            points += blocks * (blocks / PlanBoard.Columns);
+            points += ClearPoints.PointsFor(cleared * BoardGeometry.FullRow);
             CloseColumns(board);
         }
     }
 
     /// <summary>Lets blocks that a clear set falling come to rest: each one drops to the lowest open cell beneath it in its column.</summary>
-    public static void CloseColumns(PlanBoard board)
+    public static void CloseColumns(CellBoard board)
     {
-        for (var c = 0; c < PlanBoard.Columns; c++)
+        for (var c = 0; c < BoardGeometry.Columns; c++)
         {
-            var landing = PlanBoard.Rows - 1;
-            for (var r = PlanBoard.Rows - 1; r >= 0; r--)
+            var landing = BoardGeometry.Rows - 1;
+            for (var r = BoardGeometry.Rows - 1; r >= 0; r--)
             {
                 if (!board.IsTaken(r, c)) continue;
                 if (r != landing)

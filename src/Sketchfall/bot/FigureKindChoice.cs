@@ -5,7 +5,7 @@ namespace Sketchfall.Bot;
 /// <summary>Which available figure kind to draw: the one with the best landing; of equals, the one the inventory holds most of.</summary>
 public static class FigureKindChoice
 {
-    public static int? Best(PlanBoard board, int[] counts)
+    public static int? Best(CellBoard board, int[] counts)
     {
         int? best = null;
         var bestScore = double.NegativeInfinity;

@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Bot;
@@ -11,5 +10,5 @@ public interface IBotPlanner
     int? FigureToDraw(World world, Spawner spawner);
 
     /// <summary>The arrow to draw now for the falling piece, or null to let it fall as it is.</summary>
-    ArrowDirection? NextArrow(World world, Line line);
+    PieceCommand? NextArrow(World world, Line line);
 }

@@ -1,3 +1,5 @@
+using Sketchfall.Playfield;
+
 namespace Sketchfall.Bot;
 
 /// <summary>
@@ -15,9 +17,9 @@ public static class LandingChoice
     private const double PerSlowRow = 0.05;
 
     /// <summary>The best landing for a piece at <paramref name="from"/>, with <paramref name="counts"/> the inventory left once it came.</summary>
-    public static PieceState Best(PlanBoard board, PiecePaths paths, PieceState from, int[] counts)
+    public static PieceState Best(CellBoard board, PiecePaths paths, PieceState from, int[] counts)
     {
-        var scored = new List<(PieceState Landing, PlanBoard After, ClearOutcome Cleared, double Cost, double Value)>();
+        var scored = new List<(PieceState Landing, CellBoard After, ClearOutcome Cleared, double Cost, double Value)>();
         foreach (var landing in paths.Landings)
         {
             var after = board.Copy();
@@ -41,14 +43,14 @@ public static class LandingChoice
     }
 
     /// <summary>Strokes cost a little and rows crept down before the last command a little more, so of equal places the quicker wins.</summary>
-    private static double PathCost(List<PieceAction> path)
+    private static double PathCost(List<PieceCommand?> path)
     {
         var strokes = 0;
         var slowRows = 0;
         var rowsSoFar = 0;
         foreach (var action in path)
         {
-            if (action == PieceAction.Down) { rowsSoFar++; continue; }
+            if (action == PiecePaths.Step) { rowsSoFar++; continue; }
             strokes++;
             slowRows = rowsSoFar;
         }

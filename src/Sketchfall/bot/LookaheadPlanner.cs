@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
@@ -21,15 +20,15 @@ public sealed class LookaheadPlanner : IBotPlanner
     private SceneObject? _piece;
     private PieceState? _target;
     private PieceState _before;
-    private PieceAction? _sent;
-    private HashSet<(PieceState, PieceAction)> _refused = [];
+    private PieceCommand? _sent;
+    private HashSet<(PieceState, PieceCommand)> _refused = [];
     private double _strokeSeconds = FirstStrokeSeconds;
     private double _lastStrokeAt = double.NaN;
 
     public int? FigureToDraw(World world, Spawner spawner) =>
         SequenceSearch.FirstKind(WellReading.Read(world, out _), spawner.FiguresCount);
 
-    public ArrowDirection? NextArrow(World world, Line line)
+    public PieceCommand? NextArrow(World world, Line line)
     {
         if (!line.canDown) return null;
         var state = StateOf(line);
@@ -63,8 +62,8 @@ public sealed class LookaheadPlanner : IBotPlanner
         var (columnShift, turned) = (now.Column - _before.Column, now.Quarter != _before.Quarter);
         var asPlanned = sent switch
         {
-            PieceAction.Left => columnShift == -1 && !turned,
-            PieceAction.Right => columnShift == 1 && !turned,
+            PieceCommand.Left => columnShift == -1 && !turned,
+            PieceCommand.Right => columnShift == 1 && !turned,
             _ => columnShift == 0 && turned,
         };
         if (asPlanned) return;
@@ -77,25 +76,20 @@ public sealed class LookaheadPlanner : IBotPlanner
     }
 
     /// <summary>The first command of the path; a step down first means waiting, or the drop when nothing but steps is left.</summary>
-    private static ArrowDirection? FirstArrow(List<PieceAction> path, Line line, bool stillFalling)
+    private static PieceCommand? FirstArrow(List<PieceCommand?> path, Line line, bool stillFalling)
     {
         if (path.Count == 0) return null;
-        switch (path[0])
-        {
-            case PieceAction.Left: return ArrowDirection.Left;
-            case PieceAction.Right: return ArrowDirection.Right;
-            case PieceAction.Turn: return ArrowDirection.Up;
-        }
-        if (path.Exists(a => a != PieceAction.Down)) return null;
+        if (path[0] is { } command) return command;
+        if (path.Exists(a => a != PiecePaths.Step)) return null;
         // Blocks a clear set falling may still be in the way; a dropped piece would catch up with them.
-        return stillFalling || line.timeX <= ModModel.DropTimeFactor ? null : ArrowDirection.Down;
+        return stillFalling || line.timeX <= PieceCommands.DropTimeFactor ? null : PieceCommand.Drop;
     }
 
-    private void Remember(World world, PieceState state, ArrowDirection? arrow)
+    private void Remember(World world, PieceState state, PieceCommand? arrow)
     {
-        if (arrow is null or ArrowDirection.Down) return;
+        if (arrow is null or PieceCommand.Drop) return;
         _before = state;
-        _sent = arrow switch { ArrowDirection.Left => PieceAction.Left, ArrowDirection.Right => PieceAction.Right, _ => PieceAction.Turn };
+        _sent = arrow;
         var now = world.Time;
         if (!double.IsNaN(_lastStrokeAt)) _strokeSeconds = 0.8 * _strokeSeconds + 0.2 * Math.Min(now - _lastStrokeAt, 3.0);
         _lastStrokeAt = now;
@@ -104,7 +98,7 @@ public sealed class LookaheadPlanner : IBotPlanner
     /// <summary>How many strokes fit into one row's step at this level, at the pace strokes have taken so far; none once dropped.</summary>
     private int StrokesPerRow(Line line, int level)
     {
-        if (line.timeX <= ModModel.DropTimeFactor) return 0;
+        if (line.timeX <= PieceCommands.DropTimeFactor) return 0;
         return Math.Clamp((int)(line.StepTime(level) / _strokeSeconds), 1, 4);
     }
 

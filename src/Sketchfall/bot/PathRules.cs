@@ -1,3 +1,5 @@
+using Sketchfall.Playfield;
+
 namespace Sketchfall.Bot;
 
 /// <summary>
@@ -7,5 +9,5 @@ namespace Sketchfall.Bot;
 public sealed record PathRules(int StrokesPerRow, bool CanTurnNow = true, bool CanLeftNow = true, bool CanRightNow = true)
 {
     /// <summary>Commands refused at a place; the planner does not try them there again.</summary>
-    public HashSet<(PieceState At, PieceAction Action)> Refused { get; init; } = [];
+    public HashSet<(PieceState At, PieceCommand Command)> Refused { get; init; } = [];
 }

@@ -10,28 +10,31 @@ namespace Sketchfall.Bot;
 /// </summary>
 public sealed class PiecePaths
 {
-    private const int RowSpan = PlanBoard.Rows + 1;
-    private readonly PlanBoard _board;
+    private const int RowSpan = BoardGeometry.Rows + 1;
+    private readonly CellBoard _board;
     private readonly int _variant;
     private readonly int _kind;
     private readonly PathRules _rules;
     private readonly PieceState _start;
-    private readonly int[] _parent = new int[RowSpan * PlanBoard.Columns * 4];
-    private readonly PieceAction[] _action = new PieceAction[RowSpan * PlanBoard.Columns * 4];
-    private readonly int[] _strokesInRow = new int[RowSpan * PlanBoard.Columns * 4];
+    private readonly int[] _parent = new int[RowSpan * BoardGeometry.Columns * 4];
+    private readonly PieceCommand?[] _action = new PieceCommand?[RowSpan * BoardGeometry.Columns * 4];
+    private readonly int[] _strokesInRow = new int[RowSpan * BoardGeometry.Columns * 4];
     private readonly List<PieceState> _landings = [];
 
-    private PiecePaths(PlanBoard board, int variant, PieceState start, PathRules rules)
+    /// <summary>A step down in a path: the piece's own fall, which no command asks for.</summary>
+    public static readonly PieceCommand? Step = null;
+
+    private PiecePaths(CellBoard board, int variant, PieceState start, PathRules rules)
     {
         (_board, _variant, _start, _rules) = (board, variant, start, rules);
-        _kind = FigureVariants.KindOf(variant);
+        _kind = VariantCatalogue.KindOf(variant);
         Array.Fill(_parent, -2);
     }
 
     /// <summary>The places the piece can rest, each once.</summary>
     public IReadOnlyList<PieceState> Landings => _landings;
 
-    public static PiecePaths Search(PlanBoard board, int variant, PieceState start, PathRules rules)
+    public static PiecePaths Search(CellBoard board, int variant, PieceState start, PathRules rules)
     {
         var paths = new PiecePaths(board, variant, start, rules);
         paths.Run();
@@ -40,10 +43,10 @@ public sealed class PiecePaths
 
     public bool Reaches(PieceState landing) => _landings.Contains(landing);
 
-    /// <summary>The actions from the start to a landing, first action first; empty for the start itself.</summary>
-    public List<PieceAction> PathTo(PieceState landing)
+    /// <summary>The commands from the start to a landing, first first, a step down as <see cref="Step"/>; empty for the start itself.</summary>
+    public List<PieceCommand?> PathTo(PieceState landing)
     {
-        var path = new List<PieceAction>();
+        var path = new List<PieceCommand?>();
         var at = Index(landing);
         while (_parent[at] >= 0)
         {
@@ -62,7 +65,7 @@ public sealed class PiecePaths
         foreach (var (dc, dr) in CellsAt(state).Offsets)
         {
             var (c, r) = (state.Column + dc, state.Row + dr);
-            if (r + 1 >= PlanBoard.Rows || _board.IsTaken(r + 1, c) || _board.IsTaken(r - 1, c)) return true;
+            if (r + 1 >= BoardGeometry.Rows || _board.IsTaken(r + 1, c) || _board.IsTaken(r - 1, c)) return true;
         }
         return false;
     }
@@ -73,7 +76,7 @@ public sealed class PiecePaths
         _parent[rootIndex] = -1;
         if (!Fits(_start)) { _landings.Add(_start); return; }
         var row = new List<PieceState> { _start };
-        for (var r = _start.Row; r < PlanBoard.Rows && row.Count > 0; r++)
+        for (var r = _start.Row; r < BoardGeometry.Rows && row.Count > 0; r++)
         {
             SpreadInRow(row);
             var below = new List<PieceState>();
@@ -82,7 +85,7 @@ public sealed class PiecePaths
                 if (Rests(state)) { _landings.Add(state); continue; }
                 var down = state with { Row = state.Row + 1 };
                 if (!Fits(down) || _parent[Index(down)] != -2) continue;
-                Link(down, state, PieceAction.Down, strokes: 0);
+                Link(down, state, Step, strokes: 0);
                 below.Add(down);
             }
             row = below;
@@ -96,7 +99,7 @@ public sealed class PiecePaths
         {
             var state = row[i];
             if (Rests(state) || _strokesInRow[Index(state)] >= _rules.StrokesPerRow) continue;
-            foreach (var action in (ReadOnlySpan<PieceAction>)[PieceAction.Left, PieceAction.Right, PieceAction.Turn])
+            foreach (var action in (ReadOnlySpan<PieceCommand>)[PieceCommand.Left, PieceCommand.Right, PieceCommand.Turn])
             {
                 if (!Allowed(state, action)) continue;
                 var next = After(state, action);
@@ -107,24 +110,25 @@ public sealed class PiecePaths
         }
     }
 
-    private bool Allowed(PieceState state, PieceAction action)
+    private bool Allowed(PieceState state, PieceCommand action)
     {
         if (_rules.Refused.Contains((state, action))) return false;
         var atStart = state == _start;
         return action switch
         {
-            PieceAction.Left => !atStart || _rules.CanLeftNow,
-            PieceAction.Right => !atStart || _rules.CanRightNow,
-            PieceAction.Turn => _variant != PieceShape.SquareVariant && (atStart ? _rules.CanTurnNow : !Touches(state)),
+            PieceCommand.Left => !atStart || _rules.CanLeftNow,
+            PieceCommand.Right => !atStart || _rules.CanRightNow,
+            PieceCommand.Turn => VariantCatalogue.TurnsOnCommand(_variant) && (atStart ? _rules.CanTurnNow : !Touches(state)),
             _ => true,
         };
     }
 
-    public PieceState After(PieceState state, PieceAction action) => action switch
+    /// <summary>Where a command (or, for <see cref="Step"/>, a step down) takes the piece.</summary>
+    public PieceState After(PieceState state, PieceCommand? action) => action switch
     {
-        PieceAction.Left => state with { Column = state.Column - 1 },
-        PieceAction.Right => state with { Column = state.Column + 1 },
-        PieceAction.Turn => state with { Quarter = PieceCells.QuarterOf(RotationTable.Next(_variant, state.Quarter * 90f)) },
+        PieceCommand.Left => state with { Column = state.Column - 1 },
+        PieceCommand.Right => state with { Column = state.Column + 1 },
+        PieceCommand.Turn => state with { Quarter = PieceCells.QuarterOf(VariantCatalogue.NextAngle(_variant, state.Quarter * 90f)) },
         _ => state with { Row = state.Row + 1 },
     };
 
@@ -134,7 +138,7 @@ public sealed class PiecePaths
         foreach (var (dc, dr) in CellsAt(state).Offsets)
         {
             var (c, r) = (state.Column + dc, state.Row + dr);
-            if (c == 0 || c == PlanBoard.Columns - 1) return true;
+            if (c == 0 || c == BoardGeometry.Columns - 1) return true;
             if (_board.IsTaken(r, c - 1) || _board.IsTaken(r, c + 1) || _board.IsTaken(r - 1, c) || _board.IsTaken(r + 1, c)) return true;
         }
         return false;
@@ -142,7 +146,7 @@ public sealed class PiecePaths
 
     private bool Fits(PieceState state) => _board.Fits(CellsAt(state), state.Column, state.Row);
 
-    private void Link(PieceState state, PieceState from, PieceAction action, int strokes)
+    private void Link(PieceState state, PieceState from, PieceCommand? action, int strokes)
     {
         var i = Index(state);
         _parent[i] = Index(from);
@@ -151,5 +155,5 @@ public sealed class PiecePaths
     }
 
     private static int Index(PieceState s) =>
-        ((Math.Clamp(s.Row, -1, PlanBoard.Rows - 1) + 1) * PlanBoard.Columns + Math.Clamp(s.Column, 0, PlanBoard.Columns - 1)) * 4 + (s.Quarter & 3);
+        ((Math.Clamp(s.Row, -1, BoardGeometry.Rows - 1) + 1) * BoardGeometry.Columns + Math.Clamp(s.Column, 0, BoardGeometry.Columns - 1)) * 4 + (s.Quarter & 3);
 }

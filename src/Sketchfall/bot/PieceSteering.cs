@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
 
@@ -21,7 +20,7 @@ public sealed class PieceSteering
     private int _budget;
 
     /// <summary>The arrow to draw next, or null when the piece is on its way and needs nothing.</summary>
-    public ArrowDirection? Next(World world, Line line)
+    public PieceCommand? Next(World world, Line line)
     {
         var board = WellReading.AsItStands(world);
         var (angle, row) = (Angles.Normalise(line.Transform.EulerAngles.Z), GameLayout.RowAt(line.Transform.Position.Y));
@@ -31,26 +30,26 @@ public sealed class PieceSteering
         return arrow;
     }
 
-    private ArrowDirection? Choose(PlanBoard board, Line line, float angle, int row)
+    private PieceCommand? Choose(CellBoard board, Line line, float angle, int row)
     {
         if (_target is null || _commands >= _budget) return Drop(line);
         if (_target.Angle != angle)
         {
-            if (CanTurn(board, line, angle, row)) return ArrowDirection.Up;
+            if (CanTurn(board, line, angle, row)) return PieceCommand.Turn;
             // Turning is refused at a wall or by a block: keep this angle and plan again for it.
             _target = PlacementPlanner.Best(board, line.id, angle, line.x, row, allowTurns: false);
             if (_target is null) return Drop(line);
         }
-        if (_target.Column < line.x) return line.canLeft ? ArrowDirection.Left : GiveUp(line);
-        if (_target.Column > line.x) return line.canRight ? ArrowDirection.Right : GiveUp(line);
+        if (_target.Column < line.x) return line.canLeft ? PieceCommand.Left : GiveUp(line);
+        if (_target.Column > line.x) return line.canRight ? PieceCommand.Right : GiveUp(line);
         return Drop(line);
     }
 
-    private static bool CanTurn(PlanBoard board, Line line, float angle, int row)
+    private static bool CanTurn(CellBoard board, Line line, float angle, int row)
     {
         if (!line.canRotate || !line.canDown) return false;
-        var next = Angles.Normalise(RotationTable.Next(line.id, angle));
-        return board.Fits(PieceCells.Of(FigureVariants.KindOf(line.id), next), line.x, row);
+        var next = Angles.Normalise(VariantCatalogue.NextAngle(line.id, angle));
+        return board.Fits(PieceCells.Of(VariantCatalogue.KindOf(line.id), next), line.x, row);
     }
 
     private void Plan(SceneObject piece, Placement? target)
@@ -61,11 +60,11 @@ public sealed class PieceSteering
         _budget = SpareCommands + (target is null ? 0 : 4 + Math.Abs(target.Column - piece.Require<Line>().x));
     }
 
-    private ArrowDirection? GiveUp(Line line)
+    private PieceCommand? GiveUp(Line line)
     {
         _target = null;
         return Drop(line);
     }
 
-    private static ArrowDirection? Drop(Line line) => line.timeX <= ModModel.DropTimeFactor || !line.canDown ? null : ArrowDirection.Down;
+    private static PieceCommand? Drop(Line line) => line.timeX <= PieceCommands.DropTimeFactor || !line.canDown ? null : PieceCommand.Drop;
 }

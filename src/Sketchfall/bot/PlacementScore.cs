@@ -1,3 +1,5 @@
+using Sketchfall.Playfield;
+
 namespace Sketchfall.Bot;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Sketchfall.Bot;
 /// </summary>
 public static class PlacementScore
 {
-    public static double Of(PlanBoard board, PieceCells cells, int column, int row)
+    public static double Of(CellBoard board, PieceCells cells, int column, int row)
     {
         var after = board.Copy();
         var danger = 0;
@@ -21,12 +23,12 @@ public static class PlacementScore
     }
 
     /// <summary>Takes the full rows out and lets the rest close up over them, as a clear followed by the fall does.</summary>
-    private static int ClearFull(ref PlanBoard board)
+    private static int ClearFull(ref CellBoard board)
     {
         var cleared = 0;
-        var kept = new PlanBoard();
-        var target = PlanBoard.Rows - 1;
-        for (var r = PlanBoard.Rows - 1; r >= 0; r--)
+        var kept = new CellBoard();
+        var target = BoardGeometry.Rows - 1;
+        for (var r = BoardGeometry.Rows - 1; r >= 0; r--)
         {
             if (board.IsFull(r)) { cleared++; continue; }
             kept.SetRow(target, board.RowBits(r));

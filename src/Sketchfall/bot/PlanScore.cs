@@ -1,3 +1,5 @@
+using Sketchfall.Playfield;
+
 namespace Sketchfall.Bot;
 
 /// <summary>
@@ -21,7 +23,7 @@ public static class PlanScore
     /// <summary>Expected figures a cleared row brings: two or three at random.</summary>
     public const double RefillsPerRow = 2.5;
 
-    public static double Of(PlanBoard board, int rows, int points, int[] counts)
+    public static double Of(CellBoard board, int rows, int points, int[] counts)
     {
         var stock = counts.Sum();
         if (board.RowBits(0) != 0) return GameOver;
@@ -37,7 +39,7 @@ public static class PlanScore
     }
 
     /// <summary>Height, covered gaps, a ragged top and a stack that nears the top row.</summary>
-    public static double Shape(PlanBoard board)
+    public static double Shape(CellBoard board)
     {
         var stack = StackProfile.Of(board);
         var danger = Math.Max(0, stack.Highest - SafeHeight);

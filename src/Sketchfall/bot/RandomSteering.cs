@@ -124,12 +124,12 @@ public sealed class RandomSteering : IPointerPlayer
         DrawOnCanvas(world, arrow);
     }
 
-    private ArrowDirection RandomDirection() => _random.Range(0, 20) switch
+    private PieceCommand RandomDirection() => _random.Range(0, 20) switch
     {
-        < 7 => ArrowDirection.Up,
-        < 12 => ArrowDirection.Left,
-        < 17 => ArrowDirection.Right,
-        _ => ArrowDirection.Down,
+        < 7 => PieceCommand.Turn,
+        < 12 => PieceCommand.Left,
+        < 17 => PieceCommand.Right,
+        _ => PieceCommand.Drop,
     };
 
     private void DrawOnCanvas(World world, Sketch sketch)

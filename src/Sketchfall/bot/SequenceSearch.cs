@@ -15,23 +15,23 @@ public static class SequenceSearch
     /// <summary>A row cleared one piece sooner is worth this much more: a clear in hand beats one that later drawings might spoil.</summary>
     public const double SoonerRow = 3.0;
 
-    private sealed record Node(PlanBoard Board, int[] Counts, int Rows, int Points, int FirstKind, double Sooner, double Value);
+    private sealed record Node(CellBoard Board, int[] Counts, int Rows, int Points, int FirstKind, double Sooner, double Value);
 
     /// <summary>The kind to draw now, or null when the inventory is empty.</summary>
-    public static int? FirstKind(PlanBoard board, int[] counts, int depth = Depth)
+    public static int? FirstKind(CellBoard board, int[] counts, int depth = Depth)
     {
         var best = Search(board, counts, depth, rows: 0, points: 0);
         return best?.FirstKind;
     }
 
     /// <summary>The value of the best few pieces to come from a board and stock; the board itself when nothing is in stock.</summary>
-    public static double ValueAhead(PlanBoard board, int[] counts, int rows, int points, int depth)
+    public static double ValueAhead(CellBoard board, int[] counts, int rows, int points, int depth)
     {
         var best = depth > 0 ? Search(board, counts, depth, rows, points) : null;
         return best?.Value ?? PlanScore.Of(board, rows, points, counts);
     }
 
-    private static Node? Search(PlanBoard board, int[] counts, int depth, int rows, int points)
+    private static Node? Search(CellBoard board, int[] counts, int depth, int rows, int points)
     {
         var beam = new List<Node> { new(board, counts, rows, points, -1, 0, 0) };
         Node? best = null;
@@ -68,17 +68,16 @@ public static class SequenceSearch
     }
 
     /// <summary>Where a figure brought in at the top can be dropped: each angle it turns to, each column it can slide to at the top.</summary>
-    public static IEnumerable<(PieceCells Cells, int Column, int Row)> Drops(PlanBoard board, int kind)
+    public static IEnumerable<(PieceCells Cells, int Column, int Row)> Drops(CellBoard board, int kind)
     {
-        var variant = FigureVariants.Of(kind)[0];
-        foreach (var (angle, _) in PieceShape.Reachable(variant, FigureVariants.StartAngle(variant)))
+        var variant = VariantCatalogue.Of(kind)[0];
+        foreach (var (angle, _) in PieceShape.Reachable(variant, VariantCatalogue.StartAngle(variant)))
         {
             var cells = PieceCells.Of(kind, angle);
             var (first, last) = SlideAtTop(board, cells);
             for (var column = first; column <= last; column++)
             {
-                var row = board.Fits(cells, column, 0) ? 0 : 1;
-                while (board.Fits(cells, column, row + 1)) row++;
+                var row = board.LandingRow(cells, column, board.Fits(cells, column, 0) ? 0 : 1);
                 yield return (cells, column, row);
             }
         }
@@ -88,16 +87,16 @@ public static class SequenceSearch
     /// The columns a piece slides to from the middle along the two top rows, both ends included; an empty range
     /// when it has no room in the middle. Each column is tried once, walking out to either side until one is shut.
     /// </summary>
-    private static (int First, int Last) SlideAtTop(PlanBoard board, PieceCells cells)
+    private static (int First, int Last) SlideAtTop(CellBoard board, PieceCells cells)
     {
-        const int middle = PlanBoard.Columns / 2 - 1;
+        const int middle = BoardGeometry.Columns / 2 - 1;
         if (!HasRoomAtTop(board, cells, middle)) return (0, -1);
         var first = middle;
         while (first > 0 && HasRoomAtTop(board, cells, first - 1)) first--;
         var last = middle;
-        while (last < PlanBoard.Columns - 1 && HasRoomAtTop(board, cells, last + 1)) last++;
+        while (last < BoardGeometry.Columns - 1 && HasRoomAtTop(board, cells, last + 1)) last++;
         return (first, last);
     }
 
-    private static bool HasRoomAtTop(PlanBoard board, PieceCells cells, int column) => board.Fits(cells, column, 0) || board.Fits(cells, column, 1);
+    private static bool HasRoomAtTop(CellBoard board, PieceCells cells, int column) => board.Fits(cells, column, 0) || board.Fits(cells, column, 1);
 }

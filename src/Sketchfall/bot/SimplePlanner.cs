@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Bot;
@@ -14,5 +13,5 @@ public sealed class SimplePlanner : IBotPlanner
 
     public int? FigureToDraw(World world, Spawner spawner) => FigureKindChoice.Best(WellReading.AsItStands(world), spawner.FiguresCount);
 
-    public ArrowDirection? NextArrow(World world, Line line) => _steering.Next(world, line);
+    public PieceCommand? NextArrow(World world, Line line) => _steering.Next(world, line);
 }

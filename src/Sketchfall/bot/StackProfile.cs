@@ -1,3 +1,5 @@
+using Sketchfall.Playfield;
+
 namespace Sketchfall.Bot;
 
 /// <summary>
@@ -6,22 +8,22 @@ namespace Sketchfall.Bot;
 /// </summary>
 public readonly record struct StackProfile(int Heights, int Holes, int Bumps, int Highest)
 {
-    public static StackProfile Of(PlanBoard board)
+    public static StackProfile Of(CellBoard board)
     {
         var heights = 0;
         var holes = 0;
         var bumps = 0;
         var highest = 0;
         var previous = -1;
-        for (var c = 0; c < PlanBoard.Columns; c++)
+        for (var c = 0; c < BoardGeometry.Columns; c++)
         {
-            var top = PlanBoard.Rows;
-            for (var r = 0; r < PlanBoard.Rows; r++)
+            var top = BoardGeometry.Rows;
+            for (var r = 0; r < BoardGeometry.Rows; r++)
             {
-                if (board.IsTaken(r, c)) { if (top == PlanBoard.Rows) top = r; }
+                if (board.IsTaken(r, c)) { if (top == BoardGeometry.Rows) top = r; }
                 else if (top < r) holes++;
             }
-            var height = PlanBoard.Rows - top;
+            var height = BoardGeometry.Rows - top;
             heights += height;
             highest = Math.Max(highest, height);
             if (previous >= 0) bumps += Math.Abs(height - previous);

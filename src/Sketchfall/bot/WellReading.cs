@@ -14,7 +14,7 @@ public static class WellReading
     /// The well the look-ahead should plan on: the settled blocks where they stand, and the blocks still falling
     /// after a clear where they will come to rest, with whatever rows their landings complete already cleared.
     /// </summary>
-    public static PlanBoard Read(World world, out bool stillFalling)
+    public static CellBoard Read(World world, out bool stillFalling)
     {
         var board = Settled(world);
         var falling = Falling(world).ToList();
@@ -24,7 +24,7 @@ public static class WellReading
         foreach (var (row, column) in falling.OrderByDescending(f => f.Row))
         {
             var rest = Math.Max(row, 0);
-            while (rest + 1 < PlanBoard.Rows && !board.IsTaken(rest + 1, column)) rest++;
+            while (rest + 1 < BoardGeometry.Rows && !board.IsTaken(rest + 1, column)) rest++;
             board.Take(rest, column);
         }
         ClearGravity.Settle(board);
@@ -32,16 +32,16 @@ public static class WellReading
     }
 
     /// <summary>The well as the game holds it this frame: blocks a clear released are counted where they are now, since they only fall further.</summary>
-    public static PlanBoard AsItStands(World world)
+    public static CellBoard AsItStands(World world)
     {
         var board = Settled(world);
         foreach (var (row, column) in Falling(world)) board.Take(row, column);
         return board;
     }
 
-    private static PlanBoard Settled(World world)
+    private static CellBoard Settled(World world)
     {
-        var board = new PlanBoard();
+        var board = new CellBoard();
         foreach (var row in GameState.Of(world).BlocksState)
             foreach (var block in row)
                 if (block.IsAlive) board.Take(block.Require<Block>().block, GameLayout.ColumnAt(block.Transform.Position.X));

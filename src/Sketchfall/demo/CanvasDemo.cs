@@ -1,5 +1,6 @@
 using Sketchfall.Bot;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Demo;
 
@@ -14,7 +15,7 @@ public sealed class CanvasDemo : GameDemo
     public const int FigureKind = 2;
 
     /// <summary>The arrows drawn after it, in this order, and what each carries out.</summary>
-    public static readonly ArrowDirection[] Arrows = [ArrowDirection.Right, ArrowDirection.Up, ArrowDirection.Down];
+    public static readonly PieceCommand[] Arrows = [PieceCommand.Right, PieceCommand.Turn, PieceCommand.Drop];
 
     /// <summary>Frames before the first stroke, and between a stroke's release and the next stroke.</summary>
     public const int FirstStrokeFrame = 20, FramesBetweenStrokes = 45;

@@ -25,6 +25,6 @@ public sealed class CascadeDemo : GameDemo
         var piece = stage.BringIn(kind: 1);
         if (piece.Transform.EulerAngles.Z != 0f) piece.Rotator(); // stood up, as an up arrow turns it
         while (piece.x < GapColumn && piece.MoveRight()) { }
-        piece.timeX = ModModel.DropTimeFactor; // dropped, as a down arrow drops it
+        piece.timeX = PieceCommands.DropTimeFactor; // dropped, as a down arrow drops it
     }
 }

@@ -32,12 +32,12 @@ public sealed class DemoStage(World world)
     /// </summary>
     public void SettleBoard(params string[] rows)
     {
-        var top = Spawner.Rows - rows.Length;
+        var top = BoardGeometry.Rows - rows.Length;
         for (var r = 0; r < rows.Length; r++)
         {
-            if (rows[r].Length != BoardCells.Columns || rows[r].Any(c => c != '.' && c is < '0' or >= (char)('0' + FigureShapes.KindCount)))
-                throw new ArgumentException($"Board row '{rows[r]}' must be {BoardCells.Columns} cells of '.' or a figure kind 0 to {FigureShapes.KindCount - 1}.", nameof(rows));
-            for (var column = 0; column < BoardCells.Columns; column++)
+            if (rows[r].Length != BoardGeometry.Columns || rows[r].Any(c => c != '.' && c is < '0' or >= (char)('0' + FigureShapes.KindCount)))
+                throw new ArgumentException($"Board row '{rows[r]}' must be {BoardGeometry.Columns} cells of '.' or a figure kind 0 to {FigureShapes.KindCount - 1}.", nameof(rows));
+            for (var column = 0; column < BoardGeometry.Columns; column++)
                 if (rows[r][column] != '.') Settle(rows[r][column] - '0', column, top + r);
         }
     }
@@ -52,7 +52,7 @@ public sealed class DemoStage(World world)
 
     private void Settle(int kind, int column, int row)
     {
-        var template = Spawner.Figures[FigureVariants.Of(kind)[0]].GetChild(0);
+        var template = Spawner.Figures[VariantCatalogue.Of(kind)[0]].GetChild(0);
         var obj = World.Instantiate(template, Map);
         obj.Tag = Tags.StaticBlock;
         obj.Transform.Position = new(Spawner.XS[column].Position.X, Spawner.YS[row].Position.Y, Line.Depth);
@@ -60,7 +60,7 @@ public sealed class DemoStage(World world)
         block.block = row;
         block.Spawner = Spawner;
         var game = GameState.Of(World);
-        game.BlocksState[Block.LastRow - row].Add(obj);
+        game.BlocksState[BoardGeometry.LastRow - row].Add(obj);
         game.Tally.SetDown(1);
     }
 }

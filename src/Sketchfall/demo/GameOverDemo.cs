@@ -17,17 +17,17 @@ public sealed class GameOverDemo : GameDemo
     public override void SetUp(DemoStage stage)
     {
         stage.SettleBoard(Stack());
-        stage.BringIn(kind: 4).timeX = ModModel.DropTimeFactor;
+        stage.BringIn(kind: 4).timeX = PieceCommands.DropTimeFactor;
     }
 
     /// <summary>Rows from <see cref="StackTop"/> down, each with one gap a few columns on from the row above's.</summary>
     private static string[] Stack()
     {
-        var rows = new string[Spawner.Rows - StackTop];
+        var rows = new string[BoardGeometry.Rows - StackTop];
         for (var r = 0; r < rows.Length; r++)
         {
-            var gap = (r * 3 + 7) % BoardCells.Columns;
-            rows[r] = string.Concat(Enumerable.Range(0, BoardCells.Columns).Select(column => column == gap ? '.' : Colour(column, r)));
+            var gap = (r * 3 + 7) % BoardGeometry.Columns;
+            rows[r] = string.Concat(Enumerable.Range(0, BoardGeometry.Columns).Select(column => column == gap ? '.' : Colour(column, r)));
         }
         return rows;
     }

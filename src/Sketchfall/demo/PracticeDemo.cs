@@ -2,6 +2,7 @@ using System.Numerics;
 using Sketchfall.Bot;
 using Sketchfall.Flow;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Demo;
 
@@ -38,7 +39,7 @@ public sealed class PracticeDemo : GameDemo
         Stroke[] strokes =
         [
             Circle(new(112, 112), 60f),
-            new DrawingSynthesizer(7).Arrow(ArrowDirection.Left, oneStroke: true, length: 140f).Strokes[0],
+            new DrawingSynthesizer(7).Arrow(PieceCommand.Left, oneStroke: true, length: 140f).Strokes[0],
             new DrawingSynthesizer(100 + FigureKind).Figure(FigureKind, 0, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0],
         ];
         var script = new List<(long, Stroke)>();

@@ -1,5 +1,6 @@
 using Sketchfall.Bot;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Demo;
 
@@ -16,7 +17,7 @@ public sealed class WallDemo : GameDemo
     public const int StrokeFrame = 20;
 
     /// <summary>The up arrow, the same every run: one stroke from a seed of its own.</summary>
-    public static readonly Stroke Arrow = new DrawingSynthesizer(12).Arrow(ArrowDirection.Up, oneStroke: true, length: 140f).Strokes[0];
+    public static readonly Stroke Arrow = new DrawingSynthesizer(12).Arrow(PieceCommand.Turn, oneStroke: true, length: 140f).Strokes[0];
 
     public override string Name => "wall";
     public override string Description => "a figure against the wall, an up arrow drawn, and the turn it cannot make shown crossed out";

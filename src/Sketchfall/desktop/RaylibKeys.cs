@@ -9,26 +9,27 @@ namespace Sketchfall.Desktop;
 /// </summary>
 public sealed class RaylibKeys : IKeyInput
 {
+    /// <summary>The keyboard's keys the game hears, by the game's own key names.</summary>
+    private static readonly (KeyboardKey Pressed, Key Key)[] GameKeys =
+    [
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.P, Key.P),
+    ];
+
     private readonly List<KeyboardKey> _tapped = new();
-    private bool _escape;
-    private bool _p;
+    private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
 
     /// <summary>True when F11 or Alt+Enter was pressed an odd number of times since the last frame.</summary>
     public bool FullscreenAsked { get; private set; }
 
-    public bool WasPressed(Key key) => key switch
-    {
-        Key.Escape => _escape,
-        Key.P => _p,
-        _ => false,
-    };
+    public bool WasPressed(Key key) => (uint)key < (uint)_pressed.Length && _pressed[(int)key];
 
     /// <summary>Whether the key was pressed since the last frame, for the host's own keys (a replay's controls).</summary>
     public bool Tapped(KeyboardKey key) => _tapped.Contains(key);
 
     public void Sample()
     {
-        _escape = _p = false;
+        Array.Clear(_pressed);
         _tapped.Clear();
         var fullscreen = false;
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -38,8 +39,8 @@ public sealed class RaylibKeys : IKeyInput
             _tapped.Add(pressed);
             alt |= pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             if (pressed == KeyboardKey.F11 || (alt && pressed is KeyboardKey.Enter or KeyboardKey.KpEnter)) fullscreen = !fullscreen;
-            _escape |= pressed == KeyboardKey.Escape;
-            _p |= pressed == KeyboardKey.P;
+            foreach (var (raylibKey, gameKey) in GameKeys)
+                if (pressed == raylibKey) _pressed[(int)gameKey] = true;
         }
         FullscreenAsked = fullscreen;
     }

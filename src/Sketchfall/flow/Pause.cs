@@ -53,8 +53,7 @@ public sealed class Pause : Component
     /// <summary>Esc or P does what the button and the panel's continue button do: pause, and resume again.</summary>
     protected override void Update()
     {
-        var keys = World.Services.Keys;
-        if (!keys.WasPressed(Key.Escape) && !keys.WasPressed(Key.P)) return;
+        if (!KeyMap.Asked(World.Services.Keys, KeyAction.PauseOrResume)) return;
         if (IsShown(PauseCanv)) Resume();
         else OpenPausePanel();
     }

@@ -1,6 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Playfield;
 using Sketchfall.Scenes.Practice;
 using Sketchfall.Texts;
 
@@ -86,11 +87,11 @@ public sealed class PracticeReader : Component
         World.LoadScene(SceneIndex.Menu);
     }
 
-    private static Sprite IconOf(ArrowCommand command) => new(command switch
+    private static Sprite IconOf(PieceCommand command) => new(command switch
     {
-        ArrowCommand.Rotate => SpriteKeys.IconRotate,
-        ArrowCommand.Drop => SpriteKeys.IconDrop,
-        ArrowCommand.Left => SpriteKeys.IconLeft,
+        PieceCommand.Turn => SpriteKeys.IconRotate,
+        PieceCommand.Drop => SpriteKeys.IconDrop,
+        PieceCommand.Left => SpriteKeys.IconLeft,
         _ => SpriteKeys.IconRight,
     });
 }

@@ -11,13 +11,13 @@ namespace Sketchfall.Gesture;
 public sealed class Logo : Component
 {
     public const float ShowTime = 0.8f;
-    public const int RotateIcon = 0;
-    public const int DropIcon = 1;
-    public const int LeftIcon = 2;
-    public const int RightIcon = 3;
+    public const int RotateIcon = (int)PieceCommand.Turn;
+    public const int DropIcon = (int)PieceCommand.Drop;
+    public const int LeftIcon = (int)PieceCommand.Left;
+    public const int RightIcon = (int)PieceCommand.Right;
 
     /// <summary>The question mark of a drawing that was refused as not understood, after the seven figure icons.</summary>
-    public const int NotUnderstoodIcon = 11;
+    public const int NotUnderstoodIcon = FirstFigureIcon + FigureShapes.KindCount;
 
     /// <summary>Rotate, drop, left, right, the seven figure kinds, then not understood.</summary>
     public Sprite?[] sprites = [];
@@ -27,7 +27,13 @@ public sealed class Logo : Component
 
     private Routine? _hold;
 
-    public static int FigureIcon(int kind) => 4 + kind;
+    /// <summary>The figure icons follow the command icons, one per kind.</summary>
+    private const int FirstFigureIcon = RightIcon + 1;
+
+    public static int FigureIcon(int kind) => FirstFigureIcon + kind;
+
+    /// <summary>The icon of a piece command: the first four icons are in the commands' order.</summary>
+    public static int CommandIcon(PieceCommand command) => (int)command;
 
     /// <summary>The twelve icons in their order, as the desktop draws them by key.</summary>
     public static Sprite[] DefaultSprites() =>

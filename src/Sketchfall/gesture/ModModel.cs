@@ -16,12 +16,6 @@ public sealed class ModModel : Component
 {
     public const int FrameRate = 60;
 
-    /// <summary>The step-time factor of a fast drop: twenty times faster from the piece's next step on.</summary>
-    public const float DropTimeFactor = 0.05f;
-
-    /// <summary>The one variant of the square figure: turning it would change nothing.</summary>
-    public const int SquareVariant = 14;
-
     public IDrawingClassifier? model_figures;
     public IDrawingClassifier? model_arrows;
 
@@ -150,39 +144,11 @@ public sealed class ModModel : Component
     }
 
     /// <summary>Carries the arrow out on the piece it was drawn for; one that has locked since takes no command.</summary>
-    private void DispatchArrow(int drawnClass, ArrowCommand command, Line? piece)
+    private void DispatchArrow(int drawnClass, PieceCommand command, Line? piece)
     {
-        var done = piece is not null && CarryOut(piece, command);
+        var done = PieceCommands.Apply(piece, command, Logo);
         TraceClassify(false, drawnClass, piece is null ? "none" : ArrowReading.Name(command), refused: piece is not null && !done);
-        Logo.Show(IconOf(command), refused: !done);
     }
-
-    /// <summary>Whether the piece did what the arrow asked: a blocked turn, a move into a wall or a block, or a drop of a piece that is already down is refused.</summary>
-    private static bool CarryOut(Line piece, ArrowCommand command)
-    {
-        switch (command)
-        {
-            case ArrowCommand.Rotate:
-                // The square looks the same every way round: its turn is taken as done.
-                return piece.id == SquareVariant || piece.Rotator();
-            case ArrowCommand.Drop:
-                if (!piece.canDown) return false;
-                piece.timeX = DropTimeFactor;
-                return true;
-            case ArrowCommand.Right:
-                return piece.MoveRight();
-            default:
-                return piece.MoveLeft();
-        }
-    }
-
-    private static int IconOf(ArrowCommand command) => command switch
-    {
-        ArrowCommand.Rotate => Logo.RotateIcon,
-        ArrowCommand.Drop => Logo.DropIcon,
-        ArrowCommand.Right => Logo.RightIcon,
-        _ => Logo.LeftIcon,
-    };
 
     /// <summary>The piece a drawing begun as an arrow steers: the one falling at its press, while it still falls.</summary>
     private Line? PieceOf(DrawingStart start) =>

@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture;
 
@@ -13,7 +14,7 @@ public sealed record PracticeReading(DrawingReading Figure, PracticeReading.Row[
     public const int Shown = 3;
 
     /// <summary>One of the best classes: a figure kind, an arrow's command, or the class of marks that are no command.</summary>
-    public readonly record struct Row(int Class, ArrowCommand? Command, bool NoCommand, float Chance);
+    public readonly record struct Row(int Class, PieceCommand? Command, bool NoCommand, float Chance);
 
     public static PracticeReading Read(GestureClassifiers classifiers, Texture drawing)
     {
@@ -27,19 +28,19 @@ public sealed record PracticeReading(DrawingReading Figure, PracticeReading.Row[
         using var arrows = classifiers.Arrows.CreateWorker();
         var arrow = DrawingReader.Read(arrows, ClassifierKind.Arrows, drawing);
         // The reading keeps its best three, so the second pass may overwrite the scores now.
-        var sideways = arrow.Command is ArrowCommand.Left or ArrowCommand.Right ? arrow.Command.Value : ArrowReading.Command(arrows, ClassifierRole.ArrowCommandClasses - 1);
+        var sideways = arrow.Command is PieceCommand.Left or PieceCommand.Right ? arrow.Command.Value : ArrowReading.Command(arrows, ClassifierRole.ArrowCommandClasses - 1);
         return new PracticeReading(figure, figures, arrow, Rows(arrow, ClassifierKind.Arrows, sideways));
     }
 
-    private static Row[] Rows(DrawingReading reading, ClassifierKind kind, ArrowCommand? sideways) =>
+    private static Row[] Rows(DrawingReading reading, ClassifierKind kind, PieceCommand? sideways) =>
         Enumerable.Range(0, Shown).Select(reading.Top).Where(c => c.Class >= 0)
             .Select(c => new Row(c.Class, kind == ClassifierKind.Arrows ? CommandOf(c.Class, sideways) : null, c.Class == ClassifierRole.NoneClass(kind), c.Probability))
             .ToArray();
 
-    private static ArrowCommand? CommandOf(int arrowClass, ArrowCommand? sideways) => arrowClass switch
+    private static PieceCommand? CommandOf(int arrowClass, PieceCommand? sideways) => arrowClass switch
     {
-        ArrowReading.RotateClass => ArrowCommand.Rotate,
-        ArrowReading.DropClass => ArrowCommand.Drop,
+        ArrowReading.RotateClass => PieceCommand.Turn,
+        ArrowReading.DropClass => PieceCommand.Drop,
         _ when arrowClass < ClassifierRole.ArrowCommandClasses => sideways,
         _ => null,
     };

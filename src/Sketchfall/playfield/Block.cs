@@ -11,8 +11,6 @@ public sealed class Block : Component
     /// <summary>A piece block's row before its first lock: off the board.</summary>
     public const int Unplaced = -1;
 
-    public const int LastRow = Spawner.Rows - 1;
-
     public int block = Unplaced;
     public bool canFall;
 
@@ -77,7 +75,7 @@ public sealed class Block : Component
     {
         yield return Wait.For(FallWaits.Before(block));
         if (!canFall) yield break;
-        if (block >= LastRow)
+        if (block >= BoardGeometry.LastRow)
         {
             Landing.OnFloor(this);
             yield break;
@@ -112,7 +110,7 @@ public sealed class Block : Component
         _collider.IsTrigger = true;
         var trace = World.Services.Trace;
         if (trace.Enabled)
-            trace.Event("land").With("cell", new[] { BoardCells.Of(Spawner).CellOf(Transform.Position).Column, LastRow - list }).End();
+            trace.Event("land").With("cell", new[] { BoardCells.Of(Spawner).CellOf(Transform.Position).Column, BoardGeometry.LastRow - list }).End();
     }
 
     protected override void OnContactBegin(Collider own, Collider other) => BlockContacts.Begin(this, other);

@@ -9,11 +9,6 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public sealed class BoardCells(Transform[] columns, Transform[] rows)
 {
-    public const int Columns = 10;
-
-    /// <summary>The row a new piece may reach above the board while it is still in its start row.</summary>
-    public const int AboveTop = -1;
-
     public static BoardCells Of(Spawner spawner) => new(spawner.XS, spawner.YS);
 
     /// <summary>Where the first anchors stand and how far apart the anchors are; read once, on the first question.</summary>
@@ -36,12 +31,6 @@ public sealed class BoardCells(Transform[] columns, Transform[] rows)
         var (left, top) = (columns[0].Position.X, rows[0].Position.Y);
         return (left, columns[1].Position.X - left, top, rows[1].Position.Y - top);
     }
-
-    public static bool InWell((int Column, int Row) cell) =>
-        cell.Column >= 0 && cell.Column < Columns && cell.Row >= 0 && cell.Row < Spawner.Rows;
-
-    /// <summary>A cell of the row just above the well, over one of its columns: as far up as a piece in its start row reaches.</summary>
-    public static bool JustAboveWell((int Column, int Row) cell) => cell.Row == AboveTop && InWell(cell with { Row = 0 });
 
     /// <summary>A block that holds its cell: one of the piece, settled or released; a piece still waiting out of sight to come in holds none.</summary>
     public static bool HoldsCell(SceneObject obj) =>

@@ -48,14 +48,14 @@ public static class BoardInvariant
         var rows = game.BlocksState;
         for (var list = 0; list < rows.Length; list++)
         {
-            if (rows[list].Count >= RowClearing.FullRow) problems.Add($"list {list} holds {rows[list].Count} blocks and was not cleared");
+            if (rows[list].Count >= BoardGeometry.FullRow) problems.Add($"list {list} holds {rows[list].Count} blocks and was not cleared");
             foreach (var obj in rows[list])
             {
                 if (!seen.Add(obj)) problems.Add($"{obj} is listed twice (again in list {list})");
                 if (!obj.IsAlive) { problems.Add($"list {list} holds destroyed {obj}"); continue; }
                 if (obj.Tag != Tags.StaticBlock) problems.Add($"list {list} holds {obj}, which is not settled");
                 var row = obj.GetComponent<Block>()?.block;
-                if (row != Block.LastRow - list) problems.Add($"list {list} holds {obj} of row {row}");
+                if (row != BoardGeometry.LastRow - list) problems.Add($"list {list} holds {obj} of row {row}");
                 if (obj.Parent?.Tag != Tags.Map) problems.Add($"list {list} holds {obj}, which is not on the board");
             }
         }
@@ -73,14 +73,14 @@ public static class BoardInvariant
             var cell = grid.CellOf(obj.Transform.Position);
             if (holders.TryGetValue(cell, out var first)) problems.Add($"{first} and {obj} share cell {cell}");
             else holders[cell] = obj;
-            if (!BoardCells.InWell(cell) && !MayStandAboveTop(obj, cell, gameOver)) problems.Add($"{obj} ({obj.Tag}) stands outside the well at {cell}");
+            if (!BoardGeometry.InWell(cell) && !MayStandAboveTop(obj, cell, gameOver)) problems.Add($"{obj} ({obj.Tag}) stands outside the well at {cell}");
             if (obj.Tag == Tags.FallenBlock) continue;
             onBoard++;
             var block = obj.Require<Block>();
             if (obj.Tag == Tags.FallenBlockech) CheckFall(world, block, problems);
             var row = block.block;
             if (row != cell.Row) problems.Add($"{obj} stands in row {cell.Row} but counts itself in row {row}");
-            if (obj.Tag == Tags.StaticBlock && BoardCells.InWell(cell) && listedIn.GetValueOrDefault(obj, -1) != Block.LastRow - cell.Row)
+            if (obj.Tag == Tags.StaticBlock && BoardGeometry.InWell(cell) && listedIn.GetValueOrDefault(obj, -1) != BoardGeometry.LastRow - cell.Row)
                 problems.Add($"settled {obj} at {cell} is not listed in its row");
         }
         return onBoard;
@@ -115,11 +115,11 @@ public static class BoardInvariant
         var tally = game.Tally;
         var rows = tally.ClearedRows;
         for (var i = 0; i < rows.Count; i++)
-            if (rows[i] != RowClearing.FullRow) problems.Add($"clear {i + 1} took a row of {rows[i]} blocks, not {RowClearing.FullRow}");
+            if (rows[i] != BoardGeometry.FullRow) problems.Add($"clear {i + 1} took a row of {rows[i]} blocks, not {BoardGeometry.FullRow}");
         if (tally.UnscoredRows > 0) problems.Add($"{tally.UnscoredRows} cleared rows were never scored");
         var points = 0;
         // The table: 10, 40, 90, 160 points for one to four rows of ten scored together.
-        foreach (var scored in tally.RowsPerScoring) points += RowClearing.FullRow * scored * scored;
+        foreach (var scored in tally.RowsPerScoring) points += BoardGeometry.FullRow * scored * scored;
         if (spawner.PointsCount != points)
             problems.Add($"score {spawner.PointsCount} breaks the score table: the {rows.Count} rows cleared in {tally.RowsPerScoring.Count} scorings make {points}");
         var level = LevelFor(spawner.PointsCount);
@@ -137,7 +137,7 @@ public static class BoardInvariant
     /// <summary>A piece in its start row reaches one row above the board; so may a block that such a piece settled as the game ended.</summary>
     private static bool MayStandAboveTop(SceneObject obj, (int Column, int Row) cell, bool gameOver)
     {
-        if (!BoardCells.JustAboveWell(cell)) return false;
+        if (!BoardGeometry.JustAboveWell(cell)) return false;
         if (obj.Tag == Tags.FallenBlock) return obj.Parent?.GetComponent<Line>() is { InStartRow: true };
         return obj.Tag == Tags.StaticBlock && gameOver;
     }

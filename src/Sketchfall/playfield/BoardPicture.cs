@@ -12,9 +12,9 @@ public static class BoardPicture
     /// <summary>The picture of the well as the settled blocks stand in it now; an empty well outside a game.</summary>
     public static string[] Rows(World world)
     {
-        var cells = new char[Spawner.Rows, BoardCells.Columns];
-        for (var row = 0; row < Spawner.Rows; row++)
-            for (var column = 0; column < BoardCells.Columns; column++) cells[row, column] = Empty;
+        var cells = new char[BoardGeometry.Rows, BoardGeometry.Columns];
+        for (var row = 0; row < BoardGeometry.Rows; row++)
+            for (var column = 0; column < BoardGeometry.Columns; column++) cells[row, column] = Empty;
         if (GameSceneParts.Find(world)?.Spawner is { } spawner)
         {
             var grid = BoardCells.Of(spawner);
@@ -22,12 +22,12 @@ public static class BoardPicture
             {
                 if (obj.Tag != Tags.StaticBlock || !BoardCells.HoldsCell(obj)) continue;
                 var cell = grid.CellOf(obj.Transform.Position);
-                if (BoardCells.InWell(cell)) cells[cell.Row, cell.Column] = Settled;
+                if (BoardGeometry.InWell(cell)) cells[cell.Row, cell.Column] = Settled;
             }
         }
-        var rows = new string[Spawner.Rows];
+        var rows = new string[BoardGeometry.Rows];
         for (var row = 0; row < rows.Length; row++)
-            rows[row] = new string(Enumerable.Range(0, BoardCells.Columns).Select(column => cells[row, column]).ToArray());
+            rows[row] = new string(Enumerable.Range(0, BoardGeometry.Columns).Select(column => cells[row, column]).ToArray());
         return rows;
     }
 }

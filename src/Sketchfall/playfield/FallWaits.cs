@@ -13,7 +13,7 @@ public static class FallWaits
     ];
 
     /// <summary>The longest wait of any row: the bottom row's.</summary>
-    public static float Longest => Before(Spawner.Rows - 1);
+    public static float Longest => Before(BoardGeometry.LastRow);
 
     /// <summary>
     /// A bound on a released block's fall: a fall from the top row to the floor of an empty well, step by step,
@@ -24,12 +24,12 @@ public static class FallWaits
         get
         {
             var sum = Longest;
-            for (var row = 0; row < Spawner.Rows - 1; row++) sum += Before(row);
+            for (var row = 0; row < BoardGeometry.Rows - 1; row++) sum += Before(row);
             return sum;
         }
     }
 
     /// <summary>The wait in seconds before a block in <paramref name="row"/> steps down.</summary>
     public static float Before(int row) =>
-        (uint)row < (uint)ByRow.Length ? ByRow[row] : 5 * (Spawner.Rows - row) * 0.5f;
+        (uint)row < (uint)ByRow.Length ? ByRow[row] : 5 * (BoardGeometry.Rows - row) * 0.5f;
 }

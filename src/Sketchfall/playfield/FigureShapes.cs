@@ -1,3 +1,5 @@
+using Sketchfall.Engine;
+
 namespace Sketchfall.Playfield;
 
 /// <summary>
@@ -21,4 +23,18 @@ public static class FigureShapes
 
     /// <summary>The four cells of a kind at angle 0.</summary>
     public static IReadOnlyList<(int X, int Y)> Of(int kind) => Cells[kind];
+
+    /// <summary>The four cells of a kind turned to an angle, as column and row offsets from its pivot (rows count downward).</summary>
+    public static (int Column, int Row)[] At(int kind, float angle)
+    {
+        var cells = Cells[kind];
+        var (cos, sin) = Angles.CosSin(angle);
+        var result = new (int, int)[cells.Length];
+        for (var k = 0; k < cells.Length; k++)
+        {
+            var (x, y) = cells[k];
+            result[k] = ((int)MathF.Round(x * cos - y * sin), -(int)MathF.Round(x * sin + y * cos));
+        }
+        return result;
+    }
 }

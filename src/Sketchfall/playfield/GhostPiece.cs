@@ -19,9 +19,8 @@ public sealed class GhostPiece : Component
     /// <summary>The board holder: every settled and released block is its child.</summary>
     public SceneObject map = null!;
 
-    private readonly bool[] _taken = new bool[GameLayout.Columns * GameLayout.Rows];
-    private readonly int[] _columns = new int[4];
-    private readonly int[] _rows = new int[4];
+    private readonly (int Column, int Row)[] _cells = new (int, int)[4];
+    private readonly CellBoard _well = new();
     private readonly Sprite[] _looks = new Sprite[Spawner.Kinds];
     private BoardCells? _grid;
 
@@ -47,12 +46,12 @@ public sealed class GhostPiece : Component
         var grid = _grid ??= BoardCells.Of(spawner);
         ReadWell(grid);
         ReadPiece(grid, piece);
-        Drop = FreeRowsBelow();
-        var look = _looks[FigureVariants.KindOf(piece.Require<Line>().id)];
+        Drop = _well.FreeRowsBelow(_cells);
+        var look = _looks[VariantCatalogue.KindOf(piece.Require<Line>().id)];
         for (var k = 0; k < 4; k++)
         {
             var cell = Owner.GetChild(k);
-            cell.Transform.Position = new(GameLayout.BoardCentre + GameLayout.CellCentre(_columns[k], _rows[k] + Drop), 0f);
+            cell.Transform.Position = new(GameLayout.BoardCentre + GameLayout.CellCentre(_cells[k].Column, _cells[k].Row + Drop), 0f);
             var renderer = cell.Require<SpriteRenderer>();
             renderer.Sprite = look;
             renderer.Enabled = true;
@@ -61,39 +60,19 @@ public sealed class GhostPiece : Component
 
     private void ReadWell(BoardCells grid)
     {
-        Array.Clear(_taken);
+        _well.Clear();
         for (var i = 0; i < map.Transform.ChildCount; i++)
         {
             var block = map.GetChild(i);
             if (block.IsDestroyed || (block.Tag != Tags.StaticBlock && block.Tag != Tags.FallenBlockech)) continue;
             var cell = grid.CellOf(block.Transform.Position);
-            if (BoardCells.InWell(cell)) _taken[cell.Row * GameLayout.Columns + cell.Column] = true;
+            _well.Take(cell.Row, cell.Column);
         }
     }
 
     private void ReadPiece(BoardCells grid, SceneObject piece)
     {
-        for (var k = 0; k < 4; k++) (_columns[k], _rows[k]) = grid.CellOf(piece.GetChild(k).Transform.Position);
-    }
-
-    /// <summary>Rows the cells can move down together; rows above the well are open, the floor and walls are not.</summary>
-    private int FreeRowsBelow()
-    {
-        var drop = 0;
-        while (CanMoveDown(drop + 1)) drop++;
-        return drop;
-    }
-
-    private bool CanMoveDown(int rows)
-    {
-        for (var k = 0; k < 4; k++)
-        {
-            var column = _columns[k];
-            var row = _rows[k] + rows;
-            if (column < 0 || column >= GameLayout.Columns || row >= GameLayout.Rows) return false;
-            if (row >= 0 && _taken[row * GameLayout.Columns + column]) return false;
-        }
-        return true;
+        for (var k = 0; k < 4; k++) _cells[k] = grid.CellOf(piece.GetChild(k).Transform.Position);
     }
 
     private void Show(bool shown)

@@ -8,7 +8,7 @@ public static class Landing
     {
         block.Settle(0);
         var game = GameState.Of(block.World);
-        if (game.BlocksState[0].Count != RowClearing.FullRow) return;
+        if (game.BlocksState[0].Count != BoardGeometry.FullRow) return;
         var cleared = RowClearing.Clear(game, 0);
         block.Spawner.CountPoints(cleared);
     }
@@ -16,8 +16,8 @@ public static class Landing
     /// <summary>On a settled block: into the row of its number, then every row above the bottom one is checked.</summary>
     public static void OnBlock(Block block)
     {
-        block.Settle(Block.LastRow - block.block);
-        var cleared = RowClearing.ClearFull(GameState.Of(block.World), 1, Spawner.Rows - 1);
+        block.Settle(BoardGeometry.LastRow - block.block);
+        var cleared = RowClearing.ClearFull(GameState.Of(block.World), 1, BoardGeometry.Rows - 1);
         if (cleared > 0) block.Spawner.CountPoints(cleared);
     }
 }

@@ -72,13 +72,13 @@ public sealed class Line : Component
         var scene = Scene;
         Map = scene.Map.Transform;
         iter = 1;
-        x = 4;
+        x = BoardGeometry.StartColumn;
         timeX = 1f;
         for (var k = 0; k < 4; k++) Owner.GetChild(k).Require<Block>().Spawner = scene.Spawner;
         timer = scene.Countdown.Owner;
-        if (id >= 0 && id < FigureVariants.Count)
+        if (id >= 0 && id < VariantCatalogue.Count)
         {
-            var (min, max) = FigureVariants.StartColumns(id);
+            var (min, max) = VariantCatalogue.StartColumns(id);
             x = World.Services.Random.Range(min, max + 1);
         }
         Transform.Position = new(X_Coordinates[x].Position.X, Y_Coordinates[0].Position.Y, Depth);
@@ -160,7 +160,7 @@ public sealed class Line : Component
     {
         if (!canRotate || !Entered) return false;
         var angles = Transform.EulerAngles;
-        var turned = RotationTable.Next(id, angles.Z);
+        var turned = VariantCatalogue.NextAngle(id, angles.Z);
         if (!Fits(Transform.Position, turned)) return false;
         Transform.EulerAngles = angles with { Z = turned };
         Scene.RotateSound.Play();
@@ -220,8 +220,7 @@ public sealed class Line : Component
         var found = Obstacle.None;
         foreach (var cell in cells)
         {
-            var inside = BoardCells.InWell(cell) || (InStartRow && BoardCells.JustAboveWell(cell));
-            if (!inside) return Obstacle.Solid;
+            if (!BoardGeometry.PieceMayStand(cell, InStartRow)) return Obstacle.Solid;
             if (!taken.TryGetValue(cell, out var holder)) continue;
             if (holder.Tag != Tags.FallenBlockech) return Obstacle.Solid;
             found = Obstacle.FallingBlocks;

@@ -21,7 +21,7 @@ public static class PieceLock
         var spawner = piece.Scene.Spawner;
         var game = GameState.Of(piece.World);
         var countdown = piece.timer.Require<Timer>();
-        var rows = LockTable.Offsets(piece.id, piece.Transform.EulerAngles.Z) is { } offsets ? RowsOf(piece, offsets) : null;
+        var rows = VariantCatalogue.LockRows(piece.id, piece.Transform.EulerAngles.Z) is { } offsets ? RowsOf(piece, offsets) : null;
         var cells = piece.Cells();
         if (rows is not null) for (var k = 0; k < cells.Length; k++) cells[k].Row = rows[k];
         var unlisted = EnterRows(game, piece, rows, cells);
@@ -29,7 +29,7 @@ public static class PieceLock
         if (ReachesTop(obj) || unlisted) pause.Gamever(GameOverReason.StackReachedTop);
         Settle(obj, piece.Map);
         game.Tally.PieceLocked();
-        var cleared = RowClearing.ClearFull(game, 0, Spawner.Rows - 1);
+        var cleared = RowClearing.ClearFull(game, 0, BoardGeometry.Rows - 1);
         if (cleared > 0) spawner.CountPoints(cleared);
         countdown.StartTimer();
         game.Choosing = true;
@@ -55,7 +55,7 @@ public static class PieceLock
         for (var k = 0; k < 4; k++)
         {
             var child = piece.Owner.GetChild(k);
-            if (BoardCells.InWell(cells[k])) game.BlocksState[Block.LastRow - rows[k]].Add(child);
+            if (BoardGeometry.InWell(cells[k])) game.BlocksState[BoardGeometry.LastRow - rows[k]].Add(child);
             else unlisted = true;
             child.Require<Block>().block = rows[k];
         }

@@ -8,8 +8,6 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public static class RowClearing
 {
-    /// <summary>The blocks of a full row: one in every column.</summary>
-    public const int FullRow = BoardCells.Columns;
 
     /// <summary>Clears row list <paramref name="list"/> (the caller has seen it full) and gives back how many blocks went.</summary>
     public static int Clear(GameState game, int list)
@@ -22,7 +20,7 @@ public static class RowClearing
         }
         var cleared = row.Count;
         row.Clear();
-        game.ClearedRows.Add(Block.LastRow - list);
+        game.ClearedRows.Add(BoardGeometry.LastRow - list);
         game.Tally.RowCleared(cleared);
         return cleared;
     }
@@ -32,7 +30,7 @@ public static class RowClearing
     {
         var sum = 0;
         for (var list = first; list <= last; list++)
-            if (game.BlocksState[list].Count == FullRow) sum += Clear(game, list);
+            if (game.BlocksState[list].Count == BoardGeometry.FullRow) sum += Clear(game, list);
         return sum;
     }
 

@@ -11,7 +11,6 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public sealed class Spawner : Component
 {
-    public const int Rows = 20;
     public const int Kinds = FigureShapes.KindCount;
 
     /// <summary>The piece templates; the index is the variant.</summary>
@@ -71,7 +70,7 @@ public sealed class Spawner : Component
     {
         State.Choosing = false;
         if (id < 0 || id >= Kinds) return;
-        var variants = FigureVariants.Of(id);
+        var variants = VariantCatalogue.Of(id);
         var variant = variants.Count == 1 ? variants[0] : variants[World.Services.Random.Range(0, variants.Count)];
         var piece = World.Instantiate(Figures[variant], Owner);
         CurrentPiece = piece;
@@ -97,11 +96,11 @@ public sealed class Spawner : Component
         var rows = RowClearing.TakeClearedRows(state);
         state.Tally.Scored();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
-        PointsCount += po * (po / RowClearing.FullRow);
-        RowsCleared += po / RowClearing.FullRow;
+        PointsCount += ClearPoints.PointsFor(po);
+        RowsCleared += ClearPoints.RowsOf(po);
         SetText(TxtCount, TextTables.Of(World).PointsPrefix + Decimal(PointsCount));
         World.FindAllWithTag(Tags.StaticBlock, _settled);
-        var refills = World.Services.Random.Range(2, 4) * (po / RowClearing.FullRow);
+        var refills = World.Services.Random.Range(2, 4) * ClearPoints.RowsOf(po);
         KeepBestScore();
         for (var i = 0; i < refills; i++) Refill();
         LevelUp();
@@ -134,7 +133,7 @@ public sealed class Spawner : Component
         foreach (var obj in _settled)
         {
             var block = obj.Require<Block>();
-            if (block.block == Block.LastRow) continue;
+            if (block.block == BoardGeometry.LastRow) continue;
             RowClearing.Unlist(State, obj);
             block.Fall();
         }

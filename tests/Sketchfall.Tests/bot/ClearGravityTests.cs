@@ -1,3 +1,4 @@
+using Sketchfall.Playfield;
 using Sketchfall.Bot;
 
 namespace Sketchfall.Tests.Bot;
@@ -28,7 +29,7 @@ public sealed class ClearGravityTests
     [MemberData(nameof(Settles))]
     public void AClearLetsEveryColumnCloseUp(string[] before, string[] after, int rows, int points)
     {
-        var board = PlanBoard.FromText(before);
+        var board = CellBoard.FromText(before);
 
         var outcome = ClearGravity.Settle(board);
 

@@ -1,5 +1,5 @@
 using Sketchfall.Bot;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 using Sketchfall.Tests.Playfield;
 
 namespace Sketchfall.Tests.Bot;
@@ -26,11 +26,11 @@ public sealed class LookaheadPlannerGameTests
         var line = game.Place(variant: 4, column: 4, row: 2);
         var planner = new LookaheadPlanner();
 
-        Assert.Equal(ArrowDirection.Right, planner.NextArrow(game.World, line));
+        Assert.Equal(PieceCommand.Right, planner.NextArrow(game.World, line));
         if (outcome == "moved left") line.MoveLeft();
         game.Host.Step();
         var next = planner.NextArrow(game.World, line);
 
-        Assert.Equal(asksRightAgain, next == ArrowDirection.Right);
+        Assert.Equal(asksRightAgain, next == PieceCommand.Right);
     }
 }

@@ -12,7 +12,7 @@ public sealed class LookaheadPlannerTests
     public void OneOfEachFigureClearsTheFirstBottomRowWithThreePieces()
     {
         // The straight figure lying flat fills four cells of a row; two of the three-wide figures lying flat fill six more.
-        var board = new PlanBoard();
+        var board = new CellBoard();
         var counts = Enumerable.Repeat(1, Spawner.Kinds).ToArray();
         var drawn = new List<int>();
         var rows = 0;
@@ -21,7 +21,7 @@ public sealed class LookaheadPlannerTests
             var kind = SequenceSearch.FirstKind(board, counts)!.Value;
             drawn.Add(kind);
             counts[kind]--;
-            rows += Land(board, FigureVariants.Of(kind)[0], counts);
+            rows += Land(board, VariantCatalogue.Of(kind)[0], counts);
         }
 
         Assert.Equal(1, rows);
@@ -44,7 +44,7 @@ public sealed class LookaheadPlannerTests
     [MemberData(nameof(Landings))]
     public void ThePieceGoesWhereTheRowsComplete(string[] well, int variant, int[] counts, (int Column, int Row)[] cells)
     {
-        var board = PlanBoard.FromText(well);
+        var board = CellBoard.FromText(well);
         var start = PiecePathsTests.StartOf(variant);
         var paths = PiecePaths.Search(board, variant, start, new PathRules(StrokesPerRow: 2));
 
@@ -57,7 +57,7 @@ public sealed class LookaheadPlannerTests
     [Fact]
     public void TheTurnUnderTheShelfComesNearTheFloor()
     {
-        var board = PlanBoard.FromText("####.#####", "####.#####", "..........", "..........", "..........", "..........", "###....###");
+        var board = CellBoard.FromText("####.#####", "####.#####", "..........", "..........", "..........", "..........", "###....###");
         var start = PiecePathsTests.StartOf(4);
         var paths = PiecePaths.Search(board, 4, start, new PathRules(StrokesPerRow: 2));
         var landing = LandingChoice.Best(board, paths, start, [1, 0, 1, 1, 1, 1, 1]);
@@ -66,14 +66,14 @@ public sealed class LookaheadPlannerTests
         var turnRows = new List<int>();
         foreach (var action in paths.PathTo(landing))
         {
-            if (action == PieceAction.Turn) turnRows.Add(at.Row);
+            if (action == PieceCommand.Turn) turnRows.Add(at.Row);
             at = paths.After(at, action);
         }
         // The shelf is rows 13 and 14; the upright piece is clear of it, touching nothing, at pivot row 16.
         Assert.Contains(turnRows, row => row >= 16);
     }
 
-    private static int Land(PlanBoard board, int variant, int[] counts)
+    private static int Land(CellBoard board, int variant, int[] counts)
     {
         var start = PiecePathsTests.StartOf(variant);
         var paths = PiecePaths.Search(board, variant, start, new PathRules(StrokesPerRow: 2));

@@ -18,7 +18,7 @@ public sealed class PiecePathsTests
         ];
         var data = new TheoryData<string[], int>();
         foreach (var well in wells)
-            for (var variant = 0; variant < FigureVariants.Count; variant++) data.Add(well, variant);
+            for (var variant = 0; variant < VariantCatalogue.Count; variant++) data.Add(well, variant);
         return data;
     }
 
@@ -26,7 +26,7 @@ public sealed class PiecePathsTests
     [MemberData(nameof(WellsAndVariants))]
     public void EveryStepOfEveryPathIsOpenAndEveryTurnIsFree(string[] well, int variant)
     {
-        var board = PlanBoard.FromText(well);
+        var board = CellBoard.FromText(well);
         var start = StartOf(variant);
         var paths = PiecePaths.Search(board, variant, start, new PathRules(StrokesPerRow: 2));
 
@@ -37,7 +37,7 @@ public sealed class PiecePathsTests
             foreach (var action in paths.PathTo(landing))
             {
                 Assert.False(paths.Rests(at), $"the piece moved on after it came to rest at {at}");
-                if (action == PieceAction.Turn && at != start) Assert.False(Touches(board, paths.CellsAt(at), at), $"turned at {at} while touching");
+                if (action == PieceCommand.Turn && at != start) Assert.False(Touches(board, paths.CellsAt(at), at), $"turned at {at} while touching");
                 at = paths.After(at, action);
                 Assert.True(board.Fits(paths.CellsAt(at), at.Column, at.Row), $"the path to {landing} passes {at}, which is not open");
             }
@@ -49,39 +49,39 @@ public sealed class PiecePathsTests
     [Fact]
     public void ARefusedTurnIsNotPlannedAgain()
     {
-        var board = new PlanBoard();
+        var board = new CellBoard();
         var start = new PieceState(4, 3, 0);
-        var rules = new PathRules(StrokesPerRow: 1) { Refused = [(start, PieceAction.Turn)] };
+        var rules = new PathRules(StrokesPerRow: 1) { Refused = [(start, PieceCommand.Turn)] };
 
         var paths = PiecePaths.Search(board, 0, start, rules);
 
-        Assert.All(paths.Landings, landing => Assert.NotEqual(PieceAction.Turn, paths.PathTo(landing).FirstOrDefault(PieceAction.Down)));
+        Assert.All(paths.Landings, landing => Assert.NotEqual(PieceCommand.Turn, paths.PathTo(landing).FirstOrDefault()));
     }
 
     [Fact]
     public void APieceFlagsForbidTurningWhereItStandsButNotFurtherDown()
     {
-        var board = new PlanBoard();
+        var board = new CellBoard();
         var start = new PieceState(4, 3, 0);
 
         var paths = PiecePaths.Search(board, 4, start, new PathRules(StrokesPerRow: 1, CanTurnNow: false));
         var flat = paths.Landings.Single(l => l.Quarter == 1 && l.Column == 4);
 
         var path = paths.PathTo(flat);
-        Assert.Equal(PieceAction.Down, path[0]);
-        Assert.Contains(PieceAction.Turn, path);
+        Assert.Equal(PiecePaths.Step, path[0]);
+        Assert.Contains(PieceCommand.Turn, path);
     }
 
     /// <summary>A variant as it comes in: its starting angle, in the middle of its starting columns, in the top row.</summary>
     public static PieceState StartOf(int variant)
     {
-        var (min, max) = FigureVariants.StartColumns(variant);
-        return new PieceState((min + max) / 2, 0, PieceCells.QuarterOf(FigureVariants.StartAngle(variant)));
+        var (min, max) = VariantCatalogue.StartColumns(variant);
+        return new PieceState((min + max) / 2, 0, PieceCells.QuarterOf(VariantCatalogue.StartAngle(variant)));
     }
 
-    private static bool Touches(PlanBoard board, PieceCells cells, PieceState at) => cells.Offsets.Any(o =>
+    private static bool Touches(CellBoard board, PieceCells cells, PieceState at) => cells.Offsets.Any(o =>
     {
         var (c, r) = (at.Column + o.Column, at.Row + o.Row);
-        return c == 0 || c == PlanBoard.Columns - 1 || board.IsTaken(r, c - 1) || board.IsTaken(r, c + 1) || board.IsTaken(r - 1, c) || board.IsTaken(r + 1, c);
+        return c == 0 || c == BoardGeometry.Columns - 1 || board.IsTaken(r, c - 1) || board.IsTaken(r, c + 1) || board.IsTaken(r - 1, c) || board.IsTaken(r + 1, c);
     });
 }

@@ -8,7 +8,7 @@ namespace Sketchfall.Tests.Bot;
 /// <summary>The bot's idea of a piece's cells must be where the game puts its blocks, at every angle it turns to.</summary>
 public sealed class PieceShapeTests
 {
-    public static TheoryData<int> Variants() => new(Enumerable.Range(0, FigureVariants.Count));
+    public static TheoryData<int> Variants() => new(Enumerable.Range(0, VariantCatalogue.Count));
 
     [Theory]
     [MemberData(nameof(Variants))]
@@ -17,10 +17,10 @@ public sealed class PieceShapeTests
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
         var spawner = new GameKit(host).Spawner;
-        spawner.Spawn(FigureVariants.KindOf(variant));
+        spawner.Spawn(VariantCatalogue.KindOf(variant));
         var piece = spawner.CurrentPiece!;
         piece.Require<Line>().id = variant;
-        piece.Transform.EulerAngles = new(0f, 0f, FigureVariants.StartAngle(variant));
+        piece.Transform.EulerAngles = new(0f, 0f, VariantCatalogue.StartAngle(variant));
         var line = piece.Require<Line>();
         host.Step();
         line.x = 4;
@@ -29,7 +29,7 @@ public sealed class PieceShapeTests
         foreach (var (angle, _) in PieceShape.Reachable(variant, line.Transform.EulerAngles.Z))
         {
             line.Transform.EulerAngles = new(0f, 0f, angle);
-            var expected = PieceShape.CellsOf(FigureVariants.KindOf(variant), angle).Select(c => (4 + c.Column, 8 + c.Row)).Order();
+            var expected = FigureShapes.At(VariantCatalogue.KindOf(variant), angle).Select(c => (4 + c.Column, 8 + c.Row)).Order();
             var actual = Enumerable.Range(0, 4).Select(k => piece.GetChild(k).Transform.Position)
                 .Select(p => (GameLayout.ColumnAt(p.X), GameLayout.RowAt(p.Y))).Order();
             Assert.Equal(expected, actual);

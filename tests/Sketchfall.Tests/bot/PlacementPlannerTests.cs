@@ -1,4 +1,5 @@
 using Sketchfall.Bot;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Bot;
 
@@ -19,7 +20,7 @@ public sealed class PlacementPlannerTests
     [MemberData(nameof(Wells))]
     public void BestLandingFillsTheObviousGap(string[] bottomRows, int variant, float angle, int column)
     {
-        var placement = PlacementPlanner.Best(PlanBoard.FromText(bottomRows), variant, angle: 0f, column: 4, row: 1);
+        var placement = PlacementPlanner.Best(CellBoard.FromText(bottomRows), variant, angle: 0f, column: 4, row: 1);
 
         Assert.NotNull(placement);
         Assert.Equal((angle, column), (placement!.Angle, placement.Column));
@@ -28,7 +29,7 @@ public sealed class PlacementPlannerTests
     [Fact]
     public void NothingFitsInAFullWell()
     {
-        var full = PlanBoard.FromText(Enumerable.Repeat("##########", PlanBoard.Rows).ToArray());
+        var full = CellBoard.FromText(Enumerable.Repeat("##########", BoardGeometry.Rows).ToArray());
 
         Assert.Null(PlacementPlanner.Best(full, 4, 0f, 4, 1));
     }

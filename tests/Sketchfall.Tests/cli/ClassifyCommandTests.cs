@@ -2,6 +2,7 @@ using Sketchfall.Cli;
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Playfield;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Gesture.Inference;
 using Sketchfall.Tests.Support;
@@ -30,11 +31,11 @@ public sealed class ClassifyCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ArrowDirection.Up, "rotate")]
-    [InlineData(ArrowDirection.Down, "drop")]
-    [InlineData(ArrowDirection.Left, "left")]
-    [InlineData(ArrowDirection.Right, "right")]
-    public void ArrowPngsPrintTheCommandWithTheirTopRowAtTheTop(ArrowDirection direction, string command)
+    [InlineData(PieceCommand.Turn, "rotate")]
+    [InlineData(PieceCommand.Drop, "drop")]
+    [InlineData(PieceCommand.Left, "left")]
+    [InlineData(PieceCommand.Right, "right")]
+    public void ArrowPngsPrintTheCommandWithTheirTopRowAtTheTop(PieceCommand direction, string command)
     {
         // Read upside down, an up arrow would come out as drop and a left arrow as right.
         var synthesizer = new DrawingSynthesizer(12);
@@ -59,7 +60,7 @@ public sealed class ClassifyCommandTests : IDisposable
             SavePng("scribble.png", synthesizer.NonCommand(NonCommandKind.Scribble).Render()),
             SavePng("drawing.png", (kind == ClassifierKind.Figures
                 ? synthesizer.Figure(3, 1, FigureStyle.Outline, extent: 150f)
-                : synthesizer.Arrow(ArrowDirection.Right, oneStroke: true, length: 140f)).Render()),
+                : synthesizer.Arrow(PieceCommand.Right, oneStroke: true, length: 140f)).Render()),
         };
 
         Assert.Equal(0, Run(kind, files));

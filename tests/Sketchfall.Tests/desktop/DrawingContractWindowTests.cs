@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Desktop;
 
@@ -42,11 +43,11 @@ public sealed class DrawingContractWindowTests(VirtualDisplay display) : IClassF
     {
         using var window = new PlayedWindow(display, _folder, Seen, "--seed", "5");
         BringInTheFigure(window);
-        window.Send(window.Drawing(_synthesizer.Arrow(ArrowDirection.Down, oneStroke: true, length: 140f), gapSeconds: 0));
+        window.Send(window.Drawing(_synthesizer.Arrow(PieceCommand.Drop, oneStroke: true, length: 140f), gapSeconds: 0));
         window.WaitFor(e => e.Any(x => x.Line.Contains("\"command\":\"drop\"")), "the drop read");
 
         // Dropped from the top, the piece reaches the floor in about 2 s and locks a second later, under the pen.
-        window.Send(window.Drawing(_synthesizer.Arrow(ArrowDirection.Right, oneStroke: true, length: 140f), gapSeconds: 0, holdSeconds: 4));
+        window.Send(window.Drawing(_synthesizer.Arrow(PieceCommand.Right, oneStroke: true, length: 140f), gapSeconds: 0, holdSeconds: 4));
         var events = window.WaitFor(e => e.Count(x => x.Name == "classify") == 3, "the slow arrow read");
         window.Close();
 
@@ -62,7 +63,7 @@ public sealed class DrawingContractWindowTests(VirtualDisplay display) : IClassF
     public void EscDuringAStrokeReadsNothing()
     {
         using var window = new PlayedWindow(display, _folder, Seen, "--seed", "5");
-        var stroke = _synthesizer.Arrow(ArrowDirection.Left, oneStroke: true, length: 140f).Strokes[0];
+        var stroke = _synthesizer.Arrow(PieceCommand.Left, oneStroke: true, length: 140f).Strokes[0];
 
         window.Send([.. window.Stroke(stroke, lift: false), .. window.KeyTap("Escape"), "sleep", "0.3", "mouseup", "1", "sleep", "0.3", .. window.KeyTap("Escape")]);
         window.WaitFor(e => e.Any(x => x.Name == "resume"), "the resume");
@@ -77,14 +78,14 @@ public sealed class DrawingContractWindowTests(VirtualDisplay display) : IClassF
     {
         using var window = new PlayedWindow(display, _folder, Seen, "--seed", "5");
         BringInTheFigure(window);
-        var left = _synthesizer.Arrow(ArrowDirection.Left, oneStroke: true, length: 140f);
+        var left = _synthesizer.Arrow(PieceCommand.Left, oneStroke: true, length: 140f);
         for (var i = 1; i <= 8 && !window.Events().Any(e => e.Line.Contains("\"command\":\"left\",\"refused\":true")); i++)
         {
             window.Send(["sleep", "0.3", .. window.Drawing(left, gapSeconds: 0)]);
             window.WaitFor(e => e.Count(x => x.Name == "classify") == i + 1, $"left arrow {i} read");
         }
 
-        window.Send(["sleep", "0.3", .. window.Drawing(_synthesizer.Arrow(ArrowDirection.Up, oneStroke: true, length: 140f), gapSeconds: 0)]);
+        window.Send(["sleep", "0.3", .. window.Drawing(_synthesizer.Arrow(PieceCommand.Turn, oneStroke: true, length: 140f), gapSeconds: 0)]);
         var events = window.WaitFor(e => e.Any(x => x.Line.Contains("\"command\":\"rotate\"")), "the turn read");
         window.Close();
 
@@ -98,7 +99,7 @@ public sealed class DrawingContractWindowTests(VirtualDisplay display) : IClassF
         using var window = new PlayedWindow(display, _folder, Seen, "--seed", "5");
         BringInTheFigure(window);
         // A right arrow drawn from the end of its shaft, which begins half a brush left of the canvas.
-        var arrow = _synthesizer.Arrow(ArrowDirection.Right, oneStroke: true, length: 140f).Strokes[0].Points.Reverse().ToList();
+        var arrow = _synthesizer.Arrow(PieceCommand.Right, oneStroke: true, length: 140f).Strokes[0].Points.Reverse().ToList();
         var shift = new Vector2(-CanvasLook.BrushSize / 2f - arrow[0].X, 0f);
         Assert.Equal(arrow.Min(p => p.X), arrow[0].X);
         var stroke = new Stroke([.. arrow.Select(p => p + shift)]);

@@ -1,4 +1,5 @@
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Desktop;
 
@@ -46,7 +47,7 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IClassFixture<V
     private static (Sketch Figure, Sketch Arrow) Drawings()
     {
         var synthesizer = new DrawingSynthesizer(2024);
-        return (synthesizer.Figure(Kind, 0, FigureStyle.Outline, oneStroke: true, extent: 150f), synthesizer.Arrow(ArrowDirection.Right, oneStroke: true, length: 140f));
+        return (synthesizer.Figure(Kind, 0, FigureStyle.Outline, oneStroke: true, extent: 150f), synthesizer.Arrow(PieceCommand.Right, oneStroke: true, length: 140f));
     }
 
     private static void AssertFigureThenRightArrow(PlayedWindow window, Sketch arrow)

@@ -69,10 +69,10 @@ public sealed class PracticeTests
         { "figure 0 outline", new DrawingSynthesizer(100).Figure(0, 0, FigureStyle.Outline, oneStroke: true, extent: 150f), SpriteKeys.Figure(0), "" },
         { "figure 1 centre line", new DrawingSynthesizer(101).Figure(1, 1, FigureStyle.CentreLine, oneStroke: true, extent: 150f), SpriteKeys.Figure(1), "" },
         { "figure 4 outline", new DrawingSynthesizer(104).Figure(4, 0, FigureStyle.Outline, oneStroke: true, extent: 150f), SpriteKeys.Figure(4), "" },
-        { "left arrow", new DrawingSynthesizer(7).Arrow(ArrowDirection.Left, oneStroke: true, length: 140f), "", SpriteKeys.IconLeft },
-        { "right arrow", new DrawingSynthesizer(7).Arrow(ArrowDirection.Right, oneStroke: true, length: 140f), "", SpriteKeys.IconRight },
-        { "up arrow", new DrawingSynthesizer(8).Arrow(ArrowDirection.Up, oneStroke: true, length: 140f), "", SpriteKeys.IconRotate },
-        { "down arrow", new DrawingSynthesizer(9).Arrow(ArrowDirection.Down, oneStroke: true, length: 140f), "", SpriteKeys.IconDrop },
+        { "left arrow", new DrawingSynthesizer(7).Arrow(PieceCommand.Left, oneStroke: true, length: 140f), "", SpriteKeys.IconLeft },
+        { "right arrow", new DrawingSynthesizer(7).Arrow(PieceCommand.Right, oneStroke: true, length: 140f), "", SpriteKeys.IconRight },
+        { "up arrow", new DrawingSynthesizer(8).Arrow(PieceCommand.Turn, oneStroke: true, length: 140f), "", SpriteKeys.IconRotate },
+        { "down arrow", new DrawingSynthesizer(9).Arrow(PieceCommand.Drop, oneStroke: true, length: 140f), "", SpriteKeys.IconDrop },
     };
 
     /// <summary>Each classifier's column shows three classes best first, as sure as the model says; the one it was made for leads its column.</summary>
@@ -119,7 +119,7 @@ public sealed class PracticeTests
     public void TheDrawingReadStaysUntilTheNextPressBeginsAFreshOne()
     {
         using var practice = new Practice();
-        practice.Draw(new DrawingSynthesizer(7).Arrow(ArrowDirection.Left, oneStroke: true, length: 140f), framesAfterEach: 30);
+        practice.Draw(new DrawingSynthesizer(7).Arrow(PieceCommand.Left, oneStroke: true, length: 140f), framesAfterEach: 30);
         var canvas = practice.Reader.Canvas;
         Assert.Contains(canvas.Drawing.Pixels.ToArray(), p => p == CanvasLook.Ink);
 
@@ -135,7 +135,7 @@ public sealed class PracticeTests
     {
         using var practice = new Practice(multiStroke: true);
 
-        practice.Draw(new DrawingSynthesizer(7).Arrow(ArrowDirection.Right, oneStroke: false, length: 140f), framesAfterEach: 5);
+        practice.Draw(new DrawingSynthesizer(7).Arrow(PieceCommand.Right, oneStroke: false, length: 140f), framesAfterEach: 5);
         Assert.Equal(0, practice.Reader.Readings);
         practice.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
 

@@ -33,7 +33,7 @@ public sealed class DrawingModeTests
         Assert.Equal("0", SceneKit.TextOf(game.Countdown.Owner));
         game.Lift();
 
-        Assert.Equal(kind, FigureVariants.KindOf(game.Piece!.id));
+        Assert.Equal(kind, VariantCatalogue.KindOf(game.Piece!.id));
         Assert.Equal(
             [$"\"ev\":\"classify\",\"mode\":\"figures\",\"class\":{kind},\"command\":\"figure:{kind}\"}}", $"\"ev\":\"spawn\",\"kind\":{kind},\"variant\":{game.Piece.id},\"by\":\"drawing\"}}"],
             game.Events("classify", "spawn"));
@@ -74,7 +74,7 @@ public sealed class DrawingModeTests
         using var game = new GestureGame(new GestureClassifiers(figures, arrows), multiStroke: multiStroke);
         game.Countdown.Stopper();
         game.Spawner.Spawn(0);
-        game.Piece!.timeX = ModModel.DropTimeFactor;
+        game.Piece!.timeX = PieceCommands.DropTimeFactor;
 
         game.Trace(GestureGame.ScrawlStroke());
         game.StepUntil(() => game.State.Choosing, 5);

@@ -29,7 +29,7 @@ public sealed class DrawnCommandTests
         game.Draw(new DrawingSynthesizer(100 + kind).Figure(kind, quarterTurns, style, oneStroke: true, extent: 150f));
 
         Assert.NotNull(game.Piece);
-        Assert.Equal(kind, FigureVariants.KindOf(game.Piece!.id));
+        Assert.Equal(kind, VariantCatalogue.KindOf(game.Piece!.id));
         Assert.False(game.Countdown.mozhno);
         Assert.Equal(
             [$"\"ev\":\"classify\",\"mode\":\"figures\",\"class\":{kind},\"command\":\"figure:{kind}\"}}", $"\"ev\":\"spawn\",\"kind\":{kind},\"variant\":{game.Piece.id},\"by\":\"drawing\"}}"],
@@ -44,14 +44,14 @@ public sealed class DrawnCommandTests
 
         game.Draw(new DrawingSynthesizer(42).Figure(5, 0, FigureStyle.Outline, oneStroke: true, extent: 150f));
 
-        Assert.Equal(6, FigureVariants.KindOf(game.Piece!.id));
+        Assert.Equal(6, VariantCatalogue.KindOf(game.Piece!.id));
         Assert.Equal(0, game.Spawner.FiguresCount[6]);
     }
 
     [Theory]
-    [InlineData(ArrowDirection.Left, -1, "left")]
-    [InlineData(ArrowDirection.Right, +1, "right")]
-    public void SidewaysArrowMovesThePieceOneColumn(ArrowDirection direction, int shift, string command)
+    [InlineData(PieceCommand.Left, -1, "left")]
+    [InlineData(PieceCommand.Right, +1, "right")]
+    public void SidewaysArrowMovesThePieceOneColumn(PieceCommand direction, int shift, string command)
     {
         using var game = BringInPiece(kind: 1);
         var line = game.Piece!;
@@ -71,7 +71,7 @@ public sealed class DrawnCommandTests
         var line = game.Piece!;
         var angle = line.Transform.EulerAngles.Z;
 
-        game.Draw(new DrawingSynthesizer(8).Arrow(ArrowDirection.Up, oneStroke: true, length: 140f));
+        game.Draw(new DrawingSynthesizer(8).Arrow(PieceCommand.Turn, oneStroke: true, length: 140f));
 
         Assert.NotEqual(angle, line.Transform.EulerAngles.Z);
     }
@@ -82,7 +82,7 @@ public sealed class DrawnCommandTests
         using var game = BringInPiece(kind: 1);
         var line = game.Piece!;
 
-        game.Draw(new DrawingSynthesizer(9).Arrow(ArrowDirection.Down, oneStroke: true, length: 140f));
+        game.Draw(new DrawingSynthesizer(9).Arrow(PieceCommand.Drop, oneStroke: true, length: 140f));
 
         Assert.Equal(0.05f, line.timeX);
         Assert.True(game.Host.RunUntil(() => line.iter > 6, 3.5), "the piece did not speed up");

@@ -1,6 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Playfield;
 using Sketchfall.Scenes.Menu;
 using Sketchfall.Tests.Support;
 
@@ -23,6 +24,6 @@ public sealed class HelpDrawingTests
         using var worker = GestureClassifiers.Shipped.Arrows.CreateWorker();
         var commands = pictures.Select(p => ArrowReading.Read(worker, p.Require<MeshRenderer>().Material!.MainTexture!).Command);
 
-        Assert.Equal([ArrowCommand.Rotate, ArrowCommand.Drop, ArrowCommand.Left, ArrowCommand.Right], commands);
+        Assert.Equal([PieceCommand.Turn, PieceCommand.Drop, PieceCommand.Left, PieceCommand.Right], commands);
     }
 }

@@ -39,7 +39,7 @@ public sealed class ModModelDispatchTests
 
         Assert.Equal(icon is { } i ? Logo.DefaultSprites()[i] : null, game.Icon.Sprite);
         Assert.Equal(crossed, game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
-        Assert.Equal(spawned, game.Piece is { } piece ? FigureVariants.KindOf(piece.id) : null);
+        Assert.Equal(spawned, game.Piece is { } piece ? VariantCatalogue.KindOf(piece.id) : null);
         Assert.Equal(spawned is null, game.State.Choosing);
         Assert.Equal(spawned is null, game.Countdown.mozhno);
         for (var kind = 0; kind < Spawner.Kinds; kind++)
@@ -99,7 +99,7 @@ public sealed class ModModelDispatchTests
     public void UpArrowLeavesTheSquareFigureUnturnedButShowsTheIcon()
     {
         using var game = Start();
-        var line = BringIn(game, ModModel.SquareVariant);
+        var line = BringIn(game, VariantCatalogue.Of(4)[0]);
         var rotateSounds = game.Host.Audio.Plays.Count(p => p.Clip == SoundClips.Rotate);
         _arrows.Reads(0);
 
@@ -119,7 +119,7 @@ public sealed class ModModelDispatchTests
 
         game.Scrawl();
 
-        Assert.Equal(ModModel.DropTimeFactor, line.timeX);
+        Assert.Equal(PieceCommands.DropTimeFactor, line.timeX);
         Assert.Equal(Logo.DefaultSprites()[Logo.DropIcon], game.Icon.Sprite);
         Assert.Equal(["\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":1,\"command\":\"drop\"}"], game.Events("classify"));
     }
@@ -200,7 +200,7 @@ public sealed class ModModelDispatchTests
         var line = BringIn(game, 4); // the straight figure lying flat
         if (where == "on the floor")
         {
-            line.timeX = ModModel.DropTimeFactor;
+            line.timeX = PieceCommands.DropTimeFactor;
             game.StepUntil(() => !line.canDown, 5);
         }
         else while (where == "left wall" ? line.MoveLeft() : line.MoveRight()) { }

@@ -13,17 +13,17 @@ public sealed class MultiStrokeTests
     /// <summary>A quick player lifts the pen for a tenth of a second between the shaft and the head.</summary>
     private const int GapFrames = 6;
 
-    public static TheoryData<ArrowDirection, string> Arrows => new()
+    public static TheoryData<PieceCommand, string> Arrows => new()
     {
-        { ArrowDirection.Right, "right" },
-        { ArrowDirection.Left, "left" },
-        { ArrowDirection.Down, "drop" },
-        { ArrowDirection.Up, "rotate" },
+        { PieceCommand.Right, "right" },
+        { PieceCommand.Left, "left" },
+        { PieceCommand.Drop, "drop" },
+        { PieceCommand.Turn, "rotate" },
     };
 
     [Theory]
     [MemberData(nameof(Arrows))]
-    public void TwoStrokeArrowIsOneCommandWithTheSettingOnAndTwoWithItOff(ArrowDirection direction, string command)
+    public void TwoStrokeArrowIsOneCommandWithTheSettingOnAndTwoWithItOff(PieceCommand direction, string command)
     {
         using (var joined = BringInPiece(multiStroke: true))
         {
@@ -44,7 +44,7 @@ public sealed class MultiStrokeTests
     /// <summary>A player who lifts the pen for half a second between shaft and head: longer than the shortest wait.</summary>
     [Theory]
     [MemberData(nameof(Arrows))]
-    public void HalfASecondBetweenShaftAndHeadKeepsTheArrowWholeWithALongerWait(ArrowDirection direction, string command)
+    public void HalfASecondBetweenShaftAndHeadKeepsTheArrowWholeWithALongerWait(PieceCommand direction, string command)
     {
         using var game = BringInPiece(multiStroke: true);
         game.World.Services.Settings.SetInt(SettingKeys.StrokeWait, 600);
@@ -78,7 +78,7 @@ public sealed class MultiStrokeTests
             Assert.Null(joined.Piece); // nothing is read while the drawing may still grow
             joined.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
 
-            Assert.Equal(kind, FigureVariants.KindOf(joined.Piece!.id));
+            Assert.Equal(kind, VariantCatalogue.KindOf(joined.Piece!.id));
             Assert.Single(joined.Events("classify"));
         }
         using var separate = new GestureGame(multiStroke: false);
@@ -98,7 +98,7 @@ public sealed class MultiStrokeTests
     private static List<string> ArrowEvents(GestureGame game) =>
         game.Events("classify").Where(e => e.Contains("\"mode\":\"arrows\"", StringComparison.Ordinal)).ToList();
 
-    private static Sketch TwoStrokeArrow(ArrowDirection direction)
+    private static Sketch TwoStrokeArrow(PieceCommand direction)
     {
         var arrow = new DrawingSynthesizer(21 + (int)direction).Arrow(direction, oneStroke: false, length: 150f);
         Assert.Equal(2, arrow.Strokes.Count);

@@ -3,6 +3,7 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Gesture;
 
@@ -98,7 +99,7 @@ public sealed class PaintTests
         game.State.Paused = true;
         game.World.TimeScale = 0f;
 
-        game.Trace(new DrawingSynthesizer(9).Arrow(ArrowDirection.Up, oneStroke: true).Strokes[0]);
+        game.Trace(new DrawingSynthesizer(9).Arrow(PieceCommand.Turn, oneStroke: true).Strokes[0]);
         game.Lift();
 
         Assert.Equal(0, game.InkedPixels());

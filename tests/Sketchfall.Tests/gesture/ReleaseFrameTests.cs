@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Gesture;
 
@@ -9,11 +10,11 @@ namespace Sketchfall.Tests.Gesture;
 /// </summary>
 public sealed class ReleaseFrameTests
 {
-    public static TheoryData<ArrowDirection> Arrows() => new() { ArrowDirection.Up, ArrowDirection.Left, ArrowDirection.Right };
+    public static TheoryData<PieceCommand> Arrows() => new() { PieceCommand.Turn, PieceCommand.Left, PieceCommand.Right };
 
     [Theory]
     [MemberData(nameof(Arrows))]
-    public void PieceMovesInTheFrameThatSeesTheRelease(ArrowDirection direction)
+    public void PieceMovesInTheFrameThatSeesTheRelease(PieceCommand direction)
     {
         using var game = new GestureGame();
         game.Draw(new DrawingSynthesizer(101).Figure(1, 1, FigureStyle.CentreLine, oneStroke: true, extent: 150f));

@@ -56,12 +56,12 @@ public sealed class BoardInvariantTests
                 break;
             case "a row of 9 blocks":
                 game.SettleRow(15, 9);
-                game.Spawner.CountPoints(RowClearing.Clear(game.State, Block.LastRow - 15));
+                game.Spawner.CountPoints(RowClearing.Clear(game.State, BoardGeometry.LastRow - 15));
                 break;
             case "breaks the score table":
                 game.SettleRow(15);
-                RowClearing.Clear(game.State, Block.LastRow - 15);
-                game.Spawner.CountPoints(2 * RowClearing.FullRow);
+                RowClearing.Clear(game.State, BoardGeometry.LastRow - 15);
+                game.Spawner.CountPoints(2 * BoardGeometry.FullRow);
                 break;
             case "breaks the level thresholds": game.Spawner.Lvl = 2; break;
             case "block ledger":

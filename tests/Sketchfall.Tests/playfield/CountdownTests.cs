@@ -43,7 +43,7 @@ public sealed class CountdownTests
             using var game = new PlayfieldGame(seed);
             game.Spawner.FiguresCount = [0, 0, 0, 2, 0, 0, 0];
             game.StepUntil(() => game.Pieces.Any(), 6.1);
-            Assert.Equal(3, FigureVariants.KindOf(game.Pieces.Single().Require<Line>().id));
+            Assert.Equal(3, VariantCatalogue.KindOf(game.Pieces.Single().Require<Line>().id));
         }
     }
 

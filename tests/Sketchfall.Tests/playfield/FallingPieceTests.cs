@@ -43,7 +43,7 @@ public sealed class FallingPieceTests
     [InlineData(14, 0f, new[] { 270f, 180f })]
     [InlineData(16, 270f, new[] { 0f, 270f, 0f })]
     [InlineData(16, 90f, new[] { 0f })]
-    public void RotatorTurnsByTheRotationTable(int variant, float start, float[] angles)
+    public void RotatorTurnsAsTheCatalogueSays(int variant, float start, float[] angles)
     {
         using var game = new PlayfieldGame(countdown: false);
         var line = game.Place(variant, column: 4, row: 8, angle: start);

@@ -17,7 +17,7 @@ public sealed class GravityTests
         var free = game.Settle(5, 12);
         var overStack = game.Settle(7, 10);
         game.SettleRow(16);
-        var cleared = RowClearing.Clear(game.State, Block.LastRow - 16);
+        var cleared = RowClearing.Clear(game.State, BoardGeometry.LastRow - 16);
         var rowsSeen = new Dictionary<Block, HashSet<int>>();
         game.Host.AfterFrame += _ =>
         {

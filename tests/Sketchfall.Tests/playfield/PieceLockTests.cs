@@ -24,7 +24,7 @@ public sealed class PieceLockTests
     [InlineData(15, 0f, 11, new[] { 10, 9, 9, 10 })]
     [InlineData(16, 270f, 10, new[] { 9, 9, 10, 8 })]
     [InlineData(17, 90f, 10, new[] { 9, 9, 8, 10 })]
-    public void BlocksEnterTheRowsTheLockTableGives(int variant, float angle, int iter, int[] rows)
+    public void BlocksEnterTheLockRowsOfTheCatalogue(int variant, float angle, int iter, int[] rows)
     {
         using var game = new PlayfieldGame(countdown: false, trace: true);
         var line = game.Place(variant, column: 4, row: iter - 1, angle: angle);
@@ -34,7 +34,7 @@ public sealed class PieceLockTests
         line.StopMove();
 
         Assert.Equal(rows, blocks.Select(b => b.block));
-        for (var k = 0; k < 4; k++) Assert.Contains(blocks[k].Owner, game.State.BlocksState[Block.LastRow - rows[k]]);
+        for (var k = 0; k < 4; k++) Assert.Contains(blocks[k].Owner, game.State.BlocksState[BoardGeometry.LastRow - rows[k]]);
         Assert.Equal(4, game.State.BlocksState.Sum(l => l.Count));
         AssertLockedNormally(game, line, blocks);
         var cells = string.Join(',', Enumerable.Range(0, 4).Select(k => $"[{columns[k]},{rows[k]}]"));

@@ -31,7 +31,7 @@ internal sealed class PlayfieldGame : GameKit, IDisposable
         obj.Transform.Position = new(Cell(column, row), 0f);
         obj.AddComponent(new CircleCollider { Radius = 0.55f, IsTrigger = true, TakesPointer = false });
         var block = obj.AddComponent(new Block { block = row, Spawner = Spawner });
-        if (listed) State.BlocksState[Block.LastRow - row].Add(obj);
+        if (listed) State.BlocksState[BoardGeometry.LastRow - row].Add(obj);
         State.Tally.SetDown(1);
         return block;
     }

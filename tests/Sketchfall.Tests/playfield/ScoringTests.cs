@@ -59,7 +59,7 @@ public sealed class ScoringTests
         game.SettleRow(17);
         var bottom = game.Settle(2, 19);
         var above = new[] { game.Settle(2, 18), game.Settle(6, 10), game.Settle(9, 0) };
-        var cleared = RowClearing.Clear(game.State, Block.LastRow - 17);
+        var cleared = RowClearing.Clear(game.State, BoardGeometry.LastRow - 17);
 
         game.Spawner.CountPoints(cleared);
 
@@ -81,7 +81,7 @@ public sealed class ScoringTests
     {
         using var game = new PlayfieldGame(countdown: false);
         var block = game.Settle(4, 10);
-        game.State.BlocksState[Block.LastRow - 10].Clear();
+        game.State.BlocksState[BoardGeometry.LastRow - 10].Clear();
         var released = game.World.Time;
         block.Fall();
         var moves = new List<(double Time, int Row)>();

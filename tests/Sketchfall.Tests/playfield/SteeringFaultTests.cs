@@ -116,7 +116,7 @@ public sealed class SteeringFaultTests
         game.Host.Step();
         Assert.False(turn ? line.canRotate : line.canLeft);
 
-        game.State.BlocksState[Block.LastRow - 8].Clear();
+        game.State.BlocksState[BoardGeometry.LastRow - 8].Clear();
         neighbour.Fall();
         game.StepUntil(() => neighbour.block >= 12, 2);
         if (turn) line.Rotator();

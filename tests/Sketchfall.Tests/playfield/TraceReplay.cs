@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Playfield;
 
@@ -11,7 +12,7 @@ namespace Sketchfall.Tests.Playfield;
 /// </summary>
 internal sealed class TraceReplay
 {
-    private const int Rows = 20, Columns = 10;
+    private const int Rows = BoardGeometry.Rows, Columns = BoardGeometry.Columns;
 
     /// <summary>Each figure kind's cells as it first comes in: x to the right, y up.</summary>
     private static readonly (int X, int Y)[][] Shapes =

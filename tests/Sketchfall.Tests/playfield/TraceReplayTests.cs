@@ -78,10 +78,10 @@ public sealed class TraceReplayTests
     /// <summary>The board as the game keeps it: each row list's blocks in the row of the list, in the column they stand in.</summary>
     private static string[] ListedBoard(GameState game)
     {
-        var rows = Enumerable.Range(0, Spawner.Rows).Select(_ => new string('.', BoardCells.Columns).ToCharArray()).ToArray();
+        var rows = Enumerable.Range(0, BoardGeometry.Rows).Select(_ => new string('.', BoardGeometry.Columns).ToCharArray()).ToArray();
         for (var list = 0; list < game.BlocksState.Length; list++)
             foreach (var block in game.BlocksState[list])
-                rows[Block.LastRow - list][GameLayout.ColumnAt(block.Transform.Position.X)] = '#';
+                rows[BoardGeometry.LastRow - list][GameLayout.ColumnAt(block.Transform.Position.X)] = '#';
         return rows.Select(r => new string(r)).ToArray();
     }
 }

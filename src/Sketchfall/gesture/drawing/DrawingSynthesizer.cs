@@ -61,14 +61,14 @@ public sealed class DrawingSynthesizer
     }
 
     /// <summary>An arrow pointing <paramref name="direction"/>, within 20 degrees of it, in one stroke or two.</summary>
-    public Sketch Arrow(ArrowDirection direction) => Arrow(direction, oneStroke: _random.Chance(0.5f));
+    public Sketch Arrow(PieceCommand direction) => Arrow(direction, oneStroke: _random.Chance(0.5f));
 
     /// <summary>An arrow of a chosen stroke count; its <paramref name="length"/> (pixels) and <paramref name="centre"/> are random when not given.</summary>
-    public Sketch Arrow(ArrowDirection direction, bool oneStroke, float? length = null, Vector2? centre = null)
+    public Sketch Arrow(PieceCommand direction, bool oneStroke, float? length = null, Vector2? centre = null)
     {
         var shaft = length ?? _random.LogUniform(ShortestArrow, LongestArrow);
         var lines = ArrowPaths.Trace(shaft, _random, oneStroke);
-        var degrees = AxisDegrees(direction) + _random.Symmetric(MostArrowTilt);
+        var degrees = ArrowAxis.Degrees(direction) + _random.Symmetric(MostArrowTilt);
         lines = SketchPlacement.Transform(lines, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
         lines = SketchPlacement.Wobble(lines, 0.03f * shaft, _random);
         return Trace(lines, maxSpeed: 0.12f * shaft + 5f, centre);
@@ -153,12 +153,4 @@ public sealed class DrawingSynthesizer
         var all = lines.SelectMany(l => l).ToList();
         return MathF.Max(all.Max(p => p.X) - all.Min(p => p.X), all.Max(p => p.Y) - all.Min(p => p.Y));
     }
-
-    private static float AxisDegrees(ArrowDirection direction) => direction switch
-    {
-        ArrowDirection.Right => 0f,
-        ArrowDirection.Up => 90f,
-        ArrowDirection.Left => 180f,
-        _ => 270f,
-    };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture.Drawing;
 
@@ -16,9 +17,9 @@ public static class HelpDrawings
     private const float Step = 3f;
 
     /// <summary>A fresh canvas texture holding the one-stroke arrow pointing <paramref name="direction"/>.</summary>
-    public static Texture Arrow(ArrowDirection direction)
+    public static Texture Arrow(PieceCommand direction)
     {
-        var along = Direction(direction);
+        var along = ArrowAxis.Unit(direction);
         var across = new Vector2(-along.Y, along.X);
         var centre = new Vector2(Centre, Centre);
         var tail = centre - along * HalfShaft;
@@ -41,13 +42,4 @@ public static class HelpDrawings
         }
         return points;
     }
-
-    /// <summary>Where an arrow points on the canvas, whose rows count upward.</summary>
-    private static Vector2 Direction(ArrowDirection direction) => direction switch
-    {
-        ArrowDirection.Up => Vector2.UnitY,
-        ArrowDirection.Down => -Vector2.UnitY,
-        ArrowDirection.Left => -Vector2.UnitX,
-        _ => Vector2.UnitX,
-    };
 }

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture.Inference;
 
@@ -13,7 +14,7 @@ public static class ArrowReading
     public const int DropClass = 1;
 
     /// <summary>The first pass's class and the command, with no refusal (see <see cref="DrawingReader"/> for the game's reading).</summary>
-    public static (int FirstClass, ArrowCommand Command) Read(IDrawingClassifierWorker worker, Texture drawing)
+    public static (int FirstClass, PieceCommand Command) Read(IDrawingClassifierWorker worker, Texture drawing)
     {
         worker.Take(drawing);
         var first = worker.Run();
@@ -21,19 +22,19 @@ public static class ArrowReading
     }
 
     /// <summary>The command of a drawing the worker has taken and read as <paramref name="firstClass"/>; a sideways class runs the second pass.</summary>
-    public static ArrowCommand Command(IDrawingClassifierWorker worker, int firstClass) => firstClass switch
+    public static PieceCommand Command(IDrawingClassifierWorker worker, int firstClass) => firstClass switch
     {
-        RotateClass => ArrowCommand.Rotate,
-        DropClass => ArrowCommand.Drop,
-        _ => worker.RunTurned() == DropClass ? ArrowCommand.Right : ArrowCommand.Left,
+        RotateClass => PieceCommand.Turn,
+        DropClass => PieceCommand.Drop,
+        _ => worker.RunTurned() == DropClass ? PieceCommand.Right : PieceCommand.Left,
     };
 
     /// <summary>The command's name as the game's trace and command line print it.</summary>
-    public static string Name(ArrowCommand command) => command switch
+    public static string Name(PieceCommand command) => command switch
     {
-        ArrowCommand.Rotate => "rotate",
-        ArrowCommand.Drop => "drop",
-        ArrowCommand.Left => "left",
+        PieceCommand.Turn => "rotate",
+        PieceCommand.Drop => "drop",
+        PieceCommand.Left => "left",
         _ => "right",
     };
 }

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture.Inference;
 
@@ -33,7 +34,7 @@ public static class DrawingReader
         var (first, second, third) = TopThree(worker.Scores);
         if (tooSmall) return Refuse(kind, ReadingVerdict.TooSmall, first, second, third);
         if (found == ClassifierRole.NoneClass(kind)) return Refuse(kind, ReadingVerdict.NotUnderstood, first, second, third);
-        ArrowCommand? command = kind == ClassifierKind.Arrows ? ArrowReading.Command(worker, found) : null;
+        PieceCommand? command = kind == ClassifierKind.Arrows ? ArrowReading.Command(worker, found) : null;
         return new(kind, ReadingVerdict.Understood, found, command, first, second, third);
     }
 

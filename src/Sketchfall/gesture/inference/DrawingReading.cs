@@ -1,3 +1,5 @@
+using Sketchfall.Playfield;
+
 namespace Sketchfall.Gesture.Inference;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Sketchfall.Gesture.Inference;
 /// no-command class among them, with their probabilities. A value: making one allocates nothing.
 /// </summary>
 public readonly record struct DrawingReading(
-    ClassifierKind Kind, ReadingVerdict Verdict, int Class, ArrowCommand? Command, ClassScore First, ClassScore Second, ClassScore Third)
+    ClassifierKind Kind, ReadingVerdict Verdict, int Class, PieceCommand? Command, ClassScore First, ClassScore Second, ClassScore Third)
 {
     /// <summary>The class of a refused drawing.</summary>
     public const int RefusedClass = -1;

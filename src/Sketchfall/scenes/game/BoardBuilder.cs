@@ -19,21 +19,21 @@ public static class BoardBuilder
         map.SortingOrder = GameLayout.WellOrder;
         map.Transform.Position = new(GameLayout.BoardCentre, 0f);
         // A new piece shows up to one row above the top row, so that row is drawn as the well's entry.
-        map.AddComponent(new GridRenderer { Columns = GameLayout.Columns, Rows = GameLayout.Rows, EntryRows = 1 });
+        map.AddComponent(new GridRenderer { Columns = BoardGeometry.Columns, Rows = BoardGeometry.Rows, EntryRows = 1 });
         AddWalls(world, root);
-        return new Board(map, Anchors(world, root, "Columns", GameLayout.Columns, c => new(GameLayout.CellCentre(c, 0).X, 0f)),
-            Anchors(world, root, "Rows", GameLayout.Rows, r => new(0f, GameLayout.CellCentre(0, r).Y)));
+        return new Board(map, Anchors(world, root, "Columns", BoardGeometry.Columns, c => new(GameLayout.CellCentre(c, 0).X, 0f)),
+            Anchors(world, root, "Rows", BoardGeometry.Rows, r => new(0f, GameLayout.CellCentre(0, r).Y)));
     }
 
     private static void AddWalls(World world, SceneObject root)
     {
-        const float halfWidth = GameLayout.Columns / 2f;
-        const float halfHeight = GameLayout.Rows / 2f;
+        const float halfWidth = BoardGeometry.Columns / 2f;
+        const float halfHeight = BoardGeometry.Rows / 2f;
         var wallHeight = WallTop + halfHeight + WallThickness;
         var wallCentreY = (WallTop - halfHeight - WallThickness) / 2f;
         AddBox(world, root, Tags.LeftBorder, new(-halfWidth - WallThickness / 2f, wallCentreY), new(WallThickness, wallHeight));
         AddBox(world, root, Tags.RightBorder, new(halfWidth + WallThickness / 2f, wallCentreY), new(WallThickness, wallHeight));
-        AddBox(world, root, Tags.BotBorder, new(0f, -halfHeight - WallThickness / 2f), new(GameLayout.Columns, WallThickness));
+        AddBox(world, root, Tags.BotBorder, new(0f, -halfHeight - WallThickness / 2f), new(BoardGeometry.Columns, WallThickness));
     }
 
     private static void AddBox(World world, SceneObject root, string tag, Vector2 centre, Vector2 size)

@@ -11,10 +11,8 @@ public static class GameLayout
 {
     /// <summary>The well's cells are centred here: with 10 x 20 cells column c is at x = c - 4.5, row r at y = 9.5 - r.</summary>
     public static readonly Vector2 BoardCentre = Vector2.Zero;
-    public const int Columns = BoardCells.Columns;
-    public const int Rows = Spawner.Rows;
-    private const float MiddleColumn = (Columns - 1) / 2f;
-    private const float MiddleRow = (Rows - 1) / 2f;
+    private const float MiddleColumn = (BoardGeometry.Columns - 1) / 2f;
+    private const float MiddleRow = (BoardGeometry.Rows - 1) / 2f;
 
     /// <summary>The centre of the cell in column c (0 at the left) and row r (0 at the top).</summary>
     public static Vector2 CellCentre(int column, int row) => new(column - MiddleColumn, MiddleRow - row);

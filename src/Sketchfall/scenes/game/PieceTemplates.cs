@@ -14,19 +14,19 @@ public static class PieceTemplates
 
     public static SceneObject[] Build(World world)
     {
-        var templates = new SceneObject[FigureVariants.Count];
+        var templates = new SceneObject[VariantCatalogue.Count];
         for (var variant = 0; variant < templates.Length; variant++) templates[variant] = BuildOne(world, variant);
         return templates;
     }
 
     private static SceneObject BuildOne(World world, int variant)
     {
-        var kind = FigureVariants.KindOf(variant);
+        var kind = VariantCatalogue.KindOf(variant);
         var piece = world.CreateTemplate($"Piece {variant}");
         piece.Tag = Tags.Piece;
         piece.SortingOrder = GameLayout.BlockOrder;
         piece.ReceivesChildContacts = true;
-        piece.Transform.LocalEulerAngles = new(0f, 0f, FigureVariants.StartAngle(variant));
+        piece.Transform.LocalEulerAngles = new(0f, 0f, VariantCatalogue.StartAngle(variant));
         piece.AddComponent(new Line { id = variant });
         var cells = FigureShapes.Of(kind);
         for (var k = 0; k < cells.Count; k++)

@@ -26,7 +26,7 @@ public static class HowToPlayPanel
     public const string HintName = "Hint";
 
     /// <summary>Turn, drop, left, right: the order the dispatch numbers the commands in.</summary>
-    public static readonly ArrowDirection[] ArrowOrder = [ArrowDirection.Up, ArrowDirection.Down, ArrowDirection.Left, ArrowDirection.Right];
+    public static readonly PieceCommand[] ArrowOrder = [PieceCommand.Turn, PieceCommand.Drop, PieceCommand.Left, PieceCommand.Right];
 
     /// <summary>Drawn once per process: nothing ever writes to them.</summary>
     private static readonly Lazy<Texture[]> ArrowDrawings = new(() => ArrowOrder.Select(HelpDrawings.Arrow).ToArray());

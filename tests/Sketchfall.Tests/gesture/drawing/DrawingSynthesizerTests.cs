@@ -1,19 +1,20 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Gesture.Drawing;
 
 public sealed class DrawingSynthesizerTests
 {
-    public static TheoryData<string> AllKindsOfDrawing() => ["figure 0", "figure 1", "figure 2", "figure 3", "figure 4", "figure 5", "figure 6", "arrow Up", "arrow Down", "arrow Left", "arrow Right"];
+    public static TheoryData<string> AllKindsOfDrawing() => ["figure 0", "figure 1", "figure 2", "figure 3", "figure 4", "figure 5", "figure 6", "arrow Turn", "arrow Drop", "arrow Left", "arrow Right"];
 
     private static Sketch Make(DrawingSynthesizer synthesizer, string what)
     {
         var parts = what.Split(' ');
         return parts[0] == "figure"
             ? synthesizer.Figure(int.Parse(parts[1]))
-            : synthesizer.Arrow(Enum.Parse<ArrowDirection>(parts[1]));
+            : synthesizer.Arrow(Enum.Parse<PieceCommand>(parts[1]));
     }
 
     [Theory]
@@ -52,7 +53,7 @@ public sealed class DrawingSynthesizerTests
         for (var kind = 0; kind < 7; kind++)
             for (var turns = 0; turns < 4; turns++)
                 Assert.Single(synthesizer.Figure(kind, turns, style, oneStroke: true).Strokes);
-        foreach (var direction in Enum.GetValues<ArrowDirection>())
+        foreach (var direction in Enum.GetValues<PieceCommand>())
         {
             Assert.Single(synthesizer.Arrow(direction, oneStroke: true).Strokes);
             Assert.Equal(2, synthesizer.Arrow(direction, oneStroke: false).Strokes.Count);
@@ -77,7 +78,7 @@ public sealed class DrawingSynthesizerTests
     {
         var synthesizer = new DrawingSynthesizer(3);
         var gaps = Enumerable.Range(0, 300)
-            .SelectMany(_ => synthesizer.Arrow(ArrowDirection.Up).Strokes)
+            .SelectMany(_ => synthesizer.Arrow(PieceCommand.Turn).Strokes)
             .SelectMany(s => s.Points.Zip(s.Points.Skip(1), (a, b) => System.Numerics.Vector2.Distance(a, b)))
             .ToList();
 

@@ -38,21 +38,14 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
     [Fact]
     public void ArrowsGiveTheirCommandThroughTheSecondPass()
     {
-        var expected = new Dictionary<ArrowDirection, ArrowCommand>
-        {
-            [ArrowDirection.Up] = ArrowCommand.Rotate,
-            [ArrowDirection.Down] = ArrowCommand.Drop,
-            [ArrowDirection.Left] = ArrowCommand.Left,
-            [ArrowDirection.Right] = ArrowCommand.Right,
-        };
         var wrong = new List<string>();
         const int perDirection = 40;
         for (var i = 0; i < perDirection * 4; i++)
         {
-            var direction = (ArrowDirection)(i % 4);
+            var direction = (PieceCommand)(i % 4);
             using var worker = models.Arrows.CreateWorker();
             var (_, command) = ArrowReading.Read(worker, Sample(ArrowSet, i).Arrow(direction).Render());
-            if (command != expected[direction]) wrong.Add($"drawing {i}: {direction} read as {command}");
+            if (command != direction) wrong.Add($"drawing {i}: {direction} read as {command}");
         }
         Assert.True(1 - wrong.Count / (perDirection * 4.0) >= Bar, string.Join(", ", wrong));
     }
@@ -64,8 +57,8 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
         using var worker = models.Arrows.CreateWorker();
         for (var i = 0; i < 10; i++)
         {
-            Assert.Equal(1, worker.Run(TextureRotation.RotateQuarter(synthesizer.Arrow(ArrowDirection.Right).Render(), true)));
-            Assert.Equal(0, worker.Run(TextureRotation.RotateQuarter(synthesizer.Arrow(ArrowDirection.Left).Render(), true)));
+            Assert.Equal(1, worker.Run(TextureRotation.RotateQuarter(synthesizer.Arrow(PieceCommand.Right).Render(), true)));
+            Assert.Equal(0, worker.Run(TextureRotation.RotateQuarter(synthesizer.Arrow(PieceCommand.Left).Render(), true)));
         }
     }
 
@@ -102,7 +95,7 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
     [Fact]
     public void SecondPassOnTheTurnedSumsScoresExactlyAsTheTurnedDrawing()
     {
-        var drawing = new DrawingSynthesizer(33).Arrow(ArrowDirection.Right).Render();
+        var drawing = new DrawingSynthesizer(33).Arrow(PieceCommand.Right).Render();
         using var worker = models.Arrows.CreateWorker();
 
         worker.Take(drawing);
@@ -133,7 +126,7 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
         var sketch = drawn switch
         {
             "figure" => synthesizer.Figure(3, 2, FigureStyle.Outline, extent: 150f),
-            "arrow" => synthesizer.Arrow(ArrowDirection.Left, oneStroke: true, length: 140f),
+            "arrow" => synthesizer.Arrow(PieceCommand.Left, oneStroke: true, length: 140f),
             "tap" => synthesizer.Tap(),
             _ => synthesizer.NonCommand(NonCommandKind.Scribble),
         };
@@ -149,8 +142,8 @@ public sealed class ShippedClassifierTests(ShippedModels models) : IClassFixture
         Assert.InRange(top.Sum(t => t.Probability), 0f, 1.0001f);
         var (verdict, expectedClass, command) = drawn switch
         {
-            "figure" => (ReadingVerdict.Understood, 3, (ArrowCommand?)null),
-            "arrow" => (ReadingVerdict.Understood, 2, ArrowCommand.Left),
+            "figure" => (ReadingVerdict.Understood, 3, (PieceCommand?)null),
+            "arrow" => (ReadingVerdict.Understood, 2, PieceCommand.Left),
             "tap" => (ReadingVerdict.TooSmall, DrawingReading.RefusedClass, null),
             _ => (ReadingVerdict.NotUnderstood, DrawingReading.RefusedClass, null),
         };

@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
-using Sketchfall.Playfield;
 
-namespace Sketchfall.Bot;
+namespace Sketchfall.Playfield;
 
 /// <summary>The four cells of a figure kind at one angle, as column and row offsets from the pivot (rows count down), worked out once.</summary>
 public sealed class PieceCells
@@ -21,7 +20,7 @@ public sealed class PieceCells
     {
         var known = new PieceCells[FigureShapes.KindCount, 4];
         for (var kind = 0; kind < FigureShapes.KindCount; kind++)
-            for (var q = 0; q < 4; q++) known[kind, q] = new PieceCells(PieceShape.CellsOf(kind, q * 90f));
+            for (var q = 0; q < 4; q++) known[kind, q] = new PieceCells(FigureShapes.At(kind, q * 90f));
         return known;
     }
 }

@@ -1,0 +1,97 @@
+
+namespace Sketchfall.Playfield;
+
+/// <summary>
+/// The well as cells taken or free: one bit per cell, a row to a number, row 0 at the top, so a plan can copy
+/// and try boards by the thousand. Whether a piece fits and where it lands are answered here for the bot and
+/// the landing shadow alike. A piece may reach one row above the top while it starts.
+/// </summary>
+public sealed class CellBoard
+{
+    private const int FullRowBits = (1 << Columns) - 1;
+    private const int Columns = BoardGeometry.Columns;
+    private const int Rows = BoardGeometry.Rows;
+
+    private readonly int[] _rows = new int[Rows];
+
+    public bool IsTaken(int row, int column) => row >= 0 && row < Rows && (_rows[row] >> column & 1) != 0;
+
+    /// <summary>True when a piece block may stand in the cell: inside the walls, above the floor, not taken.</summary>
+    public bool IsOpen(int row, int column) => BoardGeometry.PieceMayStand((column, row), inStartRow: true) && !IsTaken(row, column);
+
+    public void Take(int row, int column)
+    {
+        if (row >= 0 && row < Rows && column >= 0 && column < Columns) _rows[row] |= 1 << column;
+    }
+
+    public void Clear() => Array.Clear(_rows);
+
+    public int RowBits(int row) => _rows[row];
+
+    public void SetRow(int row, int bits) => _rows[row] = bits & FullRowBits;
+
+    public bool IsFull(int row) => _rows[row] == FullRowBits;
+
+    public CellBoard Copy()
+    {
+        var copy = new CellBoard();
+        Array.Copy(_rows, copy._rows, Rows);
+        return copy;
+    }
+
+    public bool Fits(PieceCells cells, int column, int row)
+    {
+        foreach (var (dc, dr) in cells.Offsets)
+            if (!IsOpen(row + dr, column + dc)) return false;
+        return true;
+    }
+
+    /// <summary>The row a piece that fits at (column, row) comes to rest in when it drops straight down.</summary>
+    public int LandingRow(PieceCells cells, int column, int row)
+    {
+        while (Fits(cells, column, row + 1)) row++;
+        return row;
+    }
+
+    /// <summary>How many rows a piece's cells, wherever they stand now, can drop together before a wall, the floor or a block.</summary>
+    public int FreeRowsBelow(ReadOnlySpan<(int Column, int Row)> cells)
+    {
+        var drop = 0;
+        while (AllOpen(cells, drop + 1)) drop++;
+        return drop;
+    }
+
+    private bool AllOpen(ReadOnlySpan<(int Column, int Row)> cells, int down)
+    {
+        foreach (var (column, row) in cells)
+            if (!IsOpen(row + down, column)) return false;
+        return true;
+    }
+
+    public void Place(PieceCells cells, int column, int row)
+    {
+        foreach (var (dc, dr) in cells.Offsets) Take(row + dr, column + dc);
+    }
+
+    /// <summary>The board from text rows, top row first, '#' for a taken cell; fewer than 20 rows fill the bottom.</summary>
+    public static CellBoard FromText(params string[] rows)
+    {
+        var board = new CellBoard();
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = Rows - rows.Length + i;
+            for (var c = 0; c < Columns && c < rows[i].Length; c++)
+                if (rows[i][c] == '#') board.Take(row, c);
+        }
+        return board;
+    }
+
+    /// <summary>The board as text rows, top row first, as <see cref="FromText"/> reads them.</summary>
+    public string[] ToText()
+    {
+        var text = new string[Rows];
+        for (var r = 0; r < Rows; r++)
+            text[r] = string.Create(Columns, _rows[r], (span, bits) => { for (var c = 0; c < span.Length; c++) span[c] = (bits >> c & 1) != 0 ? '#' : '.'; });
+        return text;
+    }
+}
