@@ -40,13 +40,6 @@ public sealed class CanvasDemo : GameDemo
         var strokes = new List<Stroke> { new DrawingSynthesizer(100 + FigureKind).Figure(FigureKind, 2, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0] };
         for (var i = 0; i < Arrows.Length; i++)
             strokes.Add(new DrawingSynthesizer(7 + i).Arrow(Arrows[i], oneStroke: true, length: 140f).Strokes[0]);
-        var script = new List<(long, Stroke)>();
-        long frame = FirstStrokeFrame;
-        foreach (var stroke in strokes)
-        {
-            script.Add((frame, stroke));
-            frame += stroke.Points.Count + 1 + FramesBetweenStrokes; // one frame per point, then the release
-        }
-        return script;
+        return StrokeSchedule.OneAfterAnother(strokes, FirstStrokeFrame, FramesBetweenStrokes);
     }
 }

@@ -42,14 +42,7 @@ public sealed class PracticeDemo : GameDemo
             new DrawingSynthesizer(7).Arrow(PieceCommand.Left, oneStroke: true, length: 140f).Strokes[0],
             new DrawingSynthesizer(100 + FigureKind).Figure(FigureKind, 0, FigureStyle.Outline, oneStroke: true, extent: 150f).Strokes[0],
         ];
-        var script = new List<(long, Stroke)>();
-        long frame = FirstStrokeFrame;
-        foreach (var stroke in strokes)
-        {
-            script.Add((frame, stroke));
-            frame += stroke.Points.Count + 1 + FramesBetweenStrokes; // one frame per point, then the release
-        }
-        return script;
+        return StrokeSchedule.OneAfterAnother(strokes, FirstStrokeFrame, FramesBetweenStrokes);
     }
 
     /// <summary>A round loop, a mark that is neither a figure nor an arrow.</summary>
