@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 using Sketchfall.Texts;
 
 namespace Sketchfall.Gesture;

@@ -1,5 +1,5 @@
+using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Playfield;
 
@@ -16,7 +16,7 @@ public sealed class GhostPiece : Component
 
     public Spawner spawner = null!;
 
-    /// <summary>The board holder: every settled and released block is its child.</summary>
+    /// <summary>The board holder, at the well's centre: every settled and released block is its child.</summary>
     public SceneObject map = null!;
 
     private readonly (int Column, int Row)[] _cells = new (int, int)[4];
@@ -48,10 +48,11 @@ public sealed class GhostPiece : Component
         ReadPiece(grid, piece);
         Drop = _well.FreeRowsBelow(_cells);
         var look = _looks[VariantCatalogue.KindOf(piece.Require<Line>().id)];
+        var centre = map.Transform.Position;
         for (var k = 0; k < 4; k++)
         {
             var cell = Owner.GetChild(k);
-            cell.Transform.Position = new(GameLayout.BoardCentre + GameLayout.CellCentre(_cells[k].Column, _cells[k].Row + Drop), 0f);
+            cell.Transform.Position = centre + new Vector3(BoardGeometry.CellCentre(_cells[k].Column, _cells[k].Row + Drop), 0f);
             var renderer = cell.Require<SpriteRenderer>();
             renderer.Sprite = look;
             renderer.Enabled = true;

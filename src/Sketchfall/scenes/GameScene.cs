@@ -63,6 +63,15 @@ public static class GameScene
             FeedbackIcon = classifier.Logoty,
             Ghost = ghost,
         };
+        root.AddComponent(new PlayfieldParts
+        {
+            Spawner = spawner,
+            Map = board.Map,
+            Countdown = countdown,
+            MoveSound = moveSound,
+            RotateSound = parts.RotateSound,
+            EndGame = pause.Gamever,
+        });
         root.AddComponent(new GameSceneHandle(parts));
         return parts;
     }
