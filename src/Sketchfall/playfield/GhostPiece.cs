@@ -23,6 +23,7 @@ public sealed class GhostPiece : Component
     private readonly CellBoard _well = new();
     private readonly Sprite[] _looks = new Sprite[Spawner.Kinds];
     private BoardCells? _grid;
+    private GameState? _game;
 
     /// <summary>How many rows the piece would fall if dropped now; -1 while no ghost is shown.</summary>
     public int Drop { get; private set; } = -1;
@@ -36,7 +37,9 @@ public sealed class GhostPiece : Component
     protected override void Update()
     {
         var piece = spawner.CurrentPiece;
-        if (GameState.Of(World).Choosing || piece is not { IsAlive: true } || !piece.ActiveInHierarchy || piece.Transform.ChildCount != 4
+        // Looked up once: the world keeps one state for as long as it lives.
+        var game = _game ??= GameState.Of(World);
+        if (game.Choosing || piece is not { IsAlive: true } || !piece.ActiveInHierarchy || piece.Transform.ChildCount != 4
             || !SettingKeys.IsOn(World.Services.Settings, SettingKeys.Ghost, DefaultSetting))
         {
             Show(false);
