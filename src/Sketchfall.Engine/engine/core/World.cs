@@ -421,5 +421,6 @@ public sealed class World : IDisposable
         }
         Build(() => _scenes.Build(index, this));
         SceneLoaded?.Invoke(index);
+        ReleaseUnusedAssets(); // the old scene's textures and pictures
     }
 }
