@@ -1,6 +1,7 @@
 using Sketchfall.Bot;
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Benchmarks;
 

@@ -3,7 +3,6 @@ using Sketchfall.Engine;
 using Sketchfall.Playfield;
 using Sketchfall.Replay;
 using Sketchfall.Scenes;
-using Sketchfall.Scenes.Game;
 using Sketchfall.Startup;
 using Timer = Sketchfall.Playfield.Timer;
 
@@ -148,7 +147,7 @@ public sealed class HeadlessGame : IDisposable
         return line;
     }
 
-    public static Vector2 Cell(int column, int row) => GameLayout.CellCentre(column, row);
+    public static Vector2 Cell(int column, int row) => BoardGeometry.CellCentre(column, row);
 
     // One gap in every row and a second in every third, spread over the columns.
     private static bool IsGap(int column, int row) => column == row * 3 % BoardGeometry.Columns || (row % 3 == 0 && column == (row * 7 + 4) % BoardGeometry.Columns);

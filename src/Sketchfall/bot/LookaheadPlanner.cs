@@ -2,7 +2,6 @@ using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
-using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Bot;
 
@@ -102,6 +101,6 @@ public sealed class LookaheadPlanner : IBotPlanner
         return Math.Clamp((int)(line.StepTime(level) / _strokeSeconds), 1, 4);
     }
 
-    private static PieceState StateOf(Line line) => new(line.x, GameLayout.RowAt(line.Transform.Position.Y),
+    private static PieceState StateOf(Line line) => new(line.x, BoardGeometry.RowAt(line.Transform.Position.Y),
         PieceCells.QuarterOf(line.Transform.EulerAngles.Z));
 }

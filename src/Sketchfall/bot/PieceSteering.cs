@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Playfield;
-using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Bot;
 
@@ -23,7 +22,7 @@ public sealed class PieceSteering
     public PieceCommand? Next(World world, Line line)
     {
         var board = WellReading.AsItStands(world);
-        var (angle, row) = (Angles.Normalise(line.Transform.EulerAngles.Z), GameLayout.RowAt(line.Transform.Position.Y));
+        var (angle, row) = (Angles.Normalise(line.Transform.EulerAngles.Z), BoardGeometry.RowAt(line.Transform.Position.Y));
         if (!ReferenceEquals(_piece, line.Owner)) Plan(line.Owner, PlacementPlanner.Best(board, line.id, angle, line.x, row));
         var arrow = Choose(board, line, angle, row);
         if (arrow is not null) _commands++;

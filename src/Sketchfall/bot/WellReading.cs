@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
-using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Bot;
 
@@ -44,7 +43,7 @@ public static class WellReading
         var board = new CellBoard();
         foreach (var row in GameState.Of(world).BlocksState)
             foreach (var block in row)
-                if (block.IsAlive) board.Take(block.Require<Block>().block, GameLayout.ColumnAt(block.Transform.Position.X));
+                if (block.IsAlive) board.Take(block.Require<Block>().block, BoardGeometry.ColumnAt(block.Transform.Position.X));
         return board;
     }
 
@@ -53,6 +52,6 @@ public static class WellReading
     {
         foreach (var obj in world.Objects)
             if (obj.IsAlive && obj.Tag == Tags.FallenBlockech)
-                yield return (GameLayout.RowAt(obj.Transform.Position.Y), GameLayout.ColumnAt(obj.Transform.Position.X));
+                yield return (BoardGeometry.RowAt(obj.Transform.Position.Y), BoardGeometry.ColumnAt(obj.Transform.Position.X));
     }
 }

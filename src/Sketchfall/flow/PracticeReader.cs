@@ -2,7 +2,6 @@ using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
-using Sketchfall.Scenes.Practice;
 using Sketchfall.Texts;
 
 namespace Sketchfall.Flow;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Sketchfall.Engine;
-using Sketchfall.Replay;
 
 namespace Sketchfall.Flow;
 
@@ -25,14 +24,14 @@ public sealed class RecordsTable : Component
             var row = Rows[i];
             row.Button.SetActive(i < games.Count);
             if (i >= games.Count) continue;
-            var (path, played, summary) = games[i];
-            _paths.Add(path);
-            row.Points.Text = Number(summary.Points);
-            row.Level.Text = Number(summary.Level);
-            row.Rows.Text = Number(summary.Rows);
-            var seconds = (int)summary.Seconds;
+            var game = games[i];
+            _paths.Add(game.Path);
+            row.Points.Text = Number(game.Points);
+            row.Level.Text = Number(game.Level);
+            row.Rows.Text = Number(game.Rows);
+            var seconds = (int)game.Seconds;
             row.Time.Text = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
-            row.Date.Text = played.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+            row.Date.Text = game.PlayedUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         }
         Empty.Owner.SetActive(games.Count == 0);
     }

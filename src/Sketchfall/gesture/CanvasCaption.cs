@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 using Sketchfall.Texts;
 
 namespace Sketchfall.Gesture;
@@ -10,12 +11,14 @@ namespace Sketchfall.Gesture;
 public sealed class CanvasCaption : Component
 {
     private GameTexts _texts = null!;
+    private GameState? _game;
 
     protected override void Start() => _texts = TextTables.Of(World);
 
     protected override void Update()
     {
-        var game = GameState.Of(World);
+        // Looked up once: the world keeps one state for as long as it lives.
+        var game = _game ??= GameState.Of(World);
         Owner.Require<TextLabel>().Text = game.Paused ? " " : game.Choosing ? _texts.CaptionFigure : _texts.CaptionArrow;
     }
 }

@@ -29,8 +29,8 @@ public sealed class ModModel : Component
     public string[] labels = [];
     public string[] labels_arrows = [];
 
-    /// <summary>The current piece; <see cref="Spawner.Spawn(int, SpawnCause)"/> sets it.</summary>
-    public SceneObject? go;
+    /// <summary>The current piece: the one the spawner on this object brought in last.</summary>
+    public SceneObject? go => Owner.GetComponent<Spawner>()?.CurrentPiece;
 
     /// <summary>The countdown object, with its <see cref="Timer"/>.</summary>
     public SceneObject cTimer = null!;

@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture;
 
@@ -72,6 +73,11 @@ public sealed class Paint : Component
     /// <summary>A press on the canvas is down and its stroke still counts.</summary>
     private bool _stroke;
 
+    private GameState? _game;
+
+    /// <summary>This game's state, looked up once: the world keeps one for as long as it lives.</summary>
+    private GameState Game => _game ??= GameState.Of(World);
+
     /// <summary>The drawing in progress, if any: begun, not yet handed over or dropped.</summary>
     public bool DrawingUnderWay => _drawing is not null;
 
@@ -91,7 +97,7 @@ public sealed class Paint : Component
     /// <summary>One disc under the pointer while it is held on the canvas.</summary>
     protected override void Update()
     {
-        if (GameState.Of(World).Paused)
+        if (Game.Paused)
         {
             if (_drawing is not null || _stroke) Drop();
             return;
@@ -117,7 +123,7 @@ public sealed class Paint : Component
     /// </summary>
     protected override void OnPointerDown()
     {
-        if (GameState.Of(World).Paused) return;
+        if (Game.Paused) return;
         _stroke = true;
         _handOverAt = null;
         _drawing ??= classifier.BeginDrawing();
@@ -128,7 +134,7 @@ public sealed class Paint : Component
     {
         if (!_stroke) return;
         _stroke = false;
-        if (GameState.Of(World).Paused || _drawing is null) Drop();
+        if (Game.Paused || _drawing is null) Drop();
         else if (SettingKeys.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault))
         {
             _liftedAt = World.UnscaledTime;

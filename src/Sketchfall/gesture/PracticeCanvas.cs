@@ -43,7 +43,8 @@ public sealed class PracticeCanvas : Component
 
     protected override void OnPointerUp()
     {
-        if (SettingKeys.IsOn(World.Services.Settings, SettingKeys.MultiStroke, Paint.MultiStrokeDefault)) _readAt = World.UnscaledTime + Paint.MultiStrokeWait;
+        var settings = World.Services.Settings;
+        if (SettingKeys.IsOn(settings, SettingKeys.MultiStroke, Paint.MultiStrokeDefault)) _readAt = World.UnscaledTime + StrokeWait.Seconds(settings);
         else ReadNow();
     }
 

@@ -1,8 +1,11 @@
+using System.Numerics;
+
 namespace Sketchfall.Playfield;
 
 /// <summary>
 /// The well's size and the cells the rules name: 10 columns, 20 rows, row 0 at the top; a new piece's pivot
-/// column before its variant picks one; the row just above the well that a piece in its start row may reach.
+/// column before its variant picks one; the row just above the well that a piece in its start row may reach;
+/// and where the cells stand around the well's centre, one world unit to a cell.
 /// </summary>
 public static class BoardGeometry
 {
@@ -29,4 +32,17 @@ public static class BoardGeometry
 
     /// <summary>Whether a piece's block may stand in a cell, free or not: inside the well, or just above it while the piece is in its start row.</summary>
     public static bool PieceMayStand((int Column, int Row) cell, bool inStartRow) => InWell(cell) || (inStartRow && JustAboveWell(cell));
+
+    private const float MiddleColumn = (Columns - 1) / 2f;
+    private const float MiddleRow = (Rows - 1) / 2f;
+
+    /// <summary>
+    /// The centre of the cell in column c (0 at the left) and row r (0 at the top), from the well's centre: with
+    /// 10 x 20 cells column c is at x = c - 4.5, row r at y = 9.5 - r.
+    /// </summary>
+    public static Vector2 CellCentre(int column, int row) => new(column - MiddleColumn, MiddleRow - row);
+
+    /// <summary>The column and row whose cell centre is nearest to a position measured from the well's centre.</summary>
+    public static int ColumnAt(float x) => (int)MathF.Round(x + MiddleColumn);
+    public static int RowAt(float y) => (int)MathF.Round(MiddleRow - y);
 }

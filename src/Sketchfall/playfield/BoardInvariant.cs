@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Scenes;
 
 namespace Sketchfall.Playfield;
 
@@ -23,7 +22,7 @@ public static class BoardInvariant
         var problems = new List<string>();
         var game = GameState.Of(world);
         CheckRows(game, problems);
-        if (GameSceneParts.Find(world)?.Spawner is not { } spawner) return problems;
+        if (PlayfieldParts.Find(world)?.Spawner is not { } spawner) return problems;
         var gameOver = GameSession.Of(world).GameOver;
         var onBoard = CheckCells(world, game, BoardCells.Of(spawner), gameOver, problems);
         CheckLedger(game, onBoard, problems);

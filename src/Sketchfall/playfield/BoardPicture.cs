@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Scenes;
 
 namespace Sketchfall.Playfield;
 
@@ -15,7 +14,7 @@ public static class BoardPicture
         var cells = new char[BoardGeometry.Rows, BoardGeometry.Columns];
         for (var row = 0; row < BoardGeometry.Rows; row++)
             for (var column = 0; column < BoardGeometry.Columns; column++) cells[row, column] = Empty;
-        if (GameSceneParts.Find(world)?.Spawner is { } spawner)
+        if (PlayfieldParts.Find(world)?.Spawner is { } spawner)
         {
             var grid = BoardCells.Of(spawner);
             foreach (var obj in world.Objects)

@@ -1,5 +1,5 @@
+using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Playfield;
 
@@ -16,13 +16,14 @@ public sealed class GhostPiece : Component
 
     public Spawner spawner = null!;
 
-    /// <summary>The board holder: every settled and released block is its child.</summary>
+    /// <summary>The board holder, at the well's centre: every settled and released block is its child.</summary>
     public SceneObject map = null!;
 
     private readonly (int Column, int Row)[] _cells = new (int, int)[4];
     private readonly CellBoard _well = new();
     private readonly Sprite[] _looks = new Sprite[Spawner.Kinds];
     private BoardCells? _grid;
+    private GameState? _game;
 
     /// <summary>How many rows the piece would fall if dropped now; -1 while no ghost is shown.</summary>
     public int Drop { get; private set; } = -1;
@@ -36,7 +37,9 @@ public sealed class GhostPiece : Component
     protected override void Update()
     {
         var piece = spawner.CurrentPiece;
-        if (GameState.Of(World).Choosing || piece is not { IsAlive: true } || !piece.ActiveInHierarchy || piece.Transform.ChildCount != 4
+        // Looked up once: the world keeps one state for as long as it lives.
+        var game = _game ??= GameState.Of(World);
+        if (game.Choosing || piece is not { IsAlive: true } || !piece.ActiveInHierarchy || piece.Transform.ChildCount != 4
             || !SettingKeys.IsOn(World.Services.Settings, SettingKeys.Ghost, DefaultSetting))
         {
             Show(false);
@@ -48,10 +51,11 @@ public sealed class GhostPiece : Component
         ReadPiece(grid, piece);
         Drop = _well.FreeRowsBelow(_cells);
         var look = _looks[VariantCatalogue.KindOf(piece.Require<Line>().id)];
+        var centre = map.Transform.Position;
         for (var k = 0; k < 4; k++)
         {
             var cell = Owner.GetChild(k);
-            cell.Transform.Position = new(GameLayout.BoardCentre + GameLayout.CellCentre(_cells[k].Column, _cells[k].Row + Drop), 0f);
+            cell.Transform.Position = centre + new Vector3(BoardGeometry.CellCentre(_cells[k].Column, _cells[k].Row + Drop), 0f);
             var renderer = cell.Require<SpriteRenderer>();
             renderer.Sprite = look;
             renderer.Enabled = true;

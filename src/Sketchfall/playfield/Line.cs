@@ -1,7 +1,5 @@
 using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
-using Sketchfall.Scenes;
 
 namespace Sketchfall.Playfield;
 
@@ -32,7 +30,7 @@ public sealed class Line : Component
     public SceneObject timer = null!;
     public Transform Map = null!;
 
-    private GameSceneParts? _scene;
+    private PlayfieldParts? _parts;
     private bool _begun;
     private Routine? _step;
     private Routine? _delay;
@@ -53,8 +51,8 @@ public sealed class Line : Component
     /// <summary>The piece has not stepped down yet: it may still reach the row above the well.</summary>
     public bool InStartRow => iter <= 1;
 
-    /// <summary>The game scene the piece falls in.</summary>
-    internal GameSceneParts Scene => _scene ??= GameSceneParts.Of(World);
+    /// <summary>What the piece meets in the game it falls in.</summary>
+    internal PlayfieldParts Parts => _parts ??= PlayfieldParts.Of(World);
 
     protected override void Start() => Begin();
 
@@ -69,13 +67,13 @@ public sealed class Line : Component
     {
         if (_begun) return;
         _begun = true;
-        var scene = Scene;
-        Map = scene.Map.Transform;
+        var parts = Parts;
+        Map = parts.Map.Transform;
         iter = 1;
         x = BoardGeometry.StartColumn;
         timeX = 1f;
-        for (var k = 0; k < 4; k++) Owner.GetChild(k).Require<Block>().Spawner = scene.Spawner;
-        timer = scene.Countdown.Owner;
+        for (var k = 0; k < 4; k++) Owner.GetChild(k).Require<Block>().Spawner = parts.Spawner;
+        timer = parts.Countdown.Owner;
         if (id >= 0 && id < VariantCatalogue.Count)
         {
             var (min, max) = VariantCatalogue.StartColumns(id);
@@ -98,7 +96,7 @@ public sealed class Line : Component
                 _step = StartRoutine(MoveDown());
                 return true;
             case Obstacle.Solid:
-                Scene.Pause.Gamever(GameOverReason.StackReachedTop);
+                Parts.EndGame(GameOverReason.StackReachedTop);
                 World.Destroy(Owner);
                 return true;
             default:
@@ -117,7 +115,7 @@ public sealed class Line : Component
 
     private IEnumerator<Wait> MoveDown()
     {
-        yield return Wait.For(StepTime(Scene.Spawner.Lvl));
+        yield return Wait.For(StepTime(Parts.Spawner.Lvl));
         if (!canDown) yield break;
         var below = iter < Y_Coordinates.Length ? Transform.Position with { Y = Y_Coordinates[iter].Position.Y, Z = Depth } : (Vector3?)null;
         if (below is not { } target || !Fits(target, Transform.EulerAngles.Z))
@@ -163,7 +161,7 @@ public sealed class Line : Component
         var turned = VariantCatalogue.NextAngle(id, angles.Z);
         if (!Fits(Transform.Position, turned)) return false;
         Transform.EulerAngles = angles with { Z = turned };
-        Scene.RotateSound.Play();
+        Parts.RotateSound.Play();
         return true;
     }
 
@@ -256,5 +254,5 @@ public sealed class Line : Component
     private static bool BlocksTurning(string tag) =>
         tag is Tags.StaticBlock or Tags.LeftBorder or Tags.RightBorder or Tags.BotBorder;
 
-    private void PlayMoveSound() => Scene.MoveSound.Play();
+    private void PlayMoveSound() => Parts.MoveSound.Play();
 }

@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 
 namespace Sketchfall.Playfield;
 
@@ -17,8 +16,8 @@ public static class PieceLock
         var obj = piece.Owner;
         // A second lock of the same piece in one frame finds no blocks left and changes nothing.
         if (obj.Transform.ChildCount == 0) return;
-        var pause = piece.Scene.Pause;
-        var spawner = piece.Scene.Spawner;
+        var parts = piece.Parts;
+        var spawner = parts.Spawner;
         var game = GameState.Of(piece.World);
         var countdown = piece.timer.Require<Timer>();
         var rows = VariantCatalogue.LockRows(piece.id, piece.Transform.EulerAngles.Z) is { } offsets ? RowsOf(piece, offsets) : null;
@@ -26,7 +25,7 @@ public static class PieceLock
         if (rows is not null) for (var k = 0; k < cells.Length; k++) cells[k].Row = rows[k];
         var unlisted = EnterRows(game, piece, rows, cells);
         Trace(piece, rows, cells);
-        if (ReachesTop(obj) || unlisted) pause.Gamever(GameOverReason.StackReachedTop);
+        if (ReachesTop(obj) || unlisted) parts.EndGame(GameOverReason.StackReachedTop);
         Settle(obj, piece.Map);
         game.Tally.PieceLocked();
         var cleared = RowClearing.ClearFull(game, 0, BoardGeometry.Rows - 1);

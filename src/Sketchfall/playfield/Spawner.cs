@@ -1,6 +1,5 @@
 using System.Globalization;
 using Sketchfall.Engine;
-using Sketchfall.Gesture;
 using Sketchfall.Texts;
 
 namespace Sketchfall.Playfield;
@@ -28,7 +27,7 @@ public sealed class Spawner : Component
     public Transform[] XS = [];
     public Transform[] YS = [];
 
-    /// <summary>The piece cloned last: the one the player steers.</summary>
+    /// <summary>The piece cloned last: the one the player steers, and the one the drawings command.</summary>
     public SceneObject? CurrentPiece;
 
     private readonly List<SceneObject> _settled = new();
@@ -74,7 +73,6 @@ public sealed class Spawner : Component
         var variant = variants.Count == 1 ? variants[0] : variants[World.Services.Random.Range(0, variants.Count)];
         var piece = World.Instantiate(Figures[variant], Owner);
         CurrentPiece = piece;
-        if (GetComponent<ModModel>() is { } classifier) classifier.go = piece;
         var line = piece.Require<Line>();
         line.Y_Coordinates = YS;
         line.X_Coordinates = XS;

@@ -15,7 +15,7 @@ public static class Tags
     /// <summary>In a cleared row, shrinking away.</summary>
     public const string DeathBlock = "DeathBlock";
 
-    /// <summary>The game scene's root, which carries the scene's <see cref="Scenes.GameSceneParts"/>.</summary>
+    /// <summary>The game scene's root, which carries the game's <see cref="PlayfieldParts"/> and the scene's parts.</summary>
     public const string GameRoot = "GameRoot";
 
     public const string Map = "Map";

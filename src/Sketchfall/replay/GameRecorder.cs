@@ -194,7 +194,7 @@ public sealed class GameRecorder : IDisposable
             Language = services.Language.Code,
             AdUnit = _plan.AdUnit,
             SkipsFirstRunHelp = _session.SkipsFirstRunHelp,
-            MultiStrokeWait = Paint.MultiStrokeWait,
+            MultiStrokeWait = (float)StrokeWait.Seconds(services.Settings),
             Settings = SettingKeys.All.Where(services.Settings.HasKey).ToDictionary(k => k, services.Settings.GetInt, StringComparer.Ordinal),
         };
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sketchfall.Engine;
+using Sketchfall.Flow;
 
 namespace Sketchfall.Replay;
 
@@ -7,7 +8,7 @@ namespace Sketchfall.Replay;
 /// The replays folder beside the settings: one file per game, named by when it started. It keeps the last
 /// <see cref="KeepNewest"/> games and the <see cref="KeepBest"/> best ones (the records table); older ones go.
 /// </summary>
-public sealed class ReplayFolder(string path, ProgramLog log)
+public sealed class ReplayFolder(string path, ProgramLog log) : IKeptGames
 {
     public const string FolderName = "replays";
     public const int KeepNewest = 50;
@@ -31,7 +32,7 @@ public sealed class ReplayFolder(string path, ProgramLog log)
 
     /// <summary>The best finished games, most points first (the earlier of equal ones first).</summary>
     public IReadOnlyList<RecordedGame> Best(int count = KeepBest) =>
-        [.. Finished().OrderByDescending(g => g.Summary.Points).ThenBy(g => g.PlayedUtc).Take(count)];
+        [.. Finished().OrderByDescending(g => g.Points).ThenBy(g => g.PlayedUtc).Take(count)];
 
     /// <summary>Removes every game that is neither among the newest nor among the best.</summary>
     public void Prune()
@@ -53,7 +54,7 @@ public sealed class ReplayFolder(string path, ProgramLog log)
         foreach (var file in Files())
         {
             if (!PlayedAt(file, out var played) || ReplayFile.ReadSummary(file) is not { } summary) continue;
-            yield return new RecordedGame(file, played, summary);
+            yield return new RecordedGame(file, played, summary.Points, summary.Level, summary.Rows, summary.Seconds);
         }
     }
 

@@ -32,7 +32,10 @@ public sealed record ReplayHeader
     public bool SkipsFirstRunHelp { get; init; }
     public required IReadOnlyDictionary<string, int> Settings { get; init; }
 
-    /// <summary>How long several strokes wait for the next one; fixed by the version, kept so a reader can see it.</summary>
+    /// <summary>
+    /// How long several strokes waited for the next one when the recording began, in seconds, kept so a reader can
+    /// see it; the player's choice is also in <see cref="Settings"/>, and a change during play is in the frames.
+    /// </summary>
     public float MultiStrokeWait { get; init; }
 
     public byte[] ToJson()

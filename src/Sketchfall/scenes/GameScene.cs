@@ -13,7 +13,10 @@ namespace Sketchfall.Scenes;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Builds the scene and gives back its parts, which its root also holds for <see cref="GameSceneParts.Of"/>.</summary>
+    /// <summary>
+    /// Builds the scene and gives back its parts, which its root also holds for <see cref="GameSceneParts.Of"/>,
+    /// with the falling piece's own for <see cref="PlayfieldParts.Of"/>.
+    /// </summary>
     public static GameSceneParts Build(World world)
     {
         SceneCommon.AddCamera(world, GameLayout.CameraCentre.X, GameLayout.CameraCentre.Y);
@@ -43,14 +46,20 @@ public static class GameScene
         spawner.TxtLvl = hud.Level;
         spawner.CountsTxt = hud.Counters;
         root.AddComponent(new ClearFeedback { Spawner = spawner, Counters = hud.Counters, CounterColour = HudBuilder.TextColour, CounterHeight = GameLayout.HudTextHeight, PointsOrder = GameLayout.CountdownOrder });
+        var playfield = root.AddComponent(new PlayfieldParts
+        {
+            Spawner = spawner,
+            Map = board.Map,
+            Countdown = countdown,
+            MoveSound = moveSound,
+            RotateSound = countdown.Owner.Require<AudioSource>(),
+            EndGame = pause.Gamever,
+        });
         var parts = new GameSceneParts
         {
             Root = root,
-            Spawner = spawner,
+            Playfield = playfield,
             Classifier = classifier,
-            MoveSound = moveSound,
-            Countdown = countdown,
-            RotateSound = countdown.Owner.Require<AudioSource>(),
             Board = board,
             Hud = hud,
             GameOver = gameOver,

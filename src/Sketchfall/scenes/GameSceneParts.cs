@@ -15,15 +15,10 @@ public sealed record GameSceneParts
 {
     /// <summary>The scene's root: the parent of everything but the camera and the piece templates.</summary>
     public required SceneObject Root { get; init; }
-    public required Spawner Spawner { get; init; }
+
+    /// <summary>What the falling piece meets, also on the root: the spawner, the countdown, the piece's sounds.</summary>
+    public required PlayfieldParts Playfield { get; init; }
     public required ModModel Classifier { get; init; }
-
-    /// <summary>The root's sound of a piece moving one column or one row.</summary>
-    public required AudioSource MoveSound { get; init; }
-    public required Timer Countdown { get; init; }
-
-    /// <summary>The countdown's sound of a piece turning.</summary>
-    public required AudioSource RotateSound { get; init; }
     public required BoardBuilder.Board Board { get; init; }
     public required HudBuilder.Hud Hud { get; init; }
     public required GameOverPanelBuilder.GameOverPanel GameOver { get; init; }
@@ -38,6 +33,15 @@ public sealed record GameSceneParts
     public required TextLabel Caption { get; init; }
     public required SceneObject FeedbackIcon { get; init; }
     public required GhostPiece Ghost { get; init; }
+
+    public Spawner Spawner => Playfield.Spawner;
+    public Timer Countdown => Playfield.Countdown;
+
+    /// <summary>The root's sound of a piece moving one column or one row.</summary>
+    public AudioSource MoveSound => Playfield.MoveSound;
+
+    /// <summary>The countdown's sound of a piece turning.</summary>
+    public AudioSource RotateSound => Playfield.RotateSound;
 
     /// <summary>The board holder: every settled and released block is its child.</summary>
     public SceneObject Map => Board.Map;

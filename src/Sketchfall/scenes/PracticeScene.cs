@@ -26,8 +26,8 @@ public static class PracticeScene
         var texts = TextTables.Of(world);
         Caption(world, "Title", texts.Practice, 14.2f, 1.4f, MenuStyle.Gold);
         Caption(world, "Prompt", texts.PracticePrompt, 12.3f, 0.6f, MenuStyle.SoftText);
-        var figures = new ReadingColumn(world, "Figure reading", new(-4.4f, -3.6f), Layer, texts.PracticeAsFigure);
-        var arrows = new ReadingColumn(world, "Arrow reading", new(4.4f, -3.6f), Layer, texts.PracticeAsArrow);
+        var figures = ReadingColumnBuilder.Build(world, "Figure reading", new(-4.4f, -3.6f), Layer, texts.PracticeAsFigure);
+        var arrows = ReadingColumnBuilder.Build(world, "Arrow reading", new(4.4f, -3.6f), Layer, texts.PracticeAsArrow);
 
         Caption(world, "Modes note", texts.PracticeModes, -8.7f, 0.52f, MenuStyle.SoftText);
         PracticeReader reader = null!;

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 using Sketchfall.Replay;
 
 namespace Sketchfall.Startup;

@@ -1,6 +1,5 @@
 using Sketchfall.Bot;
 using Sketchfall.Playfield;
-using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Bot;
@@ -31,7 +30,7 @@ public sealed class PieceShapeTests
             line.Transform.EulerAngles = new(0f, 0f, angle);
             var expected = FigureShapes.At(VariantCatalogue.KindOf(variant), angle).Select(c => (4 + c.Column, 8 + c.Row)).Order();
             var actual = Enumerable.Range(0, 4).Select(k => piece.GetChild(k).Transform.Position)
-                .Select(p => (GameLayout.ColumnAt(p.X), GameLayout.RowAt(p.Y))).Order();
+                .Select(p => (BoardGeometry.ColumnAt(p.X), BoardGeometry.RowAt(p.Y))).Order();
             Assert.Equal(expected, actual);
         }
     }

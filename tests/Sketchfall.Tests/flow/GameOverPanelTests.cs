@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
+using Sketchfall.Playfield;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Playfield;
 

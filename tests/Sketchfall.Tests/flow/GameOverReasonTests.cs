@@ -42,7 +42,7 @@ public sealed class GameOverReasonTests
         game.EmptyInventory();
 
         host.RunSeconds(2.5);
-        game.Pause.Gamever(Sketchfall.Flow.GameOverReason.NoFiguresLeft);
+        game.Pause.Gamever(GameOverReason.NoFiguresLeft);
 
         Assert.Equal("The stack reached the top", GameKit.TextOf(game.Scene.GameOver.Reason));
     }

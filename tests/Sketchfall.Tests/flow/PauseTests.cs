@@ -1,5 +1,5 @@
 using Sketchfall.Engine;
-using Sketchfall.Flow;
+using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;

@@ -18,10 +18,11 @@ public sealed class PracticeTests
 {
     private sealed class Practice : IDisposable
     {
-        public Practice(bool multiStroke = false)
+        public Practice(bool multiStroke = false, int? strokeWaitMs = null)
         {
             var settings = TestGame.SeasonedPlayer();
             if (multiStroke) settings.SetInt(SettingKeys.MultiStroke, 1);
+            if (strokeWaitMs is { } ms) settings.SetInt(SettingKeys.StrokeWait, ms);
             Host = TestGame.Start(SceneIndex.Menu, settings: settings);
             Host.Step();
             var menu = new MenuDriver(Host);
@@ -141,6 +142,24 @@ public sealed class PracticeTests
 
         Assert.Equal(1, practice.Reader.Readings);
         Assert.Equal(SpriteKeys.IconRight, practice.Reader.Arrows.Rows[0].PictureKey);
+    }
+
+    /// <summary>Practice waits for a further stroke as long as the game does: the player's own wait, the shortest for a value it does not offer.</summary>
+    [Theory]
+    [InlineData(null, 400)]
+    [InlineData(600, 600)]
+    [InlineData(800, 800)]
+    [InlineData(500, 400)]
+    public void WithSeveralStrokesTheDrawingIsReadOnceThePlayersWaitIsOver(int? stored, int waitMs)
+    {
+        using var practice = new Practice(multiStroke: true, strokeWaitMs: stored);
+
+        practice.Draw(new DrawingSynthesizer(7).Arrow(PieceCommand.Right, oneStroke: true, length: 140f));
+        var released = practice.World.UnscaledTime; // the frame of the release
+        for (var frame = 0; frame < 120 && practice.Reader.Readings == 0; frame++) practice.Host.Step();
+
+        Assert.Equal(1, practice.Reader.Readings);
+        Assert.InRange(practice.World.UnscaledTime - released, waitMs / 1000.0, waitMs / 1000.0 + practice.Host.Options.FixedStep + 1e-6);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Flow;
 using Sketchfall.Replay;
 using Sketchfall.Tests.Replay;
 using Sketchfall.Tests.Support;

@@ -252,7 +252,7 @@ public sealed class ModModelDispatchTests
         var line = piece.Require<Line>();
         line.X_Coordinates = game.Spawner.XS;
         line.Y_Coordinates = game.Spawner.YS;
-        game.Spawner.CurrentPiece = game.Classifier.go = piece;
+        game.Spawner.CurrentPiece = piece;
         game.Host.Step();
         line.x = 4;
         piece.Transform.Position = new(game.Spawner.XS[4].Position.X, piece.Transform.Position.Y, Line.Depth);

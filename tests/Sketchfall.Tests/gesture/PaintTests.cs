@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;

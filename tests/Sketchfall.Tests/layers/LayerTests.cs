@@ -5,7 +5,7 @@ namespace Sketchfall.Tests.Layers;
 
 /// <summary>
 /// The direction of the game's folders, checked on the compiled game: each layer names types only of the layers
-/// below it. Texts stand under the rules, the board's rules under the drawing input that steers them, the game
+/// below it. The shared names stand under everything, texts under the rules, the board's rules under the drawing input that steers them, the game
 /// flow over both, the scenes that build and wire everything over the flow, and the hosts (start-up, command
 /// line, window, bot, demos, replays) on top.
 /// </summary>
@@ -23,29 +23,11 @@ public sealed class LayerTests
         ["Sketchfall.Replay", "Sketchfall.Bot", "Sketchfall.Demo", "Sketchfall.Startup", "Sketchfall.Cli", "Sketchfall.Desktop"],
     ];
 
-    private const string SceneHandle = "reaches the game scene's parts (GameSceneParts) for the spawner or the pause button; goes with the per-game state object";
-    private const string GameOver = "ends the game through Pause.Gamever; goes with the per-game state object";
-
     /// <summary>
-    /// Uses that go the wrong way today and wait on the work that moves the game's state into one per-game object
-    /// and its rules into one place (the type, the folder it reaches up to, why). Each must still be true, so the
-    /// list shrinks as that work lands.
+    /// Uses that go the wrong way and are put up with for now (the type, the folder it reaches up to, why). Each
+    /// must still be true, so the list only shrinks; it is empty, and a new entry needs a reason that holds.
     /// </summary>
-    public static readonly (string User, string Used, string Reason)[] KnownExceptions =
-    [
-        ("Sketchfall.Playfield.BoardInvariant", "Sketchfall.Scenes", SceneHandle),
-        ("Sketchfall.Playfield.BoardPicture", "Sketchfall.Scenes", SceneHandle),
-        ("Sketchfall.Playfield.GhostPiece", "Sketchfall.Scenes", "takes the columns and rows from GameLayout, one of the board's several geometries; goes with the one board geometry"),
-        ("Sketchfall.Playfield.Line", "Sketchfall.Flow", GameOver),
-        ("Sketchfall.Playfield.Line", "Sketchfall.Scenes", SceneHandle),
-        ("Sketchfall.Playfield.PieceLock", "Sketchfall.Flow", GameOver),
-        ("Sketchfall.Playfield.PieceLock", "Sketchfall.Scenes", SceneHandle),
-        ("Sketchfall.Playfield.Spawner", "Sketchfall.Gesture", "hands the new piece to ModModel.go; goes with the one path that applies a command to the piece"),
-        ("Sketchfall.Flow.PracticeReader", "Sketchfall.Scenes",
-            "fills the practice scene's ReadingColumn views, which the scene builds; the columns' filling belongs beside the reader"),
-        ("Sketchfall.Flow.RecordsTable", "Sketchfall.Replay",
-            "lists the kept replays and starts one; replay/ holds both the file format (which belongs under flow) and the replay's world (a host)"),
-    ];
+    public static readonly (string User, string Used, string Reason)[] KnownExceptions = [];
 
     public static TheoryData<string, string> UpwardPairs()
     {
@@ -68,6 +50,16 @@ public sealed class LayerTests
         users.ExceptWith(KnownExceptions.Where(e => e.Used == above).Select(e => e.User));
         Assert.Empty(users);
     }
+
+    public static TheoryData<string> Folders() => [.. Layers.SelectMany(layer => layer)];
+
+    /// <summary>The shared names at the top of the game's namespace (scene indices, setting and sprite keys, the palette) stand under every folder.</summary>
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void SharedNamesUseNoFolder(string folder) =>
+        Assert.Empty(TypeUses.Users(Game, space => space == SharedNames, folder));
+
+    private const string SharedNames = "Sketchfall";
 
     [Fact]
     public void EveryKnownExceptionStillGoesTheWrongWay()

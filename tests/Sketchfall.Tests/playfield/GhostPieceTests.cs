@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
-using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
@@ -84,5 +83,5 @@ public sealed class GhostPieceTests
     /// <summary>The cells of an object's four children, in child order, as the well's layout numbers them.</summary>
     private static List<(int Column, int Row)> Cells(SceneObject owner) =>
         Enumerable.Range(0, 4).Select(owner.GetChild)
-            .Select(c => (GameLayout.ColumnAt(c.Transform.Position.X), GameLayout.RowAt(c.Transform.Position.Y))).ToList();
+            .Select(c => (BoardGeometry.ColumnAt(c.Transform.Position.X), BoardGeometry.RowAt(c.Transform.Position.Y))).ToList();
 }

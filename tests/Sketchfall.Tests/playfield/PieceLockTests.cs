@@ -1,5 +1,4 @@
 using Sketchfall.Playfield;
-using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Tests.Playfield;
 
@@ -29,7 +28,7 @@ public sealed class PieceLockTests
         using var game = new PlayfieldGame(countdown: false, trace: true);
         var line = game.Place(variant, column: 4, row: iter - 1, angle: angle);
         var blocks = Enumerable.Range(0, 4).Select(k => line.Owner.GetChild(k).Require<Block>()).ToArray();
-        var columns = blocks.Select(b => GameLayout.ColumnAt(b.Transform.Position.X)).ToArray();
+        var columns = blocks.Select(b => BoardGeometry.ColumnAt(b.Transform.Position.X)).ToArray();
 
         line.StopMove();
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
-using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Playfield;
@@ -21,7 +20,7 @@ internal sealed class PlayfieldGame : GameKit, IDisposable
         if (!countdown) Countdown.Stopper();
     }
 
-    public static Vector2 Cell(int column, int row) => GameLayout.CellCentre(column, row);
+    public static Vector2 Cell(int column, int row) => BoardGeometry.CellCentre(column, row);
 
     /// <summary>A settled block put straight onto the board, listed in its row as a lock would list it.</summary>
     public Block Settle(int column, int row, bool listed = true)

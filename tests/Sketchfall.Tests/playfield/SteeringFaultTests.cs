@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
-using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Tests.Playfield;
 
@@ -149,7 +148,7 @@ public sealed class SteeringFaultTests
         game.Tagged(Tags.StaticBlock).Select(b => CellOf(b));
 
     private static (int Column, int Row) CellOf(SceneObject block) =>
-        (GameLayout.ColumnAt(block.Transform.Position.X), GameLayout.RowAt(block.Transform.Position.Y));
+        (BoardGeometry.ColumnAt(block.Transform.Position.X), BoardGeometry.RowAt(block.Transform.Position.Y));
 
     /// <summary>Blocks of the piece, settled or falling by themselves that share a cell or stand outside the well, as the player would see them.</summary>
     private static IEnumerable<string> SharedOrOutside(PlayfieldGame game)

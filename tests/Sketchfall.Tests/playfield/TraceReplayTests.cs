@@ -2,7 +2,6 @@ using System.Text.Json;
 using Sketchfall.Bot;
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
-using Sketchfall.Scenes.Game;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Support;
 
@@ -81,7 +80,7 @@ public sealed class TraceReplayTests
         var rows = Enumerable.Range(0, BoardGeometry.Rows).Select(_ => new string('.', BoardGeometry.Columns).ToCharArray()).ToArray();
         for (var list = 0; list < game.BlocksState.Length; list++)
             foreach (var block in game.BlocksState[list])
-                rows[BoardGeometry.LastRow - list][GameLayout.ColumnAt(block.Transform.Position.X)] = '#';
+                rows[BoardGeometry.LastRow - list][BoardGeometry.ColumnAt(block.Transform.Position.X)] = '#';
         return rows.Select(r => new string(r)).ToArray();
     }
 }

@@ -139,6 +139,24 @@ public sealed class GameRecordingTests : IDisposable
         Assert.StartsWith($"test: cannot record the game in {blocked} (", Assert.Single(session.Log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
     }
 
+    /// <summary>The header says the wait for a further stroke the player had chosen when the game began, as the game reads the setting.</summary>
+    [Theory]
+    [InlineData(null, 0.4f)]
+    [InlineData(600, 0.6f)]
+    [InlineData(800, 0.8f)]
+    [InlineData(500, 0.4f)]
+    public void TheHeaderKeepsThePlayersStrokeWait(int? storedMs, float headerSeconds)
+    {
+        using (var session = new RecordedSession(Path.Combine(_folder, "games"), seed: 5))
+        {
+            if (storedMs is { } ms) session.Host.World.Services.Settings.SetInt(SettingKeys.StrokeWait, ms);
+            session.Click("Start");
+            session.Play(2);
+        }
+
+        Assert.Equal(headerSeconds, ReplayFile.Read(Assert.Single(GameFiles())).Header.MultiStrokeWait);
+    }
+
     private string[] GameFiles() => [.. Directory.GetFiles(Path.Combine(_folder, "games"), "*.sfreplay").Order(StringComparer.Ordinal)];
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

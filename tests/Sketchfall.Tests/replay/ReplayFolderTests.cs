@@ -29,7 +29,7 @@ public sealed class ReplayFolderTests : IDisposable
         var expected = games.Skip(20).Concat(best).Order(StringComparer.Ordinal);
         Assert.Equal(expected, Directory.GetFiles(_folder, "*.sfreplay").Order(StringComparer.Ordinal));
         Assert.True(File.Exists(other));
-        Assert.Equal([1000, 999, 998, 995, 994], folder.Best(5).Select(g => g.Summary.Points));
+        Assert.Equal([1000, 999, 998, 995, 994], folder.Best(5).Select(g => g.Points));
         Assert.Equal(Start, folder.Best(1)[0].PlayedUtc);
     }
 

@@ -1,4 +1,5 @@
 using Sketchfall.Bot;
+using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Soak;

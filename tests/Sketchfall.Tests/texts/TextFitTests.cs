@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Playfield;
 using Sketchfall.Replay;
 using Sketchfall.Tests.Support;
 using Sketchfall.Texts;

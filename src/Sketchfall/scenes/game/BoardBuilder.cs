@@ -21,8 +21,8 @@ public static class BoardBuilder
         // A new piece shows up to one row above the top row, so that row is drawn as the well's entry.
         map.AddComponent(new GridRenderer { Columns = BoardGeometry.Columns, Rows = BoardGeometry.Rows, EntryRows = 1 });
         AddWalls(world, root);
-        return new Board(map, Anchors(world, root, "Columns", BoardGeometry.Columns, c => new(GameLayout.CellCentre(c, 0).X, 0f)),
-            Anchors(world, root, "Rows", BoardGeometry.Rows, r => new(0f, GameLayout.CellCentre(0, r).Y)));
+        return new Board(map, Anchors(world, root, "Columns", BoardGeometry.Columns, c => new(BoardGeometry.CellCentre(c, 0).X, 0f)),
+            Anchors(world, root, "Rows", BoardGeometry.Rows, r => new(0f, BoardGeometry.CellCentre(0, r).Y)));
     }
 
     private static void AddWalls(World world, SceneObject root)

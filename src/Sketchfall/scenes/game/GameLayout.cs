@@ -9,17 +9,11 @@ namespace Sketchfall.Scenes.Game;
 /// </summary>
 public static class GameLayout
 {
-    /// <summary>The well's cells are centred here: with 10 x 20 cells column c is at x = c - 4.5, row r at y = 9.5 - r.</summary>
+    /// <summary>
+    /// The well's centre, at the world's origin, so a world position is also a position from the well's centre
+    /// (<see cref="BoardGeometry.CellCentre"/>, <see cref="BoardGeometry.ColumnAt"/>).
+    /// </summary>
     public static readonly Vector2 BoardCentre = Vector2.Zero;
-    private const float MiddleColumn = (BoardGeometry.Columns - 1) / 2f;
-    private const float MiddleRow = (BoardGeometry.Rows - 1) / 2f;
-
-    /// <summary>The centre of the cell in column c (0 at the left) and row r (0 at the top).</summary>
-    public static Vector2 CellCentre(int column, int row) => new(column - MiddleColumn, MiddleRow - row);
-
-    /// <summary>The column and row whose cell centre is nearest to a world position.</summary>
-    public static int ColumnAt(float x) => (int)MathF.Round(x + MiddleColumn);
-    public static int RowAt(float y) => (int)MathF.Round(MiddleRow - y);
 
     /// <summary>The camera centre: the well and the counter column side by side, the top bar and the canvas square.</summary>
     public static readonly Vector2 CameraCentre = new(1.8f, -3.6f);

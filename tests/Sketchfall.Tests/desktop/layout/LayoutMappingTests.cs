@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sketchfall.Desktop;
 using Sketchfall.Desktop.Layout;
+using Sketchfall.Playfield;
 using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Tests.Desktop.Layout;
@@ -104,8 +105,8 @@ public sealed class LayoutMappingTests
             yield return canvas.Min + new Vector2(0.5f);
             yield return canvas.Max - new Vector2(0.5f);
             yield return canvas.Centre;
-            yield return GameScreen.Pixel(GameLayout.CellCentre(0, 0));
-            yield return GameScreen.Pixel(GameLayout.CellCentre(9, 19));
+            yield return GameScreen.Pixel(BoardGeometry.CellCentre(0, 0));
+            yield return GameScreen.Pixel(BoardGeometry.CellCentre(9, 19));
             yield return GameScreen.Pixel(new(GameLayout.CounterPictureX, GameLayout.CounterTopY));
             yield return GameScreen.Pixel(new(GameLayout.PauseButtonX, GameLayout.TopBarY));
             yield return GameScreen.Pixel(new(SoundButtonBuilder.X, GameLayout.TopBarY));

@@ -1,4 +1,4 @@
-namespace Sketchfall.Flow;
+namespace Sketchfall.Playfield;
 
 /// <summary>Why a game ended, as the game-over panel tells the player.</summary>
 public enum GameOverReason

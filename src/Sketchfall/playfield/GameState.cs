@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
-using Sketchfall.Playfield;
 
-namespace Sketchfall;
+namespace Sketchfall.Playfield;
 
 /// <summary>
 /// The state of play that several parts of one game share: the two flags of play, the board's row lists, its

@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
-using Sketchfall.Playfield;
 
-namespace Sketchfall;
+namespace Sketchfall.Playfield;
 
 /// <summary>The last line of every trace: the settled board as the run leaves it, so a replay can be checked against it.</summary>
 public static class TraceEnd

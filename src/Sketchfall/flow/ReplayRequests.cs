@@ -1,14 +1,14 @@
 using Sketchfall.Engine;
 
-namespace Sketchfall.Replay;
+namespace Sketchfall.Flow;
 
 /// <summary>
-/// The window host's offer to show replays, in the world's services: the replays folder the records table lists,
+/// The window host's offer to show replays, in the world's services: the kept games the records table lists,
 /// and the replay the player asked to watch, which the host then shows in place of the game.
 /// </summary>
 public sealed class ReplayRequests
 {
-    public ReplayFolder? Folder { get; init; }
+    public IKeptGames? Folder { get; init; }
     public string? Asked { get; private set; }
 
     public void Watch(string path) => Asked = path;
