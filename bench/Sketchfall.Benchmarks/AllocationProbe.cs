@@ -1,3 +1,6 @@
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
+
 namespace Sketchfall.Benchmarks;
 
 /// <summary>
@@ -5,6 +8,7 @@ namespace Sketchfall.Benchmarks;
 /// dotnet run -c Release --project bench/Sketchfall.Benchmarks -- alloc
 /// A steady frame is one that starts no routine (no next round of a step, a fall or a check, no spawn, lock or
 /// clear): it must allocate nothing, and the probe exits with 1 when one did. The count is exact, not a timing.
+/// Drawings handed over again and again are among the states: a hand-over that brings nothing in is steady too.
 /// </summary>
 public static class AllocationProbe
 {
@@ -33,11 +37,68 @@ public static class AllocationProbe
             output.WriteLine($"  its replay: {new FileInfo(replay).Length / minutes / 1024:F1} KB per minute of play (the pointer still)");
         }
         File.Delete(replay);
+        var (handOverBytes, asLaidOut) = HandOvers(output);
+        steadyBytes += handOverBytes;
         output.WriteLine("A frame allocates only when a routine starts its next round (the piece's step, the two-second");
         output.WriteLine("inventory check, the countdown) or the game spawns, locks or clears.");
-        if (steadyBytes == 0) return 0;
+        if (steadyBytes == 0) return asLaidOut ? 0 : 1;
         output.WriteLine($"alloc: steady frames allocated {steadyBytes} B; a frame that starts no routine must allocate nothing");
         return 1;
+    }
+
+    /// <summary>
+    /// Drawings handed over again and again, as a player makes them: arrows for a piece that refuses them, figures
+    /// of used-up kinds, marks read as nothing, and drawings dropped under a pause. None brings anything in, so a
+    /// hand-over frame starts no routine and counts as steady: reading a drawing must allocate nothing. False for
+    /// the second value when the rounds did not go as laid out (a piece came in or went, hand-overs started
+    /// routines), as then the steady frames would not have covered the hand-overs.
+    /// </summary>
+    private static (long SteadyBytes, bool AsLaidOut) HandOvers(TextWriter output)
+    {
+        var synthesizer = new DrawingSynthesizer(1);
+        var refused = new[] { synthesizer.Tap(), synthesizer.NonCommand(NonCommandKind.Scribble) };
+        long steadyBytes;
+        bool asLaidOut;
+        using (var arrows = HeadlessGame.PieceHanging())
+        {
+            var piece = arrows.Spawner.CurrentPiece;
+            Sketch[] drawings = [.. ArrowCommands.Select(c => synthesizer.Arrow(c, oneStroke: true)), .. refused];
+            var pen = new HandOverPen(arrows, drawings, synthesizer.Arrow(PieceCommand.Left, oneStroke: true));
+            steadyBytes = Report(output, "arrows handed over", arrows);
+            asLaidOut = Check(output, pen, arrows.Spawner.CurrentPiece == piece && piece is { IsAlive: true }, "the arrows' piece went");
+        }
+        using (var figures = HeadlessGame.AwaitingFigure(UsedUpKinds))
+        {
+            Sketch[] drawings = [.. DrawnKinds.Select(k => FigureDrawing(synthesizer, k)), .. refused];
+            var pen = new HandOverPen(figures, drawings, FigureDrawing(synthesizer, DrawnKinds[0]));
+            steadyBytes += Report(output, "figures handed over", figures);
+            asLaidOut &= Check(output, pen, figures.Spawner.CurrentPiece is null, "a figure drawing brought a piece in");
+        }
+        return (steadyBytes, asLaidOut);
+    }
+
+    private static readonly PieceCommand[] ArrowCommands = [PieceCommand.Left, PieceCommand.Right, PieceCommand.Turn, PieceCommand.Drop];
+
+    // Kind 0 stays in stock, so the game goes on awaiting a figure; a drawing misread as another kind is refused all the same.
+    private static readonly int[] UsedUpKinds = [1, 2, 3, 4, 5, 6];
+
+    private static readonly int[] DrawnKinds = [2, 4, 5, 6];
+
+    private static Sketch FigureDrawing(DrawingSynthesizer synthesizer, int kind) =>
+        synthesizer.Figure(kind, 0, FigureStyle.CentreLine, oneStroke: true, extent: 150f);
+
+    /// <summary>Prints what the pen did; false, with the reason, when the round did not go as laid out.</summary>
+    private static bool Check(TextWriter output, HandOverPen pen, bool pieceAsMeant, string otherwise)
+    {
+        output.WriteLine($"  {"",-28} {pen.HandOvers} drawings handed over ({pen.SteadyHandOvers} in steady frames), {pen.Dropped} dropped under a pause");
+        // The icon's one routine starts at the first hand-over, and the game's own rounds (the two-second check)
+        // share a frame with a hand-over now and then; when more than one in ten start a routine, the hand-over does.
+        var problem = !pieceAsMeant ? otherwise
+            : pen.SteadyHandOvers * 10 < pen.HandOvers * 9 ? "hand-overs start routines"
+            : null;
+        if (problem is null) return true;
+        output.WriteLine($"alloc: {problem}, so the steady frames did not cover every hand-over");
+        return false;
     }
 
     /// <summary>Steps the frames after the warm-up, counting this thread's allocations frame by frame.</summary>

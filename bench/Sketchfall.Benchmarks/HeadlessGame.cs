@@ -67,6 +67,28 @@ public sealed class HeadlessGame : IDisposable
         return game;
     }
 
+    /// <summary>A piece brought in as a drawing brings it, hanging in the top row and refusing to move or fall, the countdown stopped.</summary>
+    public static HeadlessGame PieceHanging(int seed = 1)
+    {
+        var game = new HeadlessGame(seed);
+        game.Countdown.Stopper();
+        game.Spawner.Spawn(1, SpawnCause.Drawing);
+        game.Host.Step();
+        var piece = game.Spawner.CurrentPiece!.Require<Line>();
+        piece.canDown = false; // it never locks
+        piece.canLeft = piece.canRight = false; // and refuses the moves, so no number of arrows walks it off the board
+        return game;
+    }
+
+    /// <summary>A figure awaited with the countdown stopped, the given kinds used up: drawings of them are read and refused.</summary>
+    public static HeadlessGame AwaitingFigure(IEnumerable<int> usedUp, int seed = 1)
+    {
+        var game = new HeadlessGame(seed);
+        game.Countdown.Stopper();
+        foreach (var kind in usedUp) game.Spawner.FiguresCount[kind] = 0;
+        return game;
+    }
+
     /// <summary>The stack on a full bottom row that has just cleared and scored: every block above it is falling.</summary>
     public static HeadlessGame CascadeUnderWay(int seed = 1)
     {

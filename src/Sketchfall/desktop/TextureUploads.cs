@@ -5,15 +5,30 @@ namespace Sketchfall.Desktop;
 
 /// <summary>
 /// The GPU copies of the game's CPU textures: made on first draw, uploaded again whenever the texture
-/// was applied since, and dropped when the game releases unused assets and a copy was not drawn last frame.
+/// was applied since (a texture wiped and drawn on again keeps its copy), and dropped once the game has let go
+/// of unused assets (a scene load) and the first frame drawn after that did not draw them.
 /// </summary>
 public sealed class TextureUploads : IDisposable
 {
     private readonly Dictionary<EngineTexture, Upload> _uploads = new(ReferenceEqualityComparer.Instance);
     private long _frame;
 
-    /// <summary>Marks the start of a drawn frame, so copies drawn in it count as in use.</summary>
-    public void BeginFrame() => _frame++;
+    /// <summary>The last frame drawn before the game let go of assets, while the copies it no longer draws are still kept.</summary>
+    private long? _releaseAfter;
+
+    /// <summary>
+    /// Marks the start of a drawn frame, so copies drawn in it count as in use. When the game let go of assets and
+    /// a frame has been drawn since, the copies that frame did not draw are dropped first.
+    /// </summary>
+    public void BeginFrame()
+    {
+        if (_releaseAfter is { } asked && _frame > asked)
+        {
+            DropUndrawn();
+            _releaseAfter = null;
+        }
+        _frame++;
+    }
 
     public Texture2D For(EngineTexture texture)
     {
@@ -33,8 +48,13 @@ public sealed class TextureUploads : IDisposable
 
     public int Count => _uploads.Count;
 
-    /// <summary>Drops the copies of textures that were not drawn in the latest frame.</summary>
-    public void ReleaseUnused()
+    /// <summary>
+    /// The game let go of assets: the copies of textures the next drawn frame does not draw are dropped after it.
+    /// Not at once, as the frame drawn last still shows what was let go (the scene before a load).
+    /// </summary>
+    public void ReleaseUnused() => _releaseAfter = _frame;
+
+    private void DropUndrawn()
     {
         foreach (var (texture, upload) in _uploads.ToArray())
         {

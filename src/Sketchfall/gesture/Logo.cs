@@ -25,7 +25,8 @@ public sealed class Logo : Component
     /// <summary>The cross laid over an icon whose command was refused; none in a scene without it.</summary>
     public SpriteRenderer? cross;
 
-    private Routine? _hold;
+    /// <summary>Hides the icon when its time is up: one routine for the icon's life, each icon shown gives it its wait.</summary>
+    private Routine? _hider;
 
     /// <summary>The figure icons follow the command icons, one per kind.</summary>
     private const int FirstFigureIcon = RightIcon + 1;
@@ -52,8 +53,8 @@ public sealed class Logo : Component
         var sprite = (uint)i < (uint)sprites.Length ? sprites[i] : null;
         Renderer.Sprite = sprite ?? throw new InvalidOperationException($"Feedback icon {i} has no picture.");
         if (cross is not null) cross.Enabled = false;
-        _hold?.Stop();
-        _hold = StartRoutine(LogoT());
+        _hider ??= StartRoutine(HideWhenDue());
+        World.Routines.Rewait(_hider, ShowTime);
     }
 
     /// <summary>Shows icon <paramref name="i"/> crossed out, for as long as any icon.</summary>
@@ -73,15 +74,18 @@ public sealed class Logo : Component
     /// <summary>The next drawing has begun: the icon of the last one goes.</summary>
     public void Clear()
     {
-        _hold?.Stop();
-        _hold = null;
+        if (_hider is not null) World.Routines.Rewait(_hider, Wait.Forever.Seconds);
         Hide();
     }
 
-    public IEnumerator<Wait> LogoT()
+    /// <summary>Waits until an icon's time is up, hides it, and waits for the next icon.</summary>
+    private IEnumerator<Wait> HideWhenDue()
     {
-        yield return Wait.For(ShowTime);
-        Hide();
+        while (true)
+        {
+            yield return Wait.Forever;
+            Hide();
+        }
     }
 
     private void Hide()

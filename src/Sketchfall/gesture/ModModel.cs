@@ -113,8 +113,6 @@ public sealed class ModModel : Component
         {
             ReleaseWorker();
         }
-        // The turned copy of a sideways arrow and the canvas's replaced drawings are garbage now.
-        World.ReleaseUnusedAssets();
         return drawnClass;
     }
 

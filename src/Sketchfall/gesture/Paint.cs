@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture;
@@ -45,6 +46,12 @@ public sealed class Paint : Component
     /// <summary>The current drawing: always the main texture of the canvas's material.</summary>
     public Texture text = null!;
 
+    /// <summary>
+    /// The other of the canvas's two textures, used in turn: the drawing last handed over, kept as it was drawn
+    /// until the next hand-over wipes it for the drawing after. A hand-over thus makes no new texture.
+    /// </summary>
+    private Texture _handedOver = null!;
+
     /// <summary>Shows the handed-over drawing fading out over the fresh one; none in a scene without it.</summary>
     public DrawingFade? fade;
 
@@ -79,7 +86,9 @@ public sealed class Paint : Component
         var renderer = Owner.Require<MeshRenderer>();
         renderer.Material = _material;
         _camera = World.MainCamera;
-        text = FreshDrawing(renderer);
+        _handedOver = new Texture(_textureSize, _textureSize, CanvasLook.Background);
+        text = new Texture(_textureSize, _textureSize, CanvasLook.Background);
+        renderer.Material.MainTexture = text;
         // One brush width around the canvas, as the screen shows it, still takes a press: a stroke begun just
         // outside is not lost.
         if (_collider is not null && _textureSize > 0) _collider.Margin = _collider.Size.X * _brushSize / _textureSize;
@@ -157,7 +166,9 @@ public sealed class Paint : Component
         var start = _drawing ?? classifier.BeginDrawing();
         _drawing = null;
         classifier.ExecuteML(drawing, start);
-        text = FreshDrawing(Owner.Require<MeshRenderer>());
+        text = Wiped(_handedOver);
+        _handedOver = drawing;
+        Owner.Require<MeshRenderer>().Material!.MainTexture = text;
         fade?.Show(drawing);
     }
 
@@ -168,13 +179,14 @@ public sealed class Paint : Component
         _handOverAt = null;
         if (_drawing is not null) classifier.DropDrawing();
         _drawing = null;
-        text = FreshDrawing(Owner.Require<MeshRenderer>());
+        Wiped(text); // read by nobody, so wiped where it is
     }
 
-    private Texture FreshDrawing(MeshRenderer renderer)
+    /// <summary>A texture made blank again for a new drawing, and shown so.</summary>
+    private static Texture Wiped(Texture texture)
     {
-        var material = renderer.Material!;
-        material.MainTexture = new Texture(_textureSize, _textureSize);
-        return material.MainTexture;
+        texture.Fill(CanvasLook.Background);
+        texture.Apply();
+        return texture;
     }
 }

@@ -121,4 +121,83 @@ public sealed class RoutineTests
         f.Host.RunSeconds(2);
         Assert.Equal([0.0, 0.3, 0.6, 0.9], at.Select(t => Math.Round(t, 5)));
     }
+
+    /// <summary>A routine that notes the moment of each wake and then waits until it is given another wait.</summary>
+    private static IEnumerator<Wait> WakesWhenTold(World world, List<double> at)
+    {
+        while (true)
+        {
+            yield return Wait.Forever;
+            at.Add(world.Time);
+        }
+    }
+
+    [Fact]
+    public void ANewWaitReplacesTheOldOneAndCountsFromItsOwnMoment()
+    {
+        using var f = new EngineFixture();
+        var at = new List<double>();
+        var owner = f.World.CreateObject("owner").AddComponent<Recorder>();
+        var routine = owner.StartRoutine(WakesWhenTold(f.World, at));
+        var started = f.World.Routines.Started;
+
+        f.World.Routines.Rewait(routine, 0.5f);
+        f.Host.RunSeconds(0.3);
+        f.World.Routines.Rewait(routine, 0.5f); // the wake at 0.5 is off; it counts from here
+        f.Host.RunSeconds(1);
+        f.World.Routines.Rewait(routine, 0.5f);
+        f.World.Routines.Rewait(routine, Wait.Forever.Seconds); // told to wait on after all
+        f.Host.RunSeconds(1);
+
+        Assert.Equal([0.8], at.Select(t => Math.Round(t, 6)));
+        Assert.Equal(started, f.World.Routines.Started);
+    }
+
+    [Fact]
+    public void ARoutineGivenANewWaitComesAfterThoseDueAtTheSameMomentThatWaitedBefore()
+    {
+        using var f = new EngineFixture();
+        var order = new List<string>();
+        var owner = f.World.CreateObject("owner").AddComponent<Recorder>();
+        IEnumerator<Wait> Told()
+        {
+            while (true)
+            {
+                yield return Wait.Forever;
+                order.Add("told");
+            }
+        }
+        IEnumerator<Wait> After(string name)
+        {
+            yield return Wait.For(0.010f);
+            order.Add(name);
+        }
+        var told = owner.StartRoutine(Told());
+        owner.StartRoutine(After("before"));
+        f.World.Routines.Rewait(told, 0.010f);
+        owner.StartRoutine(After("after"));
+        f.Host.Step();
+
+        Assert.Equal(["before", "told", "after"], order);
+    }
+
+    [Fact]
+    public void ARoutineGivenANewWaitByOneThatResumedBeforeItInTheSameFrameDoesNotWakeAtItsOldMoment()
+    {
+        using var f = new EngineFixture();
+        var at = new List<double>();
+        var owner = f.World.CreateObject("owner").AddComponent<Recorder>();
+        var late = owner.StartRoutine(WakesWhenTold(f.World, at));
+        IEnumerator<Wait> PutOff()
+        {
+            yield return Wait.For(0.005f);
+            f.World.Routines.Rewait(late, 0.5f);
+        }
+        owner.StartRoutine(PutOff());
+        f.World.Routines.Rewait(late, 0.010f); // due in the first frame, after the one that puts it off
+
+        f.Host.RunSeconds(1);
+
+        Assert.Equal([0.505], at.Select(t => Math.Round(t, 6)));
+    }
 }

@@ -57,6 +57,36 @@ public sealed class PaintTests
         Assert.Equal(0, game.InkedPixels());
     }
 
+    // The canvas takes its two textures in turn, so each hand-over must leave the one handed over untouched until
+    // the next, and wipe the other, applied, so the screen shows it blank.
+    [Fact]
+    public void DrawingsInARowEachGoOverAsDrawnAndTheNextBeginsOnAWipedCanvas()
+    {
+        using var game = Start();
+        _figures.Reads(7); // not understood, so every drawing is read as a figure
+        var fade = game.Paint.fade!.Owner.Require<MeshRenderer>();
+        var synthesizer = new DrawingSynthesizer(8);
+        var sketches = Enumerable.Range(0, 4).Select(i => synthesizer.Figure(i, 0, FigureStyle.Outline, oneStroke: true)).ToList();
+        var appliedAtHandOver = new Dictionary<Texture, int>(ReferenceEqualityComparer.Instance);
+
+        for (var i = 0; i < sketches.Count; i++)
+        {
+            game.Trace(sketches[i].Strokes[0]);
+            if (i > 0) Assert.Equal(sketches[i - 1].Render().Pixels.ToArray(), _figures.Seen[^1].Pixels.ToArray()); // kept while the next is drawn
+            game.Lift();
+
+            var handedOver = _figures.Seen[^1];
+            Assert.Equal(sketches[i].Render().Pixels.ToArray(), handedOver.Pixels.ToArray());
+            Assert.Equal(sketches[i].Render().Pixels.ToArray().Count(p => p != Color32.White), fade.Material!.MainTexture!.Pixels.ToArray().Count(p => p.A > 0));
+            Assert.NotSame(handedOver, game.Paint.text);
+            Assert.Same(game.Paint.text, game.Canvas.Require<MeshRenderer>().Material!.MainTexture);
+            Assert.Equal(0, game.InkedPixels());
+            if (appliedAtHandOver.TryGetValue(game.Paint.text, out var applied)) Assert.True(game.Paint.text.AppliedVersion > applied, "the wipe was not applied");
+            appliedAtHandOver[handedOver] = handedOver.AppliedVersion;
+        }
+        Assert.Equal(sketches.Count, _figures.Seen.Count);
+    }
+
     [Fact]
     public void HoldingStillStampsTheSameDiscAgainAndTheDrawingDoesNotGrow()
     {

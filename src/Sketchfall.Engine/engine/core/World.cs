@@ -231,9 +231,10 @@ public sealed class World : IDisposable
         {
             if (obj.IsDestroyed || !obj.IsStarted || !obj.ActiveInHierarchy) continue;
             if (best is not null && (obj.SortingOrder < best.SortingOrder)) continue;
-            foreach (var component in obj.Components)
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++) // by index: a foreach over the list's interface would allocate per object
             {
-                if (component is not Collider { TakesPointer: true } collider) continue;
+                if (components[i] is not Collider { TakesPointer: true } collider) continue;
                 var hit = collider is QuadCollider quad ? quad.Raycast(ray, 1000f, out _) : collider.Contains(point);
                 if (!hit) continue;
                 if (best is null || obj.SortingOrder >= best.SortingOrder) best = obj;
@@ -420,5 +421,6 @@ public sealed class World : IDisposable
         }
         Build(() => _scenes.Build(index, this));
         SceneLoaded?.Invoke(index);
+        ReleaseUnusedAssets(); // the old scene's textures and pictures
     }
 }

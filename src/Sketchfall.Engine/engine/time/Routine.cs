@@ -12,7 +12,8 @@ public sealed class Routine
 
     public SceneObject Owner { get; }
     internal IEnumerator<Wait> Body { get; }
-    internal long Sequence { get; }
+    /// <summary>Orders routines due at the same moment; a new wait given from outside takes a new one.</summary>
+    internal long Sequence { get; set; }
 
     /// <summary>The exact moment of scaled game time at which the current wait ends.</summary>
     public double DueTime { get; internal set; }

@@ -7,7 +7,7 @@ namespace Sketchfall.Engine;
 public sealed class RoutineScheduler
 {
     private readonly PriorityQueue<Routine, (double Due, long Sequence)> _waiting = new();
-    private readonly List<Routine> _due = new();
+    private readonly List<(Routine Routine, long Sequence)> _due = new();
     private readonly World _world;
     private long _sequence;
 
@@ -35,10 +35,11 @@ public sealed class RoutineScheduler
     {
         _due.Clear();
         while (_waiting.TryPeek(out _, out var key) && key.Due <= now)
-            _due.Add(_waiting.Dequeue());
+            _due.Add((_waiting.Dequeue(), key.Sequence));
         for (var i = 0; i < _due.Count; i++)
         {
-            var routine = _due[i];
+            var (routine, sequence) = _due[i];
+            if (routine.Sequence != sequence) continue; // given a new wait by a routine that resumed before it
             if (_world.LoadPending)
             {
                 // The outgoing scene runs no further; a routine of an object that outlives the load waits for the next frame.
@@ -51,6 +52,21 @@ public sealed class RoutineScheduler
         }
         _due.Clear();
         _world.SetTimeContext(now);
+    }
+
+    /// <summary>
+    /// Ends a waiting routine's wait <paramref name="seconds"/> from now instead, as if it had yielded that wait at
+    /// this moment: among routines due at the same moment it comes after every one started or given a wait before.
+    /// A routine kept for its object's life and woken this way again and again starts nothing new. A finished
+    /// routine stays finished, as one started on a destroyed object is.
+    /// </summary>
+    public void Rewait(Routine routine, float seconds)
+    {
+        if (routine.IsFinished) return;
+        _waiting.Remove(routine, out _, out _);
+        routine.DueTime = _world.Time + seconds;
+        routine.Sequence = _sequence++;
+        _waiting.Enqueue(routine, (routine.DueTime, routine.Sequence));
     }
 
     private void Advance(Routine routine, double moment)
