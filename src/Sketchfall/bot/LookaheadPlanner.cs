@@ -23,6 +23,7 @@ public sealed class LookaheadPlanner : IBotPlanner
     private HashSet<(PieceState, PieceCommand)> _refused = [];
     private double _strokeSeconds = FirstStrokeSeconds;
     private double _lastStrokeAt = double.NaN;
+    private readonly PiecePaths _paths = new();
 
     public int? FigureToDraw(World world, Spawner spawner) =>
         SequenceSearch.FirstKind(WellReading.Read(world, out _), spawner.FiguresCount);
@@ -36,7 +37,7 @@ public sealed class LookaheadPlanner : IBotPlanner
         var board = WellReading.Read(world, out var stillFalling);
         var spawner = GameSceneParts.Of(world).Spawner;
         var rules = new PathRules(StrokesPerRow(line, spawner.Lvl), line.canRotate, line.canLeft, line.canRight) { Refused = _refused };
-        var paths = PiecePaths.Search(board, line.id, state, rules);
+        var paths = _paths.SearchAgain(board, line.id, state, rules);
         if (_target is not { } target || !paths.Reaches(target))
             _target = target = LandingChoice.Best(board, paths, state, spawner.FiguresCount);
         var arrow = FirstArrow(paths.PathTo(target), line, stillFalling);

@@ -11,11 +11,11 @@ namespace Sketchfall.Bot;
 public sealed class PiecePaths
 {
     private const int RowSpan = BoardGeometry.Rows + 1;
-    private readonly CellBoard _board;
-    private readonly int _variant;
-    private readonly int _kind;
-    private readonly PathRules _rules;
-    private readonly PieceState _start;
+    private CellBoard _board = null!;
+    private int _variant;
+    private int _kind;
+    private PathRules _rules = null!;
+    private PieceState _start;
     private readonly int[] _parent = new int[RowSpan * BoardGeometry.Columns * 4];
     private readonly PieceCommand?[] _action = new PieceCommand?[RowSpan * BoardGeometry.Columns * 4];
     private readonly int[] _strokesInRow = new int[RowSpan * BoardGeometry.Columns * 4];
@@ -24,21 +24,26 @@ public sealed class PiecePaths
     /// <summary>A step down in a path: the piece's own fall, which no command asks for.</summary>
     public static readonly PieceCommand? Step = null;
 
-    private PiecePaths(CellBoard board, int variant, PieceState start, PathRules rules)
-    {
-        (_board, _variant, _start, _rules) = (board, variant, start, rules);
-        _kind = VariantCatalogue.KindOf(variant);
-        Array.Fill(_parent, -2);
-    }
 
     /// <summary>The places the piece can rest, each once.</summary>
     public IReadOnlyList<PieceState> Landings => _landings;
 
-    public static PiecePaths Search(CellBoard board, int variant, PieceState start, PathRules rules)
+    public static PiecePaths Search(CellBoard board, int variant, PieceState start, PathRules rules) =>
+        new PiecePaths().SearchAgain(board, variant, start, rules);
+
+    /// <summary>
+    /// A new search in this one's tables, whose earlier landings and paths it replaces: a planner that asks every
+    /// frame keeps one, so that its games on threads side by side do not stop each other for garbage collections.
+    /// </summary>
+    public PiecePaths SearchAgain(CellBoard board, int variant, PieceState start, PathRules rules)
     {
-        var paths = new PiecePaths(board, variant, start, rules);
-        paths.Run();
-        return paths;
+        (_board, _variant, _start, _rules) = (board, variant, start, rules);
+        _kind = VariantCatalogue.KindOf(variant);
+        Array.Fill(_parent, -2);
+        Array.Clear(_strokesInRow);
+        _landings.Clear();
+        Run();
+        return this;
     }
 
     public bool Reaches(PieceState landing) => _landings.Contains(landing);

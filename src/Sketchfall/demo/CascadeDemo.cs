@@ -1,4 +1,4 @@
-using Sketchfall.Gesture;
+using Sketchfall.Playfield;
 
 namespace Sketchfall.Demo;
 
@@ -23,8 +23,8 @@ public sealed class CascadeDemo : GameDemo
             "001133445.",
             "661144455.");
         var piece = stage.BringIn(kind: 1);
-        if (piece.Transform.EulerAngles.Z != 0f) piece.Rotator(); // stood up, as an up arrow turns it
-        while (piece.x < GapColumn && piece.MoveRight()) { }
-        piece.timeX = PieceCommands.DropTimeFactor; // dropped, as a down arrow drops it
+        if (piece.Transform.EulerAngles.Z != 0f) stage.Command(PieceCommand.Turn); // stood up
+        while (piece.x < GapColumn && stage.Command(PieceCommand.Right)) { }
+        stage.Command(PieceCommand.Drop);
     }
 }

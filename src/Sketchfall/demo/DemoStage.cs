@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
 using Timer = Sketchfall.Playfield.Timer;
@@ -24,6 +25,12 @@ public sealed class DemoStage(World world)
 
     /// <summary>The piece that falls now, or null.</summary>
     public Line? Piece => Spawner.CurrentPiece is { IsAlive: true } piece ? piece.Require<Line>() : null;
+
+    /// <summary>
+    /// Carries a command out on the falling piece the one way a drawn arrow does, its icon shown beside the canvas;
+    /// whether the piece did it.
+    /// </summary>
+    public bool Command(PieceCommand command) => PieceCommands.Apply(Piece, command, Scene.FeedbackIcon.Require<Logo>());
 
     /// <summary>
     /// Settles blocks from a picture of the bottom rows, top row first: a digit is a block coloured as that

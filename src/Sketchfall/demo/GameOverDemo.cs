@@ -1,4 +1,3 @@
-using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Demo;
@@ -17,7 +16,8 @@ public sealed class GameOverDemo : GameDemo
     public override void SetUp(DemoStage stage)
     {
         stage.SettleBoard(Stack());
-        stage.BringIn(kind: 4).timeX = PieceCommands.DropTimeFactor;
+        stage.BringIn(kind: 4);
+        stage.Command(PieceCommand.Drop);
     }
 
     /// <summary>Rows from <see cref="StackTop"/> down, each with one gap a few columns on from the row above's.</summary>

@@ -25,7 +25,8 @@ public sealed class WallDemo : GameDemo
     public override void SetUp(DemoStage stage)
     {
         var piece = stage.BringIn(FigureKind);
-        while (piece.MoveLeft()) { }
+        // Left until it touches the wall, never one move further: a refused move would show its own cross.
+        while (piece.Cells().Min(cell => cell.Column) > 0 && stage.Command(PieceCommand.Left)) { }
     }
 
     public override void BeforeFrame(DemoStage stage, PointerScript pointer, long frame)

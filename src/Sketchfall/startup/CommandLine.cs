@@ -11,7 +11,7 @@ public static class CommandLine
         var run = new Cli.RunOptions();
         var configDir = new Option<string?>("--config-dir") { Description = "Folder for settings.json (default: the system's own place for settings)." };
         var noAds = new Option<bool>("--no-ads") { Description = "Never show the advertisement before a new game." };
-        var scene = new Option<string>("--scene") { Description = "Scene to open: menu, game or practice.", DefaultValueFactory = _ => "menu" };
+        var scene = new Option<string>("--scene") { Description = $"Scene to open: {SceneIndex.NameList}.", DefaultValueFactory = _ => "menu" };
         var exitOnGameOver = new Option<bool>("--exit-on-gameover") { Description = "Quit when the game is over." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player draw the figures and arrows." };
         var steer = new Option<string?>("--steer") { Description = "Who draws the commands: bot (as --autoplay) or random (random figures and commands at random frames)." };

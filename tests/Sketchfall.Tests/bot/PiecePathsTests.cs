@@ -46,6 +46,25 @@ public sealed class PiecePathsTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(WellsAndVariants))]
+    public void ASearchInKeptTablesFindsWhatAFreshOneFinds(string[] well, int variant)
+    {
+        var board = CellBoard.FromText(well);
+        var start = StartOf(variant);
+        var rules = new PathRules(StrokesPerRow: 2);
+        // The search before starts two columns away with more strokes, so it leaves its own paths and stroke counts
+        // in the cells this one starts from.
+        var elsewhere = start with { Column = start.Column >= BoardGeometry.Columns / 2 ? start.Column - 2 : start.Column + 2 };
+        var kept = PiecePaths.Search(new CellBoard(), variant, elsewhere, new PathRules(StrokesPerRow: 3));
+
+        var again = kept.SearchAgain(board, variant, start, rules);
+        var fresh = PiecePaths.Search(board, variant, start, rules);
+
+        Assert.Equal(fresh.Landings, again.Landings);
+        Assert.All(fresh.Landings, landing => Assert.Equal(fresh.PathTo(landing), again.PathTo(landing)));
+    }
+
     [Fact]
     public void ARefusedTurnIsNotPlannedAgain()
     {

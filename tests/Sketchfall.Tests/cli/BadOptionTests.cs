@@ -20,6 +20,7 @@ public sealed class BadOptionTests
         { ["--headless", "--seconds", "lots"], "sketchfall: --seconds lots: not a number." },
         { ["soak", "--games", "99999999999"], "sketchfall: --games 99999999999: out of range; it must be from -2147483648 to 2147483647." },
         { ["soak", "--minutes", "ten"], "sketchfall: --minutes ten: not a number." },
+        { ["--scene", "lobby"], "sketchfall: 'lobby' is not a scene (use menu, game or practice)." },
         { ["--bogus"], "sketchfall: Unrecognized command or argument '--bogus'." },
         { ["--seed"], "sketchfall: Required argument missing for option: '--seed'." },
     };
