@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Sketchfall.Desktop;
 using Sketchfall.Tests.Desktop;
@@ -41,18 +40,17 @@ public sealed class WindowResizeTests(VirtualDisplay display) : IClassFixture<Vi
 
         window.Send(["windowsize", window.Window, "300", "300"]);
         var size = Vector2.Zero;
-        var grown = SpinWait.SpinUntil(() => (size = Geometry(window)) is var s && s.X >= minimum.X && s.Y >= minimum.Y, TimeSpan.FromSeconds(20));
+        var grown = SpinWait.SpinUntil(() => (size = SizeOf(window)) is var s && s.X >= minimum.X && s.Y >= minimum.Y, TimeSpan.FromSeconds(20));
 
         Assert.True(grown, $"the window stayed at {size}, below the minimum {minimum}");
         Assert.Equal(minimum.X, size.X); // grown to the minimum, not past it
         window.Close();
     }
 
-    private static Vector2 Geometry(PlayedWindow window)
+    private static Vector2 SizeOf(PlayedWindow window)
     {
-        var shell = window.Send(["getwindowgeometry", "--shell", window.Window]).Split('\n');
-        float Value(string name) => float.Parse(shell.First(l => l.StartsWith(name + "=", StringComparison.Ordinal)).Split('=')[1], CultureInfo.InvariantCulture);
-        return new Vector2(Value("WIDTH"), Value("HEIGHT"));
+        var (_, _, width, height) = window.Geometry();
+        return new Vector2(width, height);
     }
 
     private static int Locks(IReadOnlyList<PlayedWindow.Event> events) => events.Count(e => e.Name == "lock");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Sketchfall.Replay;
 using Sketchfall.Tests.Desktop;
 using Sketchfall.Tests.Replay;
@@ -57,12 +56,10 @@ public sealed class ReplayCommandTests : IDisposable
     public void ARunKilledWhileRecordingPlaysUpToItsLastFrame()
     {
         var (original, replayed, record) = (Path.Combine(_folder, "killed.jsonl"), Path.Combine(_folder, "killed-replayed.jsonl"), Path.Combine(_folder, "killed.sfreplay"));
-        using (var game = Process.Start(GameProcess.StartInfo(GameProcess.BuiltGame,
-                   ["--headless", "--autoplay", "--scene", "game", "--seed", "9", "--seconds", "100000", "--trace", original, "--record", record], NoDisplay))!)
+        using (var game = new RunningGame(["--headless", "--autoplay", "--scene", "game", "--seed", "9", "--seconds", "100000", "--trace", original, "--record", record], NoDisplay))
         {
-            var deadline = DateTime.UtcNow.AddSeconds(60);
-            while (DateTime.UtcNow < deadline && (File.Exists(original) ? LiveFile.ReadAllText(original).Split('\n') : []).Count(l => l.Contains("\"ev\":\"lock\"", StringComparison.Ordinal)) < 20) Thread.Sleep(50);
-            game.Kill(); // SIGKILL: nothing of the game runs after it
+            Assert.True(game.WaitUntil(() => LiveFile.CountOf(original, "\"ev\":\"lock\"") >= 20), "fewer than 20 pieces locked");
+            game.Signal("KILL"); // nothing of the game runs after it
             game.WaitForExit();
         }
 

@@ -32,7 +32,7 @@ public sealed class MinimisedWindowTests(VirtualDisplay display) : IClassFixture
     public void AClickElsewhereWhileMinimisedDoesNothingAfterTheRestore()
     {
         using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1}", "--seed", "5");
-        window.Send(["sleep", "1", .. window.Click(PauseButton)[..5]]); // the pointer over the pause button, no click yet
+        window.Send(["sleep", "1", .. window.MoveTo(PauseButton)]); // the pointer over the pause button, no click yet
 
         WindowManagerStandIn.Minimise(display.Name!, window.Window);
         window.Send(["sleep", "0.5", "click", "1", "sleep", "0.5"]); // on whatever lies under the window

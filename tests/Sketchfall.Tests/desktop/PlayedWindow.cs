@@ -116,12 +116,15 @@ internal sealed class PlayedWindow : IDisposable
         }
     }
 
-    /// <summary>xdotool arguments that move to a point of the 540 x 960 virtual screen and click there with no gap, as a touchpad's tap does.</summary>
-    public string[] Click(Vector2 virtualPoint)
+    /// <summary>xdotool arguments that move the pointer to a point of the 540 x 960 virtual screen, the button left as it is.</summary>
+    public string[] MoveTo(Vector2 virtualPoint)
     {
         var at = _mapping.ToWindow(virtualPoint);
-        return ["mousemove", "--window", _window, Whole(at.X), Whole(at.Y), "click", "1"];
+        return ["mousemove", "--window", _window, Whole(at.X), Whole(at.Y)];
     }
+
+    /// <summary>xdotool arguments that move to a point of the 540 x 960 virtual screen and click there with no gap, as a touchpad's tap does.</summary>
+    public string[] Click(Vector2 virtualPoint) => [.. MoveTo(virtualPoint), "click", "1"];
 
     /// <summary>
     /// Ends the run with SIGTERM, which closes it as the window's close does: the trace ends with its end line.

@@ -35,7 +35,7 @@ public sealed class RandomSteeringWindowTests(VirtualDisplay display) : IClassFi
              "--trace", trace, "--record", record, "--config-dir", Path.Combine(_folder, "config")],
             new Dictionary<string, string?> { ["DISPLAY"] = _display.Name }))
         {
-            Assert.True(game.WaitUntil(() => LocksIn(trace) >= Locks, timeoutSeconds: 300), $"fewer than {Locks} pieces locked");
+            Assert.True(game.WaitUntil(() => LiveFile.CountOf(trace, "\"ev\":\"lock\"") >= Locks, timeoutSeconds: 300), $"fewer than {Locks} pieces locked");
             game.Signal("TERM");
             Assert.Equal(143, game.WaitForExit().ExitCode);
         }
@@ -57,9 +57,6 @@ public sealed class RandomSteeringWindowTests(VirtualDisplay display) : IClassFi
         // The window kept the game beside its settings too.
         Assert.Single(Directory.GetFiles(Path.Combine(_folder, "config", "replays")));
     }
-
-    private static int LocksIn(string trace) =>
-        File.Exists(trace) ? LiveFile.ReadAllText(trace).Split("\"ev\":\"lock\"").Length - 1 : 0;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -1,4 +1,3 @@
-using Sketchfall.Bot;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
@@ -28,29 +27,17 @@ public sealed class PracticeTests
             var menu = new MenuDriver(Host);
             menu.Click(menu.Menu.PracticeButton);
             Host.Step();
+            Pen = new CanvasPen(Host, () => Reader.Canvas.Owner);
         }
 
         public HeadlessHost Host { get; }
         public World World => Host.World;
         public PracticeReader Reader => PracticeReader.Find(World) ?? throw new InvalidOperationException("practice is not up");
 
-        /// <summary>Each stroke pressed on the canvas, one point a frame, and released.</summary>
-        public void Draw(Sketch sketch, int framesAfterEach = 1)
-        {
-            foreach (var stroke in sketch.Strokes)
-            {
-                var canvas = Reader.Canvas.Owner;
-                Host.Pointer.Press(CanvasToScreen.Map(World, canvas, stroke.Points[0]));
-                Host.Step();
-                foreach (var point in stroke.Points.Skip(1))
-                {
-                    Host.Pointer.MoveTo(CanvasToScreen.Map(World, canvas, point));
-                    Host.Step();
-                }
-                Host.Pointer.Release();
-                Host.Step(framesAfterEach);
-            }
-        }
+        /// <summary>Presses each stroke on the canvas, one point a frame, and releases it.</summary>
+        public CanvasPen Pen { get; }
+
+        public void Draw(Sketch sketch, int framesAfterEach = 1) => Pen.Draw(sketch, framesAfterEach);
 
         public void Dispose() => Host.Dispose();
     }
@@ -124,7 +111,7 @@ public sealed class PracticeTests
         var canvas = practice.Reader.Canvas;
         Assert.Contains(canvas.Drawing.Pixels.ToArray(), p => p == CanvasLook.Ink);
 
-        practice.Host.Pointer.Press(CanvasToScreen.Map(practice.World, canvas.Owner, new(10, 10)));
+        practice.Host.Pointer.Press(practice.Pen.ScreenOf(10, 10));
         practice.Host.Step();
 
         Assert.Equal(1, practice.Reader.Readings);

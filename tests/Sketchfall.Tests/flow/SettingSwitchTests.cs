@@ -41,7 +41,7 @@ public sealed class SettingSwitchTests
         using var host = TestGame.Start(SceneIndex.Menu, settings: settings);
         host.Step();
         var menu = new MenuDriver(host);
-        menu.Click(host.World.Objects.Single(o => o.Name == "How To Play" && o.GetComponent<Button>() is not null));
+        menu.Click(menu.Menu.MaMe);
         var button = SwitchFor(host.World, SettingKeys.MultiStroke);
 
         menu.Click(button);
@@ -87,7 +87,7 @@ public sealed class SettingSwitchTests
         using var host = TestGame.Start(SceneIndex.Menu, settings: settings);
         host.Step();
         var menu = new MenuDriver(host);
-        menu.Click(host.World.Objects.Single(o => o.Name == "How To Play" && o.GetComponent<Button>() is not null));
+        menu.Click(menu.Menu.MaMe);
         var button = host.World.Objects.Single(o => o.IsAlive && o.ActiveInHierarchy && o.GetComponent<StrokeWaitSwitch>() is not null);
 
         menu.Click(button);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sketchfall.Bot;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
@@ -20,9 +19,12 @@ internal sealed class GestureGame : GameKit, IDisposable
     {
     }
 
+    private readonly CanvasPen _pen;
+
     private GestureGame(StringWriter trace, GestureClassifiers? classifiers, int seed, bool multiStroke)
         : base(Start(trace, classifiers, seed, multiStroke), trace)
     {
+        _pen = new CanvasPen(Host, () => Canvas);
         Host.Step();
     }
 
@@ -35,41 +37,16 @@ internal sealed class GestureGame : GameKit, IDisposable
             .ToList();
 
     /// <summary>The screen pixel over canvas pixel (x, y): its centre, so the canvas truncates back to (x, y).</summary>
-    public Vector2 ScreenOf(float x, float y) => CanvasToScreen.Map(World, Canvas, new(x, y));
+    public Vector2 ScreenOf(float x, float y) => _pen.ScreenOf(x, y);
 
     /// <summary>Draws a stroke without lifting the pointer at its end.</summary>
-    public void Trace(Stroke stroke)
-    {
-        var points = stroke.Points;
-        Host.Pointer.Press(ScreenOf(points[0].X, points[0].Y));
-        Host.Step();
-        foreach (var point in points.Skip(1))
-        {
-            Host.Pointer.MoveTo(ScreenOf(point.X, point.Y));
-            Host.Step();
-        }
-    }
+    public void Trace(Stroke stroke) => _pen.Trace(stroke);
 
     /// <summary>Draws each stroke and lifts the pointer after it: every lift hands the drawing over.</summary>
-    public void Draw(Sketch sketch)
-    {
-        foreach (var stroke in sketch.Strokes)
-        {
-            Trace(stroke);
-            Lift();
-        }
-    }
+    public void Draw(Sketch sketch) => _pen.Draw(sketch);
 
     /// <summary>Draws each stroke and lifts the pointer after it for <paramref name="gapFrames"/> frames before the next.</summary>
-    public void DrawWithGaps(Sketch sketch, int gapFrames)
-    {
-        foreach (var stroke in sketch.Strokes)
-        {
-            Trace(stroke);
-            Lift();
-            Host.Step(gapFrames - 1);
-        }
-    }
+    public void DrawWithGaps(Sketch sketch, int gapFrames) => _pen.Draw(sketch, gapFrames);
 
     /// <summary>
     /// A quick straight stroke of 100 pixels centred on canvas pixel (x, y), then the release: large enough to be
@@ -95,11 +72,7 @@ internal sealed class GestureGame : GameKit, IDisposable
         return line;
     }
 
-    public void Lift()
-    {
-        Host.Pointer.Release();
-        Host.Step();
-    }
+    public void Lift() => _pen.Lift();
 
     /// <summary>Pixels of the current drawing that are not the blank background.</summary>
     public int InkedPixels() => Paint.text.Pixels.ToArray().Count(p => p != Color32.White);

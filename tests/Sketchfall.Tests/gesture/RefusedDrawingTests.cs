@@ -59,7 +59,7 @@ public sealed class RefusedDrawingTests
     }
 
     [Fact]
-    public void QuestionMarkClearsAfterHalfASecondLikeAnyIcon()
+    public void QuestionMarkClearsAfterItsShowTimeLikeAnyIcon()
     {
         using var game = new GestureGame();
 

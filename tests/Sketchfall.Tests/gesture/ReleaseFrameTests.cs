@@ -17,11 +17,7 @@ public sealed class ReleaseFrameTests
     public void PieceMovesInTheFrameThatSeesTheRelease(PieceCommand direction)
     {
         using var game = new GestureGame();
-        game.Draw(new DrawingSynthesizer(101).Figure(1, 1, FigureStyle.CentreLine, oneStroke: true, extent: 150f));
-        var piece = game.Piece ?? throw new InvalidOperationException("the figure drawing brought nothing in");
-        piece.x = 4;
-        piece.Transform.Position = piece.Transform.Position with { X = game.Spawner.XS[4].Position.X };
-        game.Host.Step();
+        game.DrawPieceIn(kind: 1);
         game.Trace(new DrawingSynthesizer(7).Arrow(direction, oneStroke: true, length: 140f).Strokes[0]);
         var before = Cells(game);
 

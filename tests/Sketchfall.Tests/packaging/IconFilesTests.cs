@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Sketchfall.Desktop;
+using Sketchfall.Tests.Support;
 using StbImageSharp;
 
 namespace Sketchfall.Tests.Packaging;
@@ -10,7 +11,7 @@ namespace Sketchfall.Tests.Packaging;
 /// </summary>
 public sealed class IconFilesTests
 {
-    private static readonly string Packaging = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "packaging");
+    private static readonly string Packaging = RepositoryFolder.PathOf("packaging");
 
     [Fact]
     public void WindowsIconIsTheGamesIcon()

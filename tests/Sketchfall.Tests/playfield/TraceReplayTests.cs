@@ -14,7 +14,7 @@ namespace Sketchfall.Tests.Playfield;
 /// </summary>
 public sealed class TraceReplayTests
 {
-    /// <summary>Whole random games with clears and landings, two cut off in play, and and ten minutes of a bot game for long cascades (its whole games are the soak's).</summary>
+    /// <summary>Whole random games with clears and landings, two cut off in play, and ten minutes of a bot game for long cascades (its whole games are the soak's).</summary>
     [Theory]
     [InlineData(SteerMode.Random, 26, 3600)]
     [InlineData(SteerMode.Random, 30, 3600)]

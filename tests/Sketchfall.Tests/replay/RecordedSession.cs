@@ -1,6 +1,5 @@
 using Sketchfall.Bot;
 using Sketchfall.Engine;
-using Sketchfall.Gesture;
 using Sketchfall.Replay;
 using Sketchfall.Scenes;
 using Sketchfall.Startup;
@@ -17,11 +16,11 @@ internal sealed class RecordedSession : IDisposable
     private readonly StringWriter _trace = new();
     private DateTime _clock = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
 
-    public RecordedSession(string folder, int seed, string? runFile = null, int scene = SceneIndex.Menu, GestureClassifiers? models = null)
+    public RecordedSession(string folder, int seed, string? runFile = null, int scene = SceneIndex.Menu)
     {
         var options = new LaunchOptions { Scene = scene, Seed = seed, EffectiveSeed = seed, NoAds = true };
         var hostOptions = new HeadlessOptions { Seed = seed, Settings = TestGame.SeasonedPlayer(), Trace = new Trace(_trace), Log = Log };
-        Host = GameBoot.Headless(options, hostOptions, services => { if (models is not null) services.With(models); });
+        Host = GameBoot.Headless(options, hostOptions);
         var log = new ProgramLog(Log, "test");
         Folder = new ReplayFolder(folder, log);
         Recorder = GameRecorder.Attach(Host.World, new RecordingPlan

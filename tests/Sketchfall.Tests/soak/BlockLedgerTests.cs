@@ -1,5 +1,4 @@
 using Sketchfall.Bot;
-using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Soak;
@@ -19,17 +18,17 @@ public sealed class BlockLedgerTests
     {
         using var host = TestGame.Start(SceneIndex.Game);
         host.Step();
-        var spawner = new GameKit(host).Spawner;
-        spawner.Spawn(1);
-        Assert.True(host.RunUntil(() => GameState.Of(host.World).BlocksState[0].Count > 0, 60), "the piece never locked");
+        var game = new GameKit(host);
+        game.Spawner.Spawn(1);
+        Assert.True(host.RunUntil(() => game.State.BlocksState[0].Count > 0, 60), "the piece never locked");
         var ledger = new BlockLedger();
         var problems = new List<string>();
         ledger.Check(host.World, gameOver: false, problems);
         Assert.Empty(problems);
 
-        var block = GameState.Of(host.World).BlocksState[0][0];
-        if (fault == "unlisted") GameState.Of(host.World).BlocksState[0].Remove(block);
-        else { GameState.Of(host.World).BlocksState[0].Remove(block); host.World.Destroy(block); }
+        var block = game.State.BlocksState[0][0];
+        game.State.BlocksState[0].Remove(block);
+        if (fault == "destroyed") host.World.Destroy(block);
         host.Step();
         ledger.Check(host.World, gameOver: false, problems);
 

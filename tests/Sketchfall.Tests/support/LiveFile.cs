@@ -9,4 +9,7 @@ public static class LiveFile
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd();
     }
+
+    /// <summary>How often a text stands in what is written so far; none while the file is not made yet.</summary>
+    public static int CountOf(string path, string text) => File.Exists(path) ? ReadAllText(path).Split(text).Length - 1 : 0;
 }

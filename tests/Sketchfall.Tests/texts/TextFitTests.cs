@@ -9,7 +9,7 @@ namespace Sketchfall.Tests.Texts;
 
 /// <summary>
 /// Every string of every language's table, on every screen that shows it, measured with the face the window
-/// draws in: it stays inside its card or button (or the screen), is not narrowed below three quarters of its
+/// draws in: it stays inside its card or button (or the screen), is not narrowed below seven tenths of its
 /// size, and runs into no other text or picture on its line. A new table, or a longer word, has to pass here.
 /// </summary>
 public sealed class TextFitTests : IDisposable
