@@ -29,7 +29,7 @@ public static class SettingKeys
     public const string Sound = "Sound";
 
     /// <summary>Every key the game stores; a replay starts from their values as the recorded game found them.</summary>
-    public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, Ghost, CanvasLeft, Sound];
+    public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, StrokeWait, Ghost, CanvasLeft, Sound];
 
     /// <summary>An on/off setting's value, with a key never stored reading as its default.</summary>
     public static bool IsOn(ISettingsStore settings, string key, int fallback) =>

@@ -1,7 +1,10 @@
 using System.Text.RegularExpressions;
 using Sketchfall.Gesture;
+using Sketchfall.Gesture.Drawing;
+using Sketchfall.Playfield;
 using Sketchfall.Replay;
 using Sketchfall.Tests.Gesture;
+using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Replay;
 
@@ -139,6 +142,37 @@ public sealed class GameRecordingTests : IDisposable
         Assert.StartsWith($"test: cannot record the game in {blocked} (", Assert.Single(session.Log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A figure and an arrow drawn in several strokes replay as played at whichever wait for a further stroke the
+    /// player chose: the readings come at the same moments, the wait's length after the last stroke.
+    /// </summary>
+    [Theory]
+    [InlineData(400)]
+    [InlineData(600)]
+    [InlineData(800)]
+    public void DrawingsInSeveralStrokesReplayAtThePlayersWait(int waitMs)
+    {
+        string[] original;
+        using (var session = new RecordedSession(Path.Combine(_folder, "games"), seed: 7))
+        {
+            session.Host.World.Services.Settings.SetInt(SettingKeys.MultiStroke, 1);
+            session.Host.World.Services.Settings.SetInt(SettingKeys.StrokeWait, waitMs);
+            session.Host.Step(); // the menu's buttons start taking presses
+            session.Click("Start");
+            session.Host.RunSeconds(1); // the game scene loads
+            var pen = new CanvasPen(session.Host, () => session.Game.Canvas);
+            pen.Draw(new DrawingSynthesizer(301).Figure(1, 0, FigureStyle.Outline, oneStroke: false, extent: 160f));
+            session.Host.RunSeconds(1.5);
+            pen.Draw(new DrawingSynthesizer(22).Arrow(PieceCommand.Left, oneStroke: false, length: 150f));
+            session.Host.RunSeconds(1.5);
+            original = session.TraceLines;
+        }
+
+        var start = Array.FindIndex(original, l => l.Contains(GameSceneLine, StringComparison.Ordinal));
+        Assert.Equal(2, original.Count(l => l.Contains("\"ev\":\"classify\"", StringComparison.Ordinal)));
+        Assert.Equal(original[start..], ReplayPlayback.Of(Assert.Single(GameFiles())).TraceLines);
+    }
+
     /// <summary>The header says the wait for a further stroke the player had chosen when the game began, as the game reads the setting.</summary>
     [Theory]
     [InlineData(null, 0.4f)]
@@ -150,8 +184,9 @@ public sealed class GameRecordingTests : IDisposable
         using (var session = new RecordedSession(Path.Combine(_folder, "games"), seed: 5))
         {
             if (storedMs is { } ms) session.Host.World.Services.Settings.SetInt(SettingKeys.StrokeWait, ms);
+            session.Host.Step(); // the menu's buttons start taking presses
             session.Click("Start");
-            session.Play(2);
+            session.Host.RunSeconds(1);
         }
 
         Assert.Equal(headerSeconds, ReplayFile.Read(Assert.Single(GameFiles())).Header.MultiStrokeWait);
