@@ -21,10 +21,10 @@ public sealed class GestureClassifiers(IDrawingClassifier figures, IDrawingClass
     /// <summary>Loads both classifiers from their files; any unusable file ends the start with one sentence naming it.</summary>
     public static GestureClassifiers Load(string figuresModel, string figuresLabels, string arrowsModel, string arrowsLabels)
     {
-        var loadedFigures = Open(figuresModel, figuresLabels, ClassifierKind.Figures);
+        var loadedFigures = ClassifierModel.Load(figuresModel, figuresLabels, ClassifierKind.Figures);
         try
         {
-            return new GestureClassifiers(loadedFigures, Open(arrowsModel, arrowsLabels, ClassifierKind.Arrows));
+            return new GestureClassifiers(loadedFigures, ClassifierModel.Load(arrowsModel, arrowsLabels, ClassifierKind.Arrows));
         }
         catch
         {
@@ -36,6 +36,4 @@ public sealed class GestureClassifiers(IDrawingClassifier figures, IDrawingClass
     private static GestureClassifiers LoadShipped() => Load(
         ClassifierAssets.ModelPath(ClassifierKind.Figures), ClassifierAssets.LabelsPath(ClassifierKind.Figures),
         ClassifierAssets.ModelPath(ClassifierKind.Arrows), ClassifierAssets.LabelsPath(ClassifierKind.Arrows));
-
-    private static ClassifierModel Open(string model, string labels, ClassifierKind kind) => ClassifierModel.Load(model, labels, kind);
 }

@@ -57,7 +57,7 @@ public sealed class ModModel : Component
     /// </summary>
     public DrawingStart BeginDrawing()
     {
-        var start = new DrawingStart(GameState.Of(World).Choosing, GameState.Of(World).Choosing ? null : go);
+        var start = StartNow();
         Countdown.HoldLastTick = start.FigureMode;
         Logo.Clear();
         return start;
@@ -72,14 +72,12 @@ public sealed class ModModel : Component
     /// </summary>
     public bool Understands(Texture drawing, DrawingStart start)
     {
-        var classifier = (start.FigureMode ? model_figures : model_arrows)
-            ?? throw new InvalidOperationException("The classifiers are not set up yet.");
-        using var worker = classifier.CreateWorker();
-        return !DrawingReader.Read(worker, start.FigureMode ? ClassifierKind.Figures : ClassifierKind.Arrows, drawing).Refused;
+        using var worker = ClassifierOf(start.FigureMode).CreateWorker();
+        return !DrawingReader.Read(worker, KindOf(start.FigureMode), drawing).Refused;
     }
 
     /// <summary>Classifies a drawing in the mode the game is in now, as if it had just begun.</summary>
-    public int ExecuteML(Texture texture2d) => ExecuteML(texture2d, new DrawingStart(GameState.Of(World).Choosing, go));
+    public int ExecuteML(Texture texture2d) => ExecuteML(texture2d, StartNow());
 
     /// <summary>
     /// Classifies a drawing in the mode it began in, carries out its command and returns the first pass's class,
@@ -90,14 +88,13 @@ public sealed class ModModel : Component
     {
         DropDrawing(); // read now: a refused figure leaves the countdown to go on from where it was held
         var figureMode = start.FigureMode;
-        model = (figureMode ? model_figures : model_arrows)
-            ?? throw new InvalidOperationException("The classifiers are not set up yet.");
+        model = ClassifierOf(figureMode);
         labels = figureMode ? labels_figures : labels_arrows;
         engine = model.CreateWorker();
         int drawnClass;
         try
         {
-            var reading = DrawingReader.Read(engine, figureMode ? ClassifierKind.Figures : ClassifierKind.Arrows, texture2d);
+            var reading = DrawingReader.Read(engine, KindOf(figureMode), texture2d);
             drawnClass = reading.Class;
             if (reading.Refused)
             {
@@ -152,6 +149,18 @@ public sealed class ModModel : Component
     private Line? PieceOf(DrawingStart start) =>
         start.Piece is { IsAlive: true } piece && piece == go ? piece.GetComponent<Line>() : null;
 
+    /// <summary>What a drawing begun now is read as: a figure while one is awaited, else an arrow for the falling piece.</summary>
+    private DrawingStart StartNow()
+    {
+        var choosing = GameState.Of(World).Choosing;
+        return new DrawingStart(choosing, choosing ? null : go);
+    }
+
+    private IDrawingClassifier ClassifierOf(bool figureMode) => (figureMode ? model_figures : model_arrows)
+        ?? throw new InvalidOperationException("The classifiers are not set up yet.");
+
+    private static ClassifierKind KindOf(bool figureMode) => figureMode ? ClassifierKind.Figures : ClassifierKind.Arrows;
+
     private Timer Countdown => cTimer.Require<Timer>();
 
     private Logo Logo => Logoty.Require<Logo>();
@@ -172,5 +181,5 @@ public sealed class ModModel : Component
         line.End();
     }
 
-    private static string ModeName(bool figureMode) => figureMode ? "figures" : "arrows";
+    private static string ModeName(bool figureMode) => ClassifierRole.Name(KindOf(figureMode));
 }

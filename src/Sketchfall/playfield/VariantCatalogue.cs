@@ -67,7 +67,7 @@ public static class VariantCatalogue
             _ => 0f,
         };
         if (read is not { } at) return null;
-        var cells = FigureShapes.At(entry.Kind, at);
+        var cells = PieceCells.Of(entry.Kind, at).Offsets;
         var rows = new int[cells.Length];
         for (var k = 0; k < rows.Length; k++) rows[k] = cells[k].Row;
         return rows;
