@@ -136,7 +136,7 @@ public static class DesktopHost
         using var world = ReplayWorld.Create(replay, kit.Audio, trace, kit.Log);
         world.UnusedAssetsReleased += kit.Uploads.ReleaseUnused;
         var controls = new ReplayControls(speed);
-        var bar = new ReplayBar(kit.Font, Texts.TextTables.For(file.Header.Language));
+        var bar = new ReplayBar(kit.Font, Texts.TextTables.Of(world)); // the table the replayed world speaks
         var window = kit.Window;
         Action draw = () =>
         {
