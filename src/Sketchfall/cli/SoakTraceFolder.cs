@@ -57,29 +57,35 @@ public sealed class SoakTraceFolder(string folder, Action<string> say)
 
         public override Encoding Encoding => _writer.Encoding;
 
-        public override void Write(char value) => Guarded(() => _writer.Write(value));
+        /// <summary>The trace comes a character at a time, so the guard takes no delegate: one made per character adds up over a game.</summary>
+        public override void Write(char value)
+        {
+            if (_stopped) return;
+            try { _writer.Write(value); }
+            catch (IOException error) { Stop(error); }
+        }
 
-        public override void Flush() => Guarded(_writer.Flush);
+        public override void Flush()
+        {
+            if (_stopped) return;
+            try { _writer.Flush(); }
+            catch (IOException error) { Stop(error); }
+        }
 
         protected override void Dispose(bool disposing)
         {
             if (disposing)
             {
-                Guarded(_writer.Flush);
+                Flush();
                 file.Dispose(); // unbuffered: whatever the writer still holds is lost with the write that failed
             }
             base.Dispose(disposing);
         }
 
-        private void Guarded(Action write)
+        private void Stop(IOException error)
         {
-            if (_stopped) return;
-            try { write(); }
-            catch (IOException error)
-            {
-                _stopped = true;
-                folder.Fail(path, error);
-            }
+            _stopped = true;
+            folder.Fail(path, error);
         }
     }
 }

@@ -19,7 +19,7 @@ public static class DesktopHost
         var log = new ProgramLog(Console.Error, Program.Name);
         var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error, signals);
-        if (signals.Requested) return Stopped(signals); // it waited on a pipe nobody read
+        if (signals.Requested) return signals.EndRun(Console.Error); // it waited on a pipe nobody read
         var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, Console.Error);
         using var kit = WindowKit.Open(log);
         var limits = RunLimits.From(options);
@@ -53,12 +53,6 @@ public static class DesktopHost
         return Play(kit, options, settings, null, null, null, limits, signals);
     }
 
-    private static int Stopped(StopSignals signals)
-    {
-        signals.Report(Console.Error);
-        return signals.ExitCode;
-    }
-
     private static int Close(WindowKit kit, LaunchOptions options, StopSignals signals)
     {
         if (options.Screenshot is { } path)
@@ -66,7 +60,7 @@ public static class DesktopHost
             var (width, height) = kit.Window.VirtualPixels;
             ScreenshotFile.Write(path, kit.Window.ReadVirtualScreen(), width, height);
         }
-        return Stopped(signals);
+        return signals.EndRun(Console.Error);
     }
 
     /// <summary>A game from the options' first scene until the run ends; the replay the records table asked for, if one was.</summary>
@@ -136,7 +130,7 @@ public static class DesktopHost
         using var world = ReplayWorld.Create(replay, kit.Audio, trace, kit.Log);
         world.UnusedAssetsReleased += kit.Uploads.ReleaseUnused;
         var controls = new ReplayControls(speed);
-        var bar = new ReplayBar(kit.Font, Texts.TextTables.For(file.Header.Language));
+        var bar = new ReplayBar(kit.Font, Texts.TextTables.Of(world)); // the table the replayed world speaks
         var window = kit.Window;
         Action draw = () =>
         {

@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 using Sketchfall.Texts;
 
 namespace Sketchfall.Flow;
@@ -14,6 +13,8 @@ namespace Sketchfall.Flow;
 public sealed class PracticeReader : Component
 {
     public const string Tag = "Practice";
+
+    private static readonly Sprite[] Icons = Logo.DefaultSprites();
 
     public required PracticeCanvas Canvas { get; init; }
     public required ReadingColumn Figures { get; init; }
@@ -75,22 +76,15 @@ public sealed class PracticeReader : Component
         _ => texts.PracticeNotUnderstood,
     };
 
-    private static Sprite PictureOf(PracticeReading.Row row) =>
-        row.NoCommand ? new Sprite(SpriteKeys.IconNotUnderstood)
-        : row.Command is { } command ? IconOf(command)
-        : SpriteKeys.FigureOf(row.Class);
+    /// <summary>A row shows the feedback icon the game shows for its class: a figure, a command, or the question mark.</summary>
+    private static Sprite PictureOf(PracticeReading.Row row) => Icons[
+        row.NoCommand ? Logo.NotUnderstoodIcon
+        : row.Command is { } command ? Logo.CommandIcon(command)
+        : Logo.FigureIcon(row.Class)];
 
     public void Menu()
     {
         GetComponent<AudioSource>()?.Play();
         World.LoadScene(SceneIndex.Menu);
     }
-
-    private static Sprite IconOf(PieceCommand command) => new(command switch
-    {
-        PieceCommand.Turn => SpriteKeys.IconRotate,
-        PieceCommand.Drop => SpriteKeys.IconDrop,
-        PieceCommand.Left => SpriteKeys.IconLeft,
-        _ => SpriteKeys.IconRight,
-    });
 }

@@ -22,10 +22,10 @@ public static class Switches
         Name = TextTables.Of(world).GhostSwitch,
     };
 
-    /// <summary>Off by default: a wide window shows the canvas right of the well, under a right hand.</summary>
     /// <summary>The button beside "Several strokes" that steps its wait.</summary>
     public static StrokeWaitSwitch StrokeWait(World world) => new() { Name = TextTables.Of(world).StrokeWaitSwitch };
 
+    /// <summary>Off by default: a wide window shows the canvas right of the well, under a right hand.</summary>
     public static SettingSwitch CanvasLeft(World world) => new()
     {
         Key = SettingKeys.CanvasLeft,

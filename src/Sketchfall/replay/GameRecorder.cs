@@ -149,7 +149,22 @@ public sealed class GameRecorder : IDisposable
         _ending = _outcome with { Seconds = _world.Time - _gameStart };
     }
 
-    private void OpenGame(ReplayHeader header) => _game = Open(() => _plan.Games!.NewPath(_plan.Clock()), header);
+    /// <summary>A new file for the game; a folder that cannot be written is said once a game, and the game goes on unrecorded.</summary>
+    private void OpenGame(ReplayHeader header)
+    {
+        var folder = _plan.Games!;
+        var name = folder.Path;
+        try
+        {
+            name = folder.NewPath(_plan.Clock());
+            _game = ReplayWriter.Create(name, header, _plan.Log);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _plan.Log.Line($"cannot record the game in {name} ({error.Message}); it goes on unrecorded.");
+            _game = null;
+        }
+    }
 
     private void FinishGame()
     {
@@ -160,22 +175,6 @@ public sealed class GameRecorder : IDisposable
         game.Finish(summary);
         game.Dispose();
         _plan.Games?.Prune();
-    }
-
-    /// <summary>A new file for a game; a folder that cannot be written is said once a game, and the game goes on unrecorded.</summary>
-    private ReplayWriter? Open(Func<string> path, ReplayHeader header)
-    {
-        var name = _plan.Games?.Path ?? "";
-        try
-        {
-            name = path();
-            return ReplayWriter.Create(name, header, _plan.Log);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            _plan.Log.Line($"cannot record the game in {name} ({error.Message}); it goes on unrecorded.");
-            return null;
-        }
     }
 
     private ReplayHeader Header(bool wholeRun, int scene)

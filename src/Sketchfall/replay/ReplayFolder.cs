@@ -31,15 +31,15 @@ public sealed class ReplayFolder(string path, ProgramLog log) : IKeptGames
     }
 
     /// <summary>The best finished games, most points first (the earlier of equal ones first).</summary>
-    public IReadOnlyList<RecordedGame> Best(int count = KeepBest) =>
-        [.. Finished().OrderByDescending(g => g.Points).ThenBy(g => g.PlayedUtc).Take(count)];
+    public IReadOnlyList<RecordedGame> Best(int count = KeepBest) => Best(Files(), count);
 
-    /// <summary>Removes every game that is neither among the newest nor among the best.</summary>
+    /// <summary>Removes every game that is neither among the newest nor among the best; the folder is listed once.</summary>
     public void Prune()
     {
-        var keep = new HashSet<string>(Files().Take(KeepNewest), StringComparer.Ordinal);
-        keep.UnionWith(Best().Select(g => g.Path));
-        foreach (var file in Files().Where(f => !keep.Contains(f)))
+        var files = Files();
+        var keep = new HashSet<string>(files.Take(KeepNewest), StringComparer.Ordinal);
+        keep.UnionWith(Best(files, KeepBest).Select(g => g.Path));
+        foreach (var file in files.Where(f => !keep.Contains(f)))
         {
             try { File.Delete(file); }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -49,9 +49,12 @@ public sealed class ReplayFolder(string path, ProgramLog log) : IKeptGames
         }
     }
 
-    private IEnumerable<RecordedGame> Finished()
+    private static RecordedGame[] Best(IReadOnlyList<string> files, int count) =>
+        [.. Finished(files).OrderByDescending(g => g.Points).ThenBy(g => g.PlayedUtc).Take(count)];
+
+    private static IEnumerable<RecordedGame> Finished(IReadOnlyList<string> files)
     {
-        foreach (var file in Files())
+        foreach (var file in files)
         {
             if (!PlayedAt(file, out var played) || ReplayFile.ReadSummary(file) is not { } summary) continue;
             yield return new RecordedGame(file, played, summary.Points, summary.Level, summary.Rows, summary.Seconds);
@@ -59,7 +62,7 @@ public sealed class ReplayFolder(string path, ProgramLog log) : IKeptGames
     }
 
     /// <summary>The game files, newest first; anything else in the folder is left alone.</summary>
-    private IEnumerable<string> Files()
+    private IReadOnlyList<string> Files()
     {
         if (!Directory.Exists(Path)) return [];
         try

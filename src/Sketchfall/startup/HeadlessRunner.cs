@@ -13,7 +13,7 @@ public static class HeadlessRunner
         if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run without --headless (under xvfb-run -a on a machine without a screen).");
         var settings = SettingsFactory.Open(options, errors);
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors, signals);
-        if (signals.Requested) return Stopped(signals, errors);
+        if (signals.Requested) return signals.EndRun(errors); // it waited on a pipe nobody read
         var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, errors);
         var hostOptions = new HeadlessOptions
         {
@@ -44,14 +44,7 @@ public static class HeadlessRunner
         }
         TraceEnd.Write(host.World);
         trace?.Flush();
-        return Stopped(signals, errors);
-    }
-
-    /// <summary>The end of a run: which signal ended it, if one did, and the exit code for that.</summary>
-    private static int Stopped(StopSignals signals, TextWriter errors)
-    {
-        signals.Report(errors);
-        return signals.ExitCode;
+        return signals.EndRun(errors);
     }
 
     /// <summary>Frames in that many seconds at the step, however many seconds: the engine's count stops at 32 bits.</summary>

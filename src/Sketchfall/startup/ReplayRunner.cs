@@ -13,11 +13,7 @@ public static class ReplayRunner
         if (options.Screenshot is not null) throw new StartupException("--screenshot needs a window; run the replay without --headless.");
         var log = new ProgramLog(errors, Program.Name);
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors, signals);
-        if (signals.Requested)
-        {
-            signals.Report(errors); // it waited on a pipe nobody read
-            return signals.ExitCode;
-        }
+        if (signals.Requested) return signals.EndRun(errors); // it waited on a pipe nobody read
         var replay = new ReplayInput(file, log);
         using var world = ReplayWorld.Create(replay, new RecordedAudio { Recording = false }, trace, log);
         var limit = options.Frames ?? long.MaxValue;
@@ -25,8 +21,7 @@ public static class ReplayRunner
         TraceEnd.Write(world);
         trace?.Flush();
         Report(file, replay, shownName, log);
-        signals.Report(errors);
-        return signals.ExitCode;
+        return signals.EndRun(errors);
     }
 
     /// <summary>One line for a replay that stops without its end, one for readings that differed from the record.</summary>

@@ -31,6 +31,13 @@ public sealed class StopSignals : IDisposable
         if (Requested) errors.WriteLine($"{Program.Name}: stopped by {(_received == SigInt ? "SIGINT" : "SIGTERM")}.");
     }
 
+    /// <summary>How a run ends once it has closed: the line for the signal that ended it, if one did, and its exit code.</summary>
+    public int EndRun(TextWriter errors)
+    {
+        Report(errors);
+        return ExitCode;
+    }
+
     /// <summary>
     /// Opens a file on a thread of its own and waits for it until a signal comes: opening a named pipe to write
     /// waits for a reader, as long as it takes, and the run must still end at Ctrl+C. Null when a signal came first
