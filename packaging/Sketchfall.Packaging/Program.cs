@@ -1,7 +1,7 @@
 namespace Sketchfall.Packaging;
 
 /// <summary>
-/// sketchfall-packaging mac-app PUBLISHED APP VERSION BUNDLE_ID ICNS | check-mac APP VERSION |
+/// sketchfall-packaging mac-app PUBLISHED APP VERSION BUNDLE_ID ICNS COPYRIGHT | check-mac APP VERSION COPYRIGHT |
 /// check-windows FOLDER PROGRAM PRODUCT COMPANY COPYRIGHT IDENTITY DLL...:
 /// makes the Mac app from a published folder, and checks the Mac app and the Windows folder. Exit code 0 when made or
 /// sound; otherwise one line per problem and 1 (2 for a wrong command line).
@@ -14,8 +14,8 @@ public static class Program
         {
             return args switch
             {
-                ["mac-app", var published, var app, var version, var bundleId, var icon] => MakeMacApp(published, app, version, bundleId, icon),
-                ["check-mac", var app, var version] => Report(MacAppCheck.Problems(app, version), $"{app}: a sound Mac app, every signature and seal matching"),
+                ["mac-app", var published, var app, var version, var bundleId, var icon, var copyright] => MakeMacApp(published, app, version, bundleId, icon, copyright),
+                ["check-mac", var app, var version, var copyright] => Report(MacAppCheck.Problems(app, version, copyright), $"{app}: a sound Mac app, every signature and seal matching"),
                 ["check-windows", var folder, var program, var product, var company, var copyright, var identity, .. var visualCpp] =>
                     CheckWindows(folder, new WindowsProgram(program, product, company, copyright, identity), visualCpp),
                 _ => Usage(),
@@ -28,10 +28,10 @@ public static class Program
         }
     }
 
-    private static int MakeMacApp(string published, string app, string version, string bundleId, string icon)
+    private static int MakeMacApp(string published, string app, string version, string bundleId, string icon, string copyright)
     {
         if (Directory.Exists(app)) throw new IOException($"{app} exists already");
-        MacApp.Make(published, app, version, bundleId, icon);
+        MacApp.Make(published, app, version, bundleId, icon, copyright);
         return 0;
     }
 
@@ -51,7 +51,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: sketchfall-packaging mac-app PUBLISHED APP VERSION BUNDLE_ID ICNS | check-mac APP VERSION | check-windows FOLDER PROGRAM PRODUCT COMPANY COPYRIGHT IDENTITY [VISUAL_CPP_DLL...]");
+        Console.Error.WriteLine("usage: sketchfall-packaging mac-app PUBLISHED APP VERSION BUNDLE_ID ICNS COPYRIGHT | check-mac APP VERSION COPYRIGHT | check-windows FOLDER PROGRAM PRODUCT COMPANY COPYRIGHT IDENTITY [VISUAL_CPP_DLL...]");
         return 2;
     }
 }
