@@ -13,7 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         BundledLibraries.Register();
-        WindowsMessages.Route();
+        MessageRoute.Route();
         try
         {
             var parsed = CommandLine.Build().Parse(args);
@@ -72,7 +72,7 @@ public static class Program
     public static int Refuse(string reason)
     {
         Console.Error.WriteLine($"{Name}: {reason}");
-        WindowsMessages.ShowRefusal(reason);
+        MessageRoute.ShowRefusal(reason);
         return 2;
     }
 
