@@ -26,6 +26,11 @@ if [ ! -x "$here/sketchfall" ]; then
   echo "install.sh: no sketchfall program beside this script in $here" >&2
   exit 1
 fi
+set -- "$here"/icons/*x*.png
+if [ ! -f "$1" ]; then
+  echo "install.sh: no icons in $here/icons; unpack the download again" >&2
+  exit 1
+fi
 
 # The folders made here, so that uninstall.sh can remove them again once they are empty; an update keeps the list
 # of the first install, since the folders it made are there now.
@@ -63,7 +68,6 @@ else
 fi
 # Each size into its own folder of the icon theme: the desktops pick the one that fits (the theme asks for 48 at least).
 for png in "$lib"/icons/*x*.png; do
-  [ -f "$png" ] || { echo "install.sh: no icons in $lib/icons" >&2; exit 1; }
   size=$(basename "$png" .png)
   make_folders "$icons/$size/apps"
   cp "$png" "$icons/$size/apps/sketchfall.png"

@@ -169,6 +169,18 @@ public sealed class InstallScriptTests : IDisposable
     }
 
     [Fact]
+    public void ADownloadWithoutItsIconsIsRefusedBeforeAnythingIsInstalled()
+    {
+        Directory.Delete(Path.Combine(_download, "icons"), recursive: true);
+
+        var install = RunScript("install.sh", new());
+
+        Assert.Equal(1, install.ExitCode);
+        Assert.StartsWith("install.sh: no icons in ", Assert.Single(install.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(Directory.GetFileSystemEntries(_home));
+    }
+
+    [Fact]
     public void AHomeWithALineBreakIsRefused()
     {
         var home = Directory.CreateDirectory(Path.Combine(_root, "home", "ann\nIcon=/tmp/x")).FullName;
