@@ -25,6 +25,9 @@ public static class DrawingReader
     /// <summary>The least ink, in pixels: about three brush discs (one disc is 577 pixels).</summary>
     public const int LeastInk = 1800;
 
+    /// <summary>The rule for marks, as the models' report names it.</summary>
+    public const string RuleName = "the none class";
+
     /// <summary>Reads a drawing with a worker of the classifier of <paramref name="kind"/>; an arrow's command takes a second pass.</summary>
     public static DrawingReading Read(IDrawingClassifierWorker worker, ClassifierKind kind, Texture drawing)
     {
