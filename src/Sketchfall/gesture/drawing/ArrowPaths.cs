@@ -6,8 +6,8 @@ namespace Sketchfall.Gesture.Drawing;
 /// <summary>
 /// An arrow pointing along +x with its tail at the origin: a shaft, perhaps slightly bent or hooked at its start,
 /// and a head of two barbs, drawn in one of the orders players use, in one stroke or two. The proportions are
-/// those of real people's arrows (training/README.md): heads from about a third of the shaft to as long as it,
-/// the shorter barb 60 to 100 % of the longer, barbs 15 to 52 degrees off the shaft, and a head drawn as a
+/// those of real people's arrows (training/README.md): heads from about 0.4 of the shaft to as long as it,
+/// the shorter barb 60 to 100 % of the longer, barbs 18 to 50 degrees off the shaft, and a head drawn as a
 /// second stroke begun a little away from the shaft's end.
 /// </summary>
 internal static class ArrowPaths
@@ -19,7 +19,7 @@ internal static class ArrowPaths
         // A head drawn on its own lands near the shaft's end, not on it: a little short, past it or aside.
         var tip = new Vector2(length, 0) + (order is 3 or 4 ? new Vector2(random.Symmetric(0.15f), random.Symmetric(0.08f)) * length : Vector2.Zero);
         // A head closed as a triangle stays smaller than an open one, or it swallows the shaft.
-        var longest = length * (order == 2 ? random.LogUniform(0.3f, 0.6f) : random.LogUniform(0.35f, 1f));
+        var longest = length * (order == 2 ? random.LogUniform(0.3f, 0.6f) : random.LogUniform(0.4f, 1f));
         var left = tip + Barb(longest, +1, random);
         var right = tip + Barb(longest * random.Range(0.6f, 1f), -1, random);
         if (random.Chance(0.5f)) (left, right) = (right, left);
@@ -46,7 +46,7 @@ internal static class ArrowPaths
     public static List<List<Vector2>> HeadAlone(float length, IRandomSource random)
     {
         var tip = new Vector2(length, 0);
-        var longest = length * random.LogUniform(0.35f, 1f);
+        var longest = length * random.LogUniform(0.4f, 1f);
         return [[tip + Barb(longest, +1, random), tip, tip + Barb(longest * random.Range(0.6f, 1f), -1, random)]];
     }
 
@@ -63,10 +63,17 @@ internal static class ArrowPaths
         return shaft;
     }
 
-    /// <summary>One barb of <paramref name="barbLength"/>, swept back from the tip on the given side of the shaft.</summary>
+    /// <summary>How far a barb reaches out from the shaft at the least, in pixels: less, and the brush melts the head into the shaft.</summary>
+    private const float LeastBarbReach = 18f;
+
+    /// <summary>
+    /// One barb of <paramref name="barbLength"/>, swept back from the tip on the given side of the shaft; a barb
+    /// that would not reach <see cref="LeastBarbReach"/> out from the shaft is drawn longer, as a head must show.
+    /// </summary>
     private static Vector2 Barb(float barbLength, int side, IRandomSource random)
     {
-        var angle = side * random.Range(15f, 52f) * MathF.PI / 180f;
-        return new Vector2(-MathF.Cos(angle), MathF.Sin(angle)) * barbLength;
+        var angle = random.Range(18f, 50f) * MathF.PI / 180f;
+        var length = MathF.Max(barbLength, LeastBarbReach / MathF.Sin(angle));
+        return new Vector2(-MathF.Cos(angle), side * MathF.Sin(angle)) * length;
     }
 }
