@@ -14,6 +14,12 @@ namespace Sketchfall.Training;
 public static class ModelReport
 {
     /// <summary>Below these the models are not good enough to ship.</summary>
+    /// <summary>
+    /// Synthetic arrows are held to 99.8 %, not 99.9: the synthesiser's last few tenths are arrows whose head its
+    /// thick brush melted into a blob or that it cut at the canvas's edge, which no rule reads (training/README.md).
+    /// </summary>
+    private const double LeastArrowAccuracy = 0.998;
+
     private const double LeastAccuracy = 0.999, MostTwinSwaps = 0.005, MostRealRefused = 0.003, LeastNonCommandsRefused = 0.95,
         LeastOtherModeRefused = 0.99, LeastShaftsRefused = 0.95;
 
@@ -112,7 +118,7 @@ public static class ModelReport
         Console.WriteLine($"arrow commands ({model.ModelPath}, game pipeline, second pass included, seed {seed}): {accuracy:P2} of {count} correct, {refused} refused ({refused / (double)count:P2})");
         PrintMatrix(matrix, Directions, Commands);
         var json = new JsonObject { ["accuracy"] = accuracy, ["count"] = count, ["refused"] = refused, ["confusion"] = Confusion(matrix, Directions, Commands) };
-        return (accuracy >= LeastAccuracy && refused <= MostRealRefused * count, json);
+        return (accuracy >= LeastArrowAccuracy && refused <= MostRealRefused * count, json);
     }
 
     /// <summary>How many of a set of marks that are no command the model's reading refuses, by kind of mark.</summary>
