@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
@@ -52,7 +53,7 @@ public sealed class MultiStrokeTests
     public void ShaftThenHeadIsOneArrowWithTheSettingOffAfterAnyPauseUnderASecond(PieceCommand direction, string command, double pause)
     {
         using var game = BringInPiece(multiStroke: false);
-        var arrow = TwoStrokeArrow(direction);
+        var arrow = ShaftThenHead(direction);
 
         game.Draw(new Sketch([arrow.Strokes[0]]));
         game.Host.RunSeconds(pause);
@@ -115,6 +116,24 @@ public sealed class MultiStrokeTests
 
     private static List<string> ArrowEvents(GestureGame game) =>
         game.Events("classify").Where(e => e.Contains("\"mode\":\"arrows\"", StringComparison.Ordinal)).ToList();
+
+    /// <summary>
+    /// An arrow as most people draw one, turned to <paramref name="direction"/>: a straight shaft, the pen lifted,
+    /// then the head from one barb's end through the tip to the other's, a point every 4 pixels.
+    /// </summary>
+    private static Sketch ShaftThenHead(PieceCommand direction)
+    {
+        var turn = Matrix3x2.CreateRotation(ArrowAxis.Degrees(direction) * MathF.PI / 180f, new(112, 112));
+        List<Vector2> Along(params Vector2[] corners) =>
+        [
+            .. corners.Zip(corners.Skip(1)).SelectMany(leg => Enumerable.Range(0, (int)(Vector2.Distance(leg.First, leg.Second) / 4))
+                .Select(k => Vector2.Lerp(leg.First, leg.Second, k * 4 / Vector2.Distance(leg.First, leg.Second)))),
+            corners[^1],
+        ];
+        List<Vector2> Turned(List<Vector2> points) => [.. points.Select(p => Vector2.Transform(p, turn))];
+        var tip = new Vector2(175, 112);
+        return new Sketch([new Stroke(Turned(Along(new(45, 112), tip))), new Stroke(Turned(Along(tip + new Vector2(-45, 40), tip, tip + new Vector2(-45, -40))))]);
+    }
 
     private static Sketch TwoStrokeArrow(PieceCommand direction)
     {
