@@ -70,10 +70,17 @@ public sealed class ModModel : Component
     /// Whether a drawing so far would be read as a command in the mode it began in, or refused as not understood;
     /// the canvas asks before handing over a drawing that may still grow. Nothing is carried out or shown.
     /// </summary>
-    public bool Understands(Texture drawing, DrawingStart start)
+    public bool Understands(Texture drawing, DrawingStart start) => !ReadSoFar(drawing, start).Refused;
+
+    /// <summary>
+    /// What a drawing so far reads as in the mode it began in; nothing is carried out or shown. The canvas keeps
+    /// it and hands it to <see cref="ExecuteML(Texture, DrawingStart, DrawingReading?)"/> when the drawing has not
+    /// changed since, so a drawing is never read twice.
+    /// </summary>
+    public DrawingReading ReadSoFar(Texture drawing, DrawingStart start)
     {
         using var worker = ClassifierOf(start.FigureMode).CreateWorker();
-        return !DrawingReader.Read(worker, KindOf(start.FigureMode), drawing).Refused;
+        return DrawingReader.Read(worker, KindOf(start.FigureMode), drawing);
     }
 
     /// <summary>Classifies a drawing in the mode the game is in now, as if it had just begun.</summary>
@@ -82,35 +89,41 @@ public sealed class ModModel : Component
     /// <summary>
     /// Classifies a drawing in the mode it began in, carries out its command and returns the first pass's class,
     /// or <see cref="DrawingReading.RefusedClass"/> for a drawing refused as not understood (no command, no counter
-    /// spent). A class without a label raises <see cref="UnlabelledClassException"/> before anything is carried out.
+    /// spent). A reading <paramref name="known"/> already, of this very drawing in this mode, is acted on as it is.
+    /// A class without a label raises <see cref="UnlabelledClassException"/> before anything is carried out.
     /// </summary>
-    public int ExecuteML(Texture texture2d, DrawingStart start)
+    public int ExecuteML(Texture texture2d, DrawingStart start, DrawingReading? known = null)
     {
         DropDrawing(); // read now: a refused figure leaves the countdown to go on from where it was held
         var figureMode = start.FigureMode;
         model = ClassifierOf(figureMode);
         labels = figureMode ? labels_figures : labels_arrows;
-        engine = model.CreateWorker();
-        int drawnClass;
+        var reading = known ?? ReadNow(texture2d, figureMode);
+        var drawnClass = reading.Class;
+        if (reading.Refused)
+        {
+            NotUnderstood(figureMode);
+            return drawnClass;
+        }
+        if ((uint)drawnClass >= (uint)labels.Length)
+            throw new UnlabelledClassException(ModeName(figureMode), drawnClass, labels.Length);
+        if (figureMode) DispatchFigure(drawnClass);
+        else DispatchArrow(drawnClass, reading.Command!.Value, PieceOf(start));
+        return drawnClass;
+    }
+
+    /// <summary>One classification on a worker of its own, released when it is done.</summary>
+    private DrawingReading ReadNow(Texture drawing, bool figureMode)
+    {
+        engine = model!.CreateWorker();
         try
         {
-            var reading = DrawingReader.Read(engine, KindOf(figureMode), texture2d);
-            drawnClass = reading.Class;
-            if (reading.Refused)
-            {
-                NotUnderstood(figureMode);
-                return drawnClass;
-            }
-            if ((uint)drawnClass >= (uint)labels.Length)
-                throw new UnlabelledClassException(ModeName(figureMode), drawnClass, labels.Length);
-            if (figureMode) DispatchFigure(drawnClass);
-            else DispatchArrow(drawnClass, reading.Command!.Value, PieceOf(start));
+            return DrawingReader.Read(engine, KindOf(figureMode), drawing);
         }
         finally
         {
             ReleaseWorker();
         }
-        return drawnClass;
     }
 
     /// <summary>A new texture holding the drawing turned a quarter turn; the drawing itself is not changed.</summary>

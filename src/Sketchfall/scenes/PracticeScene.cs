@@ -31,7 +31,7 @@ public static class PracticeScene
 
         Caption(world, "Modes note", texts.PracticeModes, -8.7f, 0.52f, MenuStyle.SoftText);
         PracticeReader reader = null!;
-        var canvas = Canvas(world, drawing => reader.Read(drawing));
+        var canvas = Canvas(world, drawing => reader.Read(drawing), () => reader.Last is not { Figure.Refused: true, Arrow.Refused: true });
         var controller = world.CreateObject("Practice");
         controller.Tag = PracticeReader.Tag;
         controller.AddComponent(new AudioSource { Clip = SoundClips.Click });
@@ -46,12 +46,12 @@ public static class PracticeScene
         label.Require<TextLabel>().MaxWidth = SceneCommon.WorldHeight * SceneCommon.ScreenSize.X / SceneCommon.ScreenSize.Y - 1f;
     }
 
-    private static PracticeCanvas Canvas(World world, Action<Texture> read)
+    private static PracticeCanvas Canvas(World world, Action<Texture> read, Func<bool> understood)
     {
         var canvas = MenuWidgets.Node(world, "Canvas", CanvasCentre, Layer);
         var size = new Vector2(CanvasSize, CanvasSize);
         canvas.AddComponent(new MeshRenderer { Material = new Material(), Size = size, Frame = CanvasBuilder.FrameColour });
         var surface = canvas.AddComponent(new QuadCollider { Size = size });
-        return canvas.AddComponent(new PracticeCanvas { Surface = surface, Read = read });
+        return canvas.AddComponent(new PracticeCanvas { Surface = surface, Read = read, Understood = understood });
     }
 }

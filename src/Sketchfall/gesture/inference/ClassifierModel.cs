@@ -116,7 +116,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     {
         var binding = session.CreateIoBinding();
         binding.BindInput(session.InputNames[0], input);
-        binding.BindOutput(session.OutputNames[0], scores);
+        binding.BindOutput(ScoresName(session), scores);
         return binding;
     }
 
@@ -160,17 +160,29 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
         }
     }
 
-    /// <summary>The number of classes, after checking that the model takes one drawing and gives one row of scores.</summary>
+    /// <summary>The output the game reads: the one named "scores", or the first of a model that names none so.</summary>
+    private static string ScoresName(InferenceSession session) =>
+        session.OutputNames.Contains(ScoresOutput) ? ScoresOutput : session.OutputNames[0];
+
+    public const string ScoresOutput = "scores";
+
+    /// <summary>
+    /// The number of classes, after checking that the model takes drawings of the canvas's block sums and gives
+    /// a row of scores for each. The batch may be left open (-1): the game runs one drawing at a time.
+    /// </summary>
     private static int CheckShapes(InferenceSession session, string path)
     {
         if (session.InputMetadata.Count != 1 || session.OutputMetadata.Count < 1)
             throw new ClassifierLoadException($"The model file {path} does not have one input and an output.");
         var input = session.InputMetadata.Values.First();
-        var output = session.OutputMetadata[session.OutputNames[0]];
-        if (input.ElementDataType != TensorElementType.Float || !input.Dimensions.SequenceEqual(ModelInput.Shape.Select(d => (int)d)))
+        var output = session.OutputMetadata[ScoresName(session)];
+        if (input.ElementDataType != TensorElementType.Float || input.Dimensions.Length != 4 || !IsOneDrawing(input.Dimensions[0])
+            || !input.Dimensions.Skip(1).SequenceEqual(ModelInput.Shape.Skip(1).Select(d => (int)d)))
             throw new ClassifierLoadException($"The model file {path} does not take a 1 x 1 x {ModelInput.Side} x {ModelInput.Side} float drawing (the block sums of the canvas).");
-        if (output.ElementDataType != TensorElementType.Float || output.Dimensions.Length != 2 || output.Dimensions[0] != 1 || output.Dimensions[1] < 1)
+        if (output.ElementDataType != TensorElementType.Float || output.Dimensions.Length != 2 || !IsOneDrawing(output.Dimensions[0]) || output.Dimensions[1] < 1)
             throw new ClassifierLoadException($"The model file {path} does not give one row of float scores.");
         return output.Dimensions[1];
     }
+
+    private static bool IsOneDrawing(int batch) => batch is 1 or -1;
 }

@@ -12,8 +12,10 @@ namespace Sketchfall.Gesture.Inference;
 ///   its longer side (a tap leaves one 28-pixel disc, a dot a few) or it holds under <see cref="LeastInk"/>
 ///   pixels of ink (a quick flick of a few discs); the smallest figures and arrows players draw are about a
 ///   third of the 224-pixel canvas across, a brush width more with their ink;</item>
-/// <item>or the classifier reads it as its no-command class (<see cref="ClassifierRole.NoneClass"/>), which it
-///   learnt from scribbles, circles, letters, digits, stars, crosses, ticks and squiggles.</item>
+/// <item>or the classifier is at least <see cref="MarkOverCommand"/> times surer that it is no command
+///   (<see cref="ClassifierRole.NoneClass"/>, learnt from marks, and in arrow mode from parts of arrows and
+///   figures) than that it is the likeliest command. A drawing the model finds somewhat likelier a mark than a
+///   command is still taken as that command: a real command refused costs the player more than a mark taken.</item>
 /// </list>
 /// Both are measured on the model's input (<see cref="ModelInput"/>), so a PNG and the canvas get the same answer.
 /// </summary>
@@ -25,6 +27,17 @@ public static class DrawingReader
     /// <summary>The least ink, in pixels: about three brush discs (one disc is 577 pixels).</summary>
     public const int LeastInk = 1800;
 
+    /// <summary>
+    /// How many times likelier than the likeliest command the no-command class must be to refuse a drawing.
+    /// Chosen on people held out of training (<c>training/refusal.py</c>, see training/README.md): from 1 (the
+    /// plain arg-max) to 4 the real and synthetic commands refused fall from 0.25 % and 0.17 % to none and 0.05 %,
+    /// while the real marks refused stay over 99 %; beyond 4 nothing more is gained.
+    /// </summary>
+    public const float MarkOverCommand = 4f;
+
+    /// <summary>The rule for marks, as the models' report names it.</summary>
+    public const string RuleName = "no command when at least 4 times likelier than the likeliest command";
+
     /// <summary>Reads a drawing with a worker of the classifier of <paramref name="kind"/>; an arrow's command takes a second pass.</summary>
     public static DrawingReading Read(IDrawingClassifierWorker worker, ClassifierKind kind, Texture drawing)
     {
@@ -33,7 +46,13 @@ public static class DrawingReader
         var found = worker.Run();
         var (first, second, third) = TopThree(worker.Scores);
         if (tooSmall) return Refuse(kind, ReadingVerdict.TooSmall, first, second, third);
-        if (found == ClassifierRole.NoneClass(kind)) return Refuse(kind, ReadingVerdict.NotUnderstood, first, second, third);
+        var none = ClassifierRole.NoneClass(kind);
+        if (found == none)
+        {
+            var scores = worker.Scores;
+            found = ClassifierWorker.ArgMax(scores[..none]);
+            if (scores[none] >= MarkOverCommand * scores[found]) return Refuse(kind, ReadingVerdict.NotUnderstood, first, second, third);
+        }
         PieceCommand? command = kind == ClassifierKind.Arrows ? ArrowReading.Command(worker, found) : null;
         return new(kind, ReadingVerdict.Understood, found, command, first, second, third);
     }
