@@ -21,6 +21,9 @@ public sealed class ScreenMapping
     /// <summary>The layout the window shows now.</summary>
     public ScreenLayout Layout { get; private set; } = TallLayout.Screen;
 
+    /// <summary>The game's shape in this window, whatever the scene shown: the menu's words speak of the game's layout.</summary>
+    public ScreenShape GameShape => LayoutChoice.ShapeFor(_windowSize);
+
     /// <summary>The layout's screen in framebuffer pixels.</summary>
     public LetterBox Pixels { get; private set; }
 
