@@ -12,7 +12,7 @@ public static class FrenchTexts
         HowToPlay = "Comment jouer",
         Quit = "Quitter",
         HelpFigure = "Dessinez une figure d’un seul trait",
-        HelpArrows = "Guidez-la avec des flèches d’un seul trait",
+        HelpArrows = "Guidez-la avec des flèches d’un trait",
         ArrowCommands = ["tourner", "chute", "gauche", "droite"],
         MultiStrokeNote = "Désactivé : chaque figure et chaque flèche d’un seul trait.\nActivé : le dessin est lu après l’attente choisie.",
         HelpWhereToDraw = "Dessinez sur le carré blanc sous le puits",

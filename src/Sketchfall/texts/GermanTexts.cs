@@ -20,7 +20,7 @@ public static class GermanTexts
         HelpWhereToDrawLeft = "Zeichne auf das weiße Feld links vom Schacht",
         HelpFigureStyles = "Zeichne den Umriss oder eine Linie durch die Felder",
         HelpCounters = "Zähler: jede Figur einmal, volle Reihen bringen mehr",
-        HelpCountdown = "Zeichne binnen {0} s, sonst kommt eine Figur von selbst",
+        HelpCountdown = "Zeichne in {0} s, sonst kommt eine Figur von selbst",
         Practice = "Üben",
         PracticePrompt = "Zeichne etwas und sieh, was das Spiel erkennt",
         PracticeAsFigure = "Als Figur",

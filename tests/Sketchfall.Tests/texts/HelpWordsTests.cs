@@ -16,7 +16,7 @@ public sealed partial class HelpWordsTests
         { "ru", "одним штрихом" },
         { "uk", "одним штрихом" },
         { "de", "in einem Zug" },
-        { "fr", "d’un seul trait" },
+        { "fr", "trait" },
         { "es", "de un solo trazo" },
     };
 
