@@ -71,6 +71,13 @@ public sealed class ScreenMapping
     public Vector2 ToVirtual(Vector2 windowPoint, bool held = false) =>
         _route.ToGame(Layout, Pixels.ToVirtual(windowPoint * RenderScale), held, OverlayShown);
 
+    /// <summary>
+    /// A pointer position in window units to the game's screen through the region that shows a given place of it,
+    /// whatever region lies under the pointer or reaches it: for controls drawn in that region's place.
+    /// </summary>
+    public Vector2 ToGameThrough(Vector2 gamePlace, Vector2 windowPoint) =>
+        Layout.Showing(gamePlace).ToGame(Pixels.ToVirtual(windowPoint * RenderScale));
+
     /// <summary>Where the window shows a point of the game's screen, in window units: the way the frame is drawn.</summary>
     public Vector2 ToWindow(Vector2 game) => Pixels.FromVirtual(Layout.Showing(game).ToShown(game)) / RenderScale;
 
