@@ -14,7 +14,7 @@ public sealed class ScreenMapping
     private readonly PointerRoute _route = new();
     private Vector2 _windowSize = GameScreen.Size;
     private Vector2 _renderSize = GameScreen.Size;
-    private (Vector2 Window, Vector2 Render, bool Menu, bool CanvasLeft) _arranged;
+    private (Vector2 Window, Vector2 Render, bool Menu, bool CanvasLeft, bool Practice) _arranged;
 
     public ScreenMapping() => Refit();
 
@@ -51,16 +51,16 @@ public sealed class ScreenMapping
         if (windowSize.X < 1 || windowSize.Y < 1 || renderSize.X < 1 || renderSize.Y < 1) return;
         (_windowSize, _renderSize) = (windowSize, renderSize);
         RenderScale = renderSize / windowSize;
-        Arrange(_arranged.Menu, _arranged.CanvasLeft);
+        Arrange(_arranged.Menu, _arranged.CanvasLeft, _arranged.Practice);
     }
 
-    /// <summary>Picks the layout for the scene shown (the menu or a game) and the side the player wants the canvas on.</summary>
-    public void Arrange(bool menu, bool canvasLeft)
+    /// <summary>Picks the layout for the scene shown (the menu, a game or practice) and the side the player wants the canvas on.</summary>
+    public void Arrange(bool menu, bool canvasLeft, bool practice = false)
     {
-        var wanted = (_windowSize, _renderSize, menu, canvasLeft);
+        var wanted = (_windowSize, _renderSize, menu, canvasLeft, practice);
         if (wanted == _arranged && Pixels.Scale > 0) return;
         _arranged = wanted;
-        var layout = LayoutChoice.For(_windowSize, menu, canvasLeft);
+        var layout = LayoutChoice.For(_windowSize, menu, canvasLeft, practice);
         var held = ReferenceEquals(layout, Layout) ? null : _route.Switched(layout);
         Layout = layout;
         Refit();

@@ -3,6 +3,7 @@ using Sketchfall.Desktop;
 using Sketchfall.Desktop.Layout;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Tests.Desktop.Layout;
@@ -118,6 +119,34 @@ public sealed class LayoutMappingTests
                 var gameEdge = new Vector2(outward.X < 0 ? canvas.Min.X : outward.X > 0 ? canvas.Max.X : canvas.Centre.X, outward.Y < 0 ? canvas.Min.Y : outward.Y > 0 ? canvas.Max.Y : canvas.Centre.Y);
                 AssertClose(gameEdge + outward * brush * share, game);
             }
+        }
+    }
+
+    /// <summary>
+    /// Practice in a wide window: its canvas as large as the height allows (not the portrait screen's 300 pixels
+    /// letter-boxed), on the side asked for, and everything else of its screen beside it, where a pointer finds it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 700, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    public void PracticeInAWideWindowShowsItsCanvasAtFullHeightAndItsReadingsBesideIt(float width, float height, bool canvasLeft)
+    {
+        var mapping = new ScreenMapping();
+        mapping.Resize(new(width, height), new(width, height));
+        mapping.Arrange(menu: false, canvasLeft, practice: true);
+        var canvas = GameScreen.MenuBetween(PracticeScene.CanvasCentre - new Vector2(PracticeScene.CanvasSize / 2f), PracticeScene.CanvasCentre + new Vector2(PracticeScene.CanvasSize / 2f));
+        var (min, max) = (mapping.ToWindow(canvas.Min + new Vector2(0.5f)), mapping.ToWindow(canvas.Max - new Vector2(0.5f)));
+
+        Assert.True(max.Y - min.Y >= 0.9f * height, $"the canvas is {max.Y - min.Y:0} pixels tall in a window {height} tall");
+        Assert.Equal(canvasLeft, (min.X + max.X) / 2f < width / 2f);
+        Vector2[] others = [GameScreen.MenuBetween(new(0f, -11.6f), new(0f, -11.6f)).Min, GameScreen.MenuBetween(new(-4.4f, -3.6f), new(-4.4f, -3.6f)).Min, GameScreen.MenuBetween(new(0f, 14.2f), new(0f, 14.2f)).Min];
+        foreach (var game in others.Append(canvas.Centre))
+        {
+            var window = mapping.ToWindow(game);
+            Assert.True(window.X >= 0 && window.X <= width && window.Y >= 0 && window.Y <= height, $"{game} is shown off the window at {window}");
+            Assert.True(game == canvas.Centre || window.X < min.X || window.X > max.X, $"{game} is shown over the canvas");
+            AssertClose(game, mapping.ToVirtual(window));
         }
     }
 
