@@ -22,8 +22,8 @@ public static class RecordsPanel
     /// Each column's room, left to right (points, level, rows, time, date): enough for its widest value (99999 points,
     /// 9999 rows, 9:59:59, a date and time) and for its head, which is narrowed to it in the languages with longer words.
     /// </summary>
-    private static readonly float[] ColumnWidths = [2.3f, 1.9f, 2.1f, 2.5f, 5.6f];
-    private const float ColumnGap = 0.2f;
+    private static readonly float[] ColumnWidths = [2.1f, 1.7f, 1.9f, 2.4f, 5.6f];
+    private const float ColumnGap = 0.35f;
     private const float CellHeight = 0.66f;
     private static readonly float[] ColumnX = RightEdges();
 
