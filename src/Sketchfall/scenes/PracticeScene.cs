@@ -18,6 +18,17 @@ public static class PracticeScene
 {
     public static readonly Vector2 CanvasCentre = new(0f, 6.2f);
     public const float CanvasSize = 10f;
+
+    /// <summary>
+    /// The bands of the portrait screen above and below the canvas (world heights, top first), which a wide window
+    /// stacks beside its large canvas: the title and the prompt; the readings, the note and the menu button. A new
+    /// control of the practice screen belongs in one of them.
+    /// </summary>
+    public static readonly (float Top, float Bottom)[] BandsBesideCanvas =
+    [
+        (SceneCommon.WorldHeight / 2f, CanvasCentre.Y + CanvasSize / 2f),
+        (CanvasCentre.Y - CanvasSize / 2f, -13f),
+    ];
     private const int Layer = MenuStyle.MenuLayer;
 
     public static PracticeReader Build(World world)

@@ -8,7 +8,7 @@ namespace Sketchfall.Scenes.Game;
 /// <summary>
 /// The pause panel, hidden until the pause button is pressed: a dimmed screen and a card (child 0) holding the
 /// title and the buttons continue, new game and menu (children 1 to 3, each with its text as child 0), then the
-/// switches for drawing in several strokes (with its wait beside it), the landing shadow and (in a wide window)
+/// switches for drawing in several strokes (with its wait beside it), the landing shadow and, in a wide window only,
 /// the canvas on the left.
 /// </summary>
 public static class PausePanelBuilder
@@ -18,6 +18,9 @@ public static class PausePanelBuilder
     /// <summary>"Several strokes" and, beside it, its wait, each wide enough for its Russian text.</summary>
     private static readonly Vector2 MultiStrokeSize = new(10f, 1.5f);
     private static readonly Vector2 StrokeWaitSize = new(5f, 1.5f);
+
+    /// <summary>From one switch's row to the next.</summary>
+    private const float SwitchRowStep = 1.9f;
 
     public sealed record PausePanel(SceneObject Panel, TextLabel Title, LabelledButton Resume, LabelledButton NewGame, LabelledButton Menu, LabelledButton MultiStroke, LabelledButton StrokeWait, LabelledButton Ghost, LabelledButton CanvasLeft);
 
@@ -34,6 +37,7 @@ public static class PausePanelBuilder
         var strokeWait = PanelWidgets.Switch(world, card, Switches.StrokeWait(world), new(5.1f, -3.6f), StrokeWaitSize);
         var ghost = PanelWidgets.Switch(world, card, Switches.Ghost(world), new(0f, -5.5f));
         var canvasLeft = PanelWidgets.Switch(world, card, Switches.CanvasLeft(world), new(0f, -7.4f));
+        card.AddComponent(new WideWindowRow { Row = canvasLeft.Button, Height = SwitchRowStep });
         panel.SetActive(false);
         return new PausePanel(panel, title.Require<TextLabel>(), resume, newGame, menu, multiStroke, strokeWait, ghost, canvasLeft);
     }
