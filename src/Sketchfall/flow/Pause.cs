@@ -114,13 +114,19 @@ public sealed class Pause : Component
         GameSession.Of(World).GameEnded();
     }
 
-    /// <summary>Every two seconds of play: an empty inventory while a figure is awaited ends the game.</summary>
+    /// <summary>
+    /// Every two seconds of play: an empty inventory while a figure is awaited ends the game. A block released by a
+    /// clear may still be on its way into a row's last gap, whose clear would add figures, so the check waits for
+    /// every falling block to land.
+    /// </summary>
     public IEnumerator<Wait> Checking()
     {
         yield return Wait.For(CheckInterval);
-        if (State.Choosing && !AnyFigureLeft()) Gamever(GameOverReason.NoFiguresLeft);
+        if (State.Choosing && !AnyFigureLeft() && !BlocksInFlight()) Gamever(GameOverReason.NoFiguresLeft);
         StartRoutine(Checking());
     }
+
+    private bool BlocksInFlight() => World.FindWithTag(Tags.FallenBlockech) is not null;
 
     private SpriteRenderer Picture => Owner.Require<SpriteRenderer>();
 
