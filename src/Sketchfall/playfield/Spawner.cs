@@ -141,8 +141,14 @@ public sealed class Spawner : Component
     private void Refill()
     {
         var kind = World.Services.Random.Range(0, Kinds);
-        FiguresCount[kind]++;
+        AddFigure(kind);
         _refilled.Add(kind);
+    }
+
+    /// <summary>One more figure of a kind, shown on its counter.</summary>
+    public void AddFigure(int kind)
+    {
+        FiguresCount[kind]++;
         ShowCount(kind);
     }
 
