@@ -41,7 +41,7 @@ public sealed class Pause : Component
         Adnik = World.FindWithTag(QuorvelAdses.Tag);
         PausePic = Picture.Sprite;
         Play(); // a fresh game starts in play, whatever the scene before it left behind
-        if (FirstRunHelpDue()) ShowFirstRunHelp();
+        if (FirstRunHelp.Due(World)) ShowFirstRunHelp();
         StartRoutine(Checking());
         State.Choosing = true;
         if (sBut is not null && SoundOn is not null && SoundOff is not null) Sound.Apply(World, sBut, SoundOn, SoundOff);
@@ -133,10 +133,6 @@ public sealed class Pause : Component
     private bool PanelUp => IsShown(PauseCanv) || IsShown(Gamover) || IsShown(FirstTime);
 
     private static bool IsShown(SceneObject? panel) => panel is { ActiveSelf: true };
-
-    /// <summary>A run with no player skips the help (nobody could dismiss it) and stores nothing.</summary>
-    private bool FirstRunHelpDue() =>
-        World.Services.Settings.GetInt(SettingKeys.FirstTime) == 0 && World.Services.Get<GameSession>()?.SkipsFirstRunHelp != true;
 
     private void ShowFirstRunHelp()
     {
