@@ -17,10 +17,10 @@ public static class RecordsPanel
     private const float FirstLineY = 6.4f;
     private static readonly Vector2 PanelSize = new(17f, 25f);
     private static readonly Vector2 ScreenCover = new(20f, 34f);
-    private static readonly float[] ColumnX = [-5.2f, -2.8f, -0.6f, 1.9f, 7.6f];
+    private static readonly float[] ColumnX = [-5.9f, -4.0f, -2.1f, -0.2f, 1.7f, 7.6f];
 
     /// <summary>The room a number column's head has before it reaches the column to its left.</summary>
-    private const float HeadWidth = 2.1f;
+    private const float HeadWidth = 1.8f;
 
     public sealed record Parts(SceneObject Panel, RecordsTable Table, LabelledButton Back, IReadOnlyList<TextLabel> Heads, TextLabel Title);
 
@@ -51,7 +51,7 @@ public static class RecordsPanel
         button.AddComponent(new BoxCollider { Size = size });
         button.AddComponent(new Button()).Clicked += watch;
         TextLabel Cell(int column) => Column(world, button, "Cell", "", column, y, Color32.White, Layer + 2);
-        return new RecordRow(button, Cell(0), Cell(1), Cell(2), Cell(3), Cell(4));
+        return new RecordRow(button, Cell(0), Cell(1), Cell(2), Cell(3), Cell(4), Cell(5));
     }
 
     /// <summary>Numbers stand right-aligned on their column's line; the date, the last column, ends at the table's right edge.</summary>
