@@ -45,7 +45,7 @@ public static class HowToPlayPanel
         Hint(world, panel, texts.HelpCounters, 4.3f);
         Hint(world, panel, texts.HelpGameEnd, 3.55f);
         Hint(world, panel, texts.HelpCountdown, 2.8f);
-        SwitchButton(world, panel, "Start figures", Switches.StartFigures(world), new(0f, 1.55f), new(12f, 1.2f));
+        SwitchButton(world, panel, "Start figures", Switches.StartFigures(world), new(0f, 1.7f), new(12f, 1.2f));
         var txt2 = Step(world, panel, 2, texts.HelpArrows, -1.3f, 0.85f);
         ArrowRow(world, panel, texts);
         MultiStrokeSwitch(world, panel, texts);

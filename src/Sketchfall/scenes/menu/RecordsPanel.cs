@@ -22,6 +22,9 @@ public static class RecordsPanel
     /// <summary>The room a number column's head has before it reaches the column to its left.</summary>
     private const float HeadWidth = 1.8f;
 
+    /// <summary>The heads a little smaller than the lines, so six of them stand apart over their columns.</summary>
+    private const float HeadHeight = 0.62f;
+
     public sealed record Parts(SceneObject Panel, RecordsTable Table, LabelledButton Back, IReadOnlyList<TextLabel> Heads, TextLabel Title);
 
     public static Parts Build(World world, Action back)
@@ -33,6 +36,7 @@ public static class RecordsPanel
         var title = MenuWidgets.Label(world, "Title", texts.RecordsTitle, new(0, 10.6f), 1.3f, MenuStyle.Gold, Layer + 1, panel).Require<TextLabel>();
         var headLabels = texts.RecordsHeads.Select((text, i) => Column(world, panel, "Head", text, i, FirstLineY + LineHeight, MenuStyle.SoftText)).ToList();
         foreach (var head in headLabels.SkipLast(1)) head.MaxWidth = HeadWidth; // some languages' words are longer
+        foreach (var head in headLabels) head.FontSize = HeadHeight;
         RecordsTable table = null!;
         var rows = Enumerable.Range(0, Lines).Select(i => Row(world, panel, i, () => table.Watch(i))).ToList();
         var empty = MenuWidgets.Label(world, "No games", texts.RecordsEmpty, new(0, 0), 0.85f, MenuStyle.SoftText, Layer + 1, panel).Require<TextLabel>();
