@@ -20,7 +20,7 @@ public static class DesktopHost
         var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error, signals);
         if (signals.Requested) return signals.EndRun(Console.Error); // it waited on a pipe nobody read
-        var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, Console.Error);
+        using var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, Console.Error);
         using var kit = WindowKit.Open(log);
         var limits = RunLimits.From(options);
         var asked = Play(kit, options, settings, trace, record, bot, limits, signals);

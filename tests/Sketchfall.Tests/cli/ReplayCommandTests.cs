@@ -123,6 +123,30 @@ public sealed class ReplayCommandTests : IDisposable
         if (kind == "a link") Assert.Equal("keep", File.ReadAllText(target));
     }
 
+    public static TheoryData<string> FailedStarts() => new() { "no display", "a missing model", "a missing native library" };
+
+    /// <summary>A start that fails after the options were read leaves the file it would have replaced as it was, and nothing beside it.</summary>
+    [Theory]
+    [MemberData(nameof(FailedStarts))]
+    public void AStartThatFailsLeavesTheOldRecording(string fault)
+    {
+        using var copy = new BadInput.GameCopy();
+        var folder = Directory.CreateDirectory(Path.Combine(_folder, "records")).FullName;
+        var old = Path.Combine(folder, "kept.sfreplay");
+        MadeReplay.Write(old, MadeReplay.Outcome(120));
+        var bytes = File.ReadAllBytes(old);
+        if (fault == "a missing model") File.Delete(copy.PathOf("assets/models/figures.onnx"));
+        if (fault == "a missing native library") File.Delete(copy.PathOf("runtimes/linux-x64/native/libonnxruntime.so"));
+        string[] window = fault == "no display" ? [] : ["--headless"];
+
+        var (code, _, errors) = copy.Run([.. window, "--frames", "10", "--record", old, "--config-dir", copy.PathOf("config")]);
+
+        Assert.Equal(2, code);
+        Assert.Single(errors);
+        Assert.Equal(bytes, File.ReadAllBytes(old));
+        Assert.Equal([old], Directory.GetFileSystemEntries(folder));
+    }
+
     private string Make(string kind)
     {
         var path = Path.Combine(_folder, kind.Replace(' ', '-') + ".sfreplay");
