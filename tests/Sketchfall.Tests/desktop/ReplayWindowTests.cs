@@ -16,7 +16,7 @@ public sealed class ReplayWindowTests(VirtualDisplay display) : IClassFixture<Vi
         var (trace, record, replayed) = (Path.Combine(_folder, "trace.jsonl"), Path.Combine(_folder, "game.sfreplay"), Path.Combine(_folder, "replayed.jsonl"));
         var played = Run(["--autoplay", "--scene", "game", "--seed", "11", "--seconds", "30", "--trace", trace, "--record", record, "--config-dir", Path.Combine(_folder, "config")]);
         Assert.True(played.ExitCode == 0, played.Errors);
-        var frames = ReplayFile.Read(record).Frames.Count;
+        var frames = ReplayFile.Read(record).FrameCount;
 
         // At 4x the replay takes a quarter of its frames; the rest of the run shows the menu it returns to.
         var watched = Run(["replay", record, "--speed", "4", "--trace", replayed, "--frames", (frames / 4 + 90).ToString(System.Globalization.CultureInfo.InvariantCulture),
