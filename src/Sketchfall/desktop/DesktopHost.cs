@@ -66,7 +66,7 @@ public static class DesktopHost
     /// <summary>A game from the options' first scene until the run ends; the replay the records table asked for, if one was.</summary>
     private static string? Play(WindowKit kit, LaunchOptions options, ISettingsStore settings, Trace? trace, ReplayWriter? record, IPointerPlayer? bot, RunLimits limits, StopSignals signals)
     {
-        var plan = Recording.Plan(options, record, settings, Console.Error, keepGames: true);
+        var plan = Recording.Plan(options, record, settings, Console.Error);
         var requests = new ReplayRequests { Folder = plan.Games };
         // With a bot its own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
         using var world = CreateWorld(options, kit, settings, bot is null ? kit.Pointer : bot.Pointer, trace, requests);

@@ -22,19 +22,11 @@ public sealed record ReplaySummary(int Points, int Level, int Rows, double Secon
         return buffer.ToArray();
     }
 
+    /// <summary>Reads the outcome; anything missing or of the wrong kind is a <see cref="ReplayFileException"/> that names its key.</summary>
     public static ReplaySummary FromJson(ReadOnlySpan<byte> bytes)
     {
-        try
-        {
-            var reader = new Utf8JsonReader(bytes);
-            using var doc = JsonDocument.ParseValue(ref reader);
-            var root = doc.RootElement;
-            return new ReplaySummary(root.GetProperty("points").GetInt32(), root.GetProperty("level").GetInt32(), root.GetProperty("rows").GetInt32(),
-                root.GetProperty("seconds").GetDouble(), root.GetProperty("frames").GetInt64(), root.GetProperty("gameOver").GetBoolean());
-        }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
-        {
-            throw new ReplayFileException($"its end record cannot be read ({error.Message})");
-        }
+        using var doc = JsonFields.Parse(bytes, "its end record");
+        var fields = new JsonFields(doc.RootElement, "its end record");
+        return new ReplaySummary(fields.Int32("points"), fields.Int32("level"), fields.Int32("rows"), fields.Number("seconds"), fields.Int64("frames"), fields.Boolean("gameOver"));
     }
 }
