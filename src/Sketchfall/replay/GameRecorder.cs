@@ -175,7 +175,7 @@ public sealed class GameRecorder : IDisposable
         _game = null;
         game.Finish(summary);
         game.Dispose();
-        _plan.Games?.Prune();
+        _plan.Games?.Prune(_plan.Clock(), game.Path);
     }
 
     private ReplayHeader Header(bool wholeRun, int scene)
