@@ -35,6 +35,8 @@ public sealed class ReplayFolder(string path, ProgramLog log) : IKeptGames
     /// <summary>The best finished games, most points first (the earlier of equal ones first).</summary>
     public IReadOnlyList<RecordedGame> Best(int count = KeepBest) => Best(Files().Select(f => f.Path).ToList(), count);
 
+    public Task<IReadOnlyList<RecordedGame>> ReadBest(int count) => Task.Run(() => Best(count));
+
     /// <summary>How far a file's date may run ahead of the clock and still count, for file systems that round it up.</summary>
     private static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(1);
 
