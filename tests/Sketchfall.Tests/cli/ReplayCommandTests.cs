@@ -55,6 +55,25 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.All(replays, replay => Assert.Equal((0, ""), (replay.ExitCode, replay.Errors)));
     }
 
+    public static TheoryData<string, string?> SystemLanguages() => new()
+    {
+        { "LANG", null }, // no locale at all
+        { "LANG", "it_IT.UTF-8" }, // a language the game has no texts for
+    };
+
+    /// <summary>A recording names the language its texts were shown in, English where the system's has none, and so replays.</summary>
+    [Theory]
+    [MemberData(nameof(SystemLanguages))]
+    public void ARecordingNamesTheLanguageItsTextsWereShownIn(string variable, string? value)
+    {
+        var record = Path.Combine(_folder, "run.sfreplay");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["LC_ALL"] = null, ["LC_MESSAGES"] = null, ["LANGUAGE"] = null, [variable] = value };
+        Assert.Equal(0, GameProcess.Run(["--headless", "--scene", "game", "--seconds", "2", "--record", record], environment).ExitCode);
+
+        Assert.Equal("en", ReplayFile.Read(record).Header.Language);
+        Assert.Equal(0, GameProcess.Run(["replay", record, "--headless"], NoDisplay).ExitCode);
+    }
+
     /// <summary>A run that opens on practice is recorded and plays back like any other.</summary>
     [Fact]
     public void ARecordedPracticeRunReplays()
