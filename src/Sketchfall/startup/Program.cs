@@ -14,6 +14,8 @@ public static class Program
     {
         RuntimeLeftovers.Remove();
         WindowsMessages.Route();
+        Console.SetOut(GoneTerminalWriter.Around(Console.Out));
+        Console.SetError(GoneTerminalWriter.Around(Console.Error));
         try
         {
             var parsed = CommandLine.Build().Parse(args);

@@ -42,6 +42,37 @@ public sealed class SignalTests(VirtualDisplay display) : IClassFixture<VirtualD
         Assert.NotNull(Sketchfall.Replay.ReplayFile.Read(RecordPath).Summary);
     }
 
+    /// <summary>
+    /// Closing the terminal hangs the game up and takes its standard error with it (here a device that takes no
+    /// writes stands for it): the signal's own line cannot be written, and the run still closes as SIGHUP asks.
+    /// </summary>
+    [Fact]
+    public void AHangUpWithTheTerminalGoneStillClosesTheRun()
+    {
+        var start = GameProcess.StartInfo(GameProcess.BuiltGame, ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--seconds", "60000",
+            "--trace", TracePath, "--record", RecordPath, "--config-dir", Path.Combine(_folder, "config")], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        string[] shell = ["-c", "exec \"$@\" 2>/dev/full", "bash", start.FileName];
+        for (var i = 0; i < shell.Length; i++) start.ArgumentList.Insert(i, shell[i]);
+        start.FileName = "bash";
+        using var game = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!TraceText().Contains("\"ev\":\"spawn\"", StringComparison.Ordinal) && DateTime.UtcNow < deadline && !game.HasExited) Thread.Sleep(50);
+
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-HUP", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not close");
+            Assert.Equal(129, game.ExitCode);
+            Assert.Contains("\"ev\":\"end\"", TraceText().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1], StringComparison.Ordinal);
+            Assert.NotNull(Sketchfall.Replay.ReplayFile.Read(RecordPath).Summary);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
     /// <summary>No close at all: the lines of every frame but the last are on disk, and none is cut.</summary>
     [Fact]
     public void KilledRunKeepsItsTraceInWholeLines()
