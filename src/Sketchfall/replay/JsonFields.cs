@@ -54,6 +54,7 @@ internal readonly struct JsonFields(JsonElement root, string part)
         {
             var reader = new Utf8JsonReader(bytes);
             doc = JsonDocument.ParseValue(ref reader);
+            if (reader.Read()) throw new JsonException("more follows the object"); // bytes other than spaces after it throw here themselves
         }
         catch (JsonException error) { throw new ReplayFileException($"{part} is not JSON ({error.Message})"); }
         if (doc.RootElement.ValueKind == JsonValueKind.Object) return doc;

@@ -126,6 +126,7 @@ public sealed class ReplayCommandTests : IDisposable
         { "garbage after its header", "it is damaged: a frame with flags the format does not have at byte" },
         { "a header too long to be one", "it is damaged: its header would be 70000 bytes, more than any replay's (65536)" },
         { "a header far before its random numbers", "its header's random numbers are -5 steps in, which no game can be" },
+        { "a header with more after its object", "its header is not JSON (" },
         { "a header whose seed is a fraction", "its header's \"seed\" is not a whole number of 32 bits" },
         { "a header whose settings hold a text", "its header's \"settings\" key \"Sound\" is not a whole number of 32 bits" },
         { "a header of a version full of escapes", "it was recorded by Sketchfall \\u001b]0;owned\\u0007\\u000a1.0, whose game may differ" },
@@ -238,6 +239,7 @@ public sealed class ReplayCommandTests : IDisposable
             case "garbage after its header": File.WriteAllBytes(path, [.. MadeReplay.Bytes(_folder, frames: 0, finished: false), .. Enumerable.Repeat((byte)0xFF, 100)]); break;
             case "a header too long to be one": File.WriteAllBytes(path, [.. ReplayFormat.Magic, ReplayFormat.Version, .. Varint(70_000), .. new byte[70_000]]); break;
             case "a header far before its random numbers": File.WriteAllBytes(path, MadeReplay.WithHeader(HeaderJson(steps: -5))); break;
+            case "a header with more after its object": File.WriteAllBytes(path, MadeReplay.WithHeader(HeaderJson() + "{}")); break;
             case "a header whose seed is a fraction": File.WriteAllBytes(path, MadeReplay.WithHeader(HeaderJson().Replace("\"seed\":1", "\"seed\":1.5", StringComparison.Ordinal))); break;
             case "a header whose settings hold a text":
                 File.WriteAllBytes(path, MadeReplay.WithHeader(HeaderJson().Replace("\"settings\":{}", "\"settings\":{\"Sound\":\"off\"}", StringComparison.Ordinal)));
