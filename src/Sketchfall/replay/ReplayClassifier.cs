@@ -12,13 +12,13 @@ public sealed class ReplayClassifier(IDrawingClassifier inner, ReplayInput repla
 {
     public IReadOnlyList<string> Labels => inner.Labels;
 
-    public IDrawingClassifierWorker CreateWorker() => new Worker(inner.CreateWorker(), replay, mode);
+    public IDrawingClassifierWorker CreateWorker() => new Worker(inner.CreateWorker(), replay, mode, inner.Labels.Count);
 
     /// <summary>The pair of classifiers a replay's game reads with.</summary>
     public static GestureClassifiers Around(GestureClassifiers models, ReplayInput replay) =>
         new(new ReplayClassifier(models.Figures, replay, "figures"), new ReplayClassifier(models.Arrows, replay, "arrows"));
 
-    private sealed class Worker(IDrawingClassifierWorker inner, ReplayInput replay, string mode) : IDrawingClassifierWorker
+    private sealed class Worker(IDrawingClassifierWorker inner, ReplayInput replay, string mode, int classes) : IDrawingClassifierWorker
     {
         public ReadOnlySpan<float> Input => inner.Input;
 
@@ -26,9 +26,9 @@ public sealed class ReplayClassifier(IDrawingClassifier inner, ReplayInput repla
 
         public void Take(Texture drawing) => inner.Take(drawing);
 
-        public int Run() => replay.Reading(inner.Run(), mode);
+        public int Run() => replay.Reading(inner.Run(), mode, classes);
 
-        public int RunTurned() => replay.Reading(inner.RunTurned(), mode);
+        public int RunTurned() => replay.Reading(inner.RunTurned(), mode, classes);
 
         public void Dispose() => inner.Dispose();
     }

@@ -11,18 +11,35 @@ namespace Sketchfall.Replay;
 /// </summary>
 public sealed class ReplayInput(ReplayFile file, ProgramLog log, IPointerInput? livePointer = null, IKeyInput? liveKeys = null) : IPointerInput, IKeyInput
 {
+    private readonly FrameCursor _frames = file.Frames();
+    private readonly int[] _readings = new int[ReplayFormat.MostReadingsPerFrame];
     private int _next;
     private ReplayFrame _frame;
     private bool _playing;
     private int _reading;
-    private int _readingsLeft;
 
     public ReplayFile File => file;
     public int FramesPlayed => _next;
-    public bool Finished => _next >= file.Frames.Count;
+
+    /// <summary>Real seconds of the frames played so far: the sum of their time steps.</summary>
+    public double SecondsPlayed { get; private set; }
+
+    /// <summary>Every frame has played, or the replay stopped at damage found as it played or where its game ended.</summary>
+    public bool Finished => _next >= file.FrameCount || Damage is not null || _ended;
+
+    private bool _ended;
+
+    /// <summary>The frame under way is the replay's last: its game has ended, though the record may go on.</summary>
+    public void EndAfterThisFrame() => _ended = true;
 
     /// <summary>How many readings the models made differently from the record, or made where it has none.</summary>
     public int Differences { get; private set; }
+
+    /// <summary>
+    /// What was found wrong with the file as it played, after which it plays no further: a recorded reading that the
+    /// model it was given to has no class for. Null while the file holds together.
+    /// </summary>
+    public string? Damage { get; private set; }
 
     public bool Held => _playing ? _frame.Held : livePointer?.Held ?? false;
     public Vector2 Position => _playing ? _frame.Position : livePointer?.Position ?? default;
@@ -32,32 +49,37 @@ public sealed class ReplayInput(ReplayFile file, ProgramLog log, IPointerInput? 
     /// <summary>Takes the next frame for the coming world step; false, and the live input from now on, after the last.</summary>
     public bool TryNext(out double step)
     {
-        if (Finished)
+        if (Finished || !_frames.TryNext(_readings, out _frame))
         {
             _playing = false;
             step = 0;
             return false;
         }
-        _frame = file.Frames[_next++];
+        _next++;
         _playing = true;
-        _reading = _frame.FirstReading;
-        _readingsLeft = _frame.ReadingCount;
+        _reading = 0;
         step = _frame.Step;
+        SecondsPlayed += step;
         return true;
     }
 
     /// <summary>The reading the game gets for a drawing the model read as <paramref name="model"/>: the recorded one.</summary>
-    public int Reading(int model, string mode)
+    /// <param name="classes">How many classes the model has: a recorded reading beyond them is damage.</param>
+    public int Reading(int model, string mode, int classes)
     {
-        if (!_playing) return model;
-        if (_readingsLeft == 0)
+        if (!_playing || Damage is not null) return model;
+        if (_reading == _frame.ReadingCount)
         {
             Differences++;
             Say($"the {mode} model read a drawing as {model} where the record has none; the game has left its record");
             return model;
         }
-        var recorded = file.Readings[_reading++];
-        _readingsLeft--;
+        var recorded = _readings[_reading++];
+        if (recorded >= classes)
+        {
+            Damage = $"it is damaged: frame {_next.ToString(CultureInfo.InvariantCulture)} gives the {mode} model a reading of {recorded}, which it has no class for (0 to {classes - 1})";
+            return model;
+        }
         if (recorded == model) return recorded;
         Differences++;
         Say($"the {mode} model reads {model} where the record has {recorded}; the replay plays the record's {recorded}");
