@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Benchmarks;
 

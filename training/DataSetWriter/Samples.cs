@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Training;
 

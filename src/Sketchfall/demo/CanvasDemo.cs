@@ -1,6 +1,5 @@
 using Sketchfall.Bot;
 using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Demo;
 

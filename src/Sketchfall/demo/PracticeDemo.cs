@@ -2,7 +2,6 @@ using System.Numerics;
 using Sketchfall.Bot;
 using Sketchfall.Flow;
 using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Demo;
 

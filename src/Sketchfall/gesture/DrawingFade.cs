@@ -24,7 +24,7 @@ public sealed class DrawingFade : Component
             _scratch = new Color32[drawing.Width * drawing.Height];
         }
         var source = drawing.Pixels;
-        var background = Drawing.CanvasLook.Background;
+        var background = CanvasLook.Background;
         for (var i = 0; i < source.Length; i++) _scratch[i] = source[i] == background ? Color32.Clear : source[i];
         _ink.SetPixels32(_scratch);
         _ink.Apply();

@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture;
 

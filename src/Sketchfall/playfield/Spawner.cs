@@ -110,7 +110,7 @@ public sealed class Spawner : Component
         var before = PointsCount;
         var trace = World.Services.Trace;
         var state = State;
-        var rows = RowClearing.TakeClearedRows(state);
+        var rows = RowClearing.TakeClearedRowNumbers(state);
         state.Tally.Scored();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
         PointsCount += ClearPoints.PointsFor(po);

@@ -2,10 +2,10 @@ using Sketchfall.Cli;
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Gesture.Inference;
 using Sketchfall.Tests.Support;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Tests.Cli;
 

@@ -5,6 +5,7 @@ using Sketchfall.Gesture.Drawing;
 using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Tests.Desktop;
 

@@ -1,5 +1,4 @@
 using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Desktop;
 

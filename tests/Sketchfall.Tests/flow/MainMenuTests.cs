@@ -26,7 +26,7 @@ public sealed class MainMenuTests
     private static string[] MenuWords(GameTexts texts) =>
     [
         texts.Start, texts.Practice, texts.HowToPlay, texts.Quit, texts.HelpFigure, texts.HelpArrows,
-        .. texts.ArrowCommands,
+        .. HowToPlayPanel.ArrowOrder.Select(texts.ArrowCommands.Of),
         texts.HelpWhereToDraw, texts.HelpFigureStyles, texts.HelpCounters, texts.HelpGameEnd, texts.HelpCountdownLine(Sketchfall.Playfield.Timer.SecondsToSpawn),
     ];
 

@@ -1,10 +1,10 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
-using Sketchfall.Gesture.Drawing;
 using Sketchfall.Scenes;
 using Sketchfall.Tests.Flow;
 using Sketchfall.Tests.Support;
 using Sketchfall.Texts;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Tests.Scenes;
 

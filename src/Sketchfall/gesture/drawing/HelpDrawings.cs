@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture.Drawing;
 

@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture.Inference;
 

@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Gesture.Drawing;
 

@@ -1,4 +1,4 @@
-namespace Sketchfall.Playfield;
+namespace Sketchfall;
 
 /// <summary>
 /// What the player asks of the falling piece, one per arrow: up turns it, down drops it fast, left and right

@@ -1,6 +1,6 @@
 using Sketchfall.Engine;
 
-namespace Sketchfall.Gesture.Drawing;
+namespace Sketchfall.Gesture;
 
 /// <summary>How every drawing looks: the canvas's size, background and brush. The models were trained on exactly this.</summary>
 public static class CanvasLook
