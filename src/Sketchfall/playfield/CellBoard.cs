@@ -46,10 +46,17 @@ public sealed class CellBoard
     /// <summary>Takes another board's cells, so a plan can reuse its boards instead of making new ones.</summary>
     public void CopyFrom(CellBoard other) => Array.Copy(other._rows, _rows, Rows);
 
+    /// <summary>Whether every cell of the piece is open (<see cref="IsOpen"/>): a row of the piece at a time, as a plan asks it of every candidate.</summary>
     public bool Fits(PieceCells cells, int column, int row)
     {
-        foreach (var (dc, dr) in cells.Offsets)
-            if (!IsOpen(row + dr, column + dc)) return false;
+        var shift = column + cells.Left;
+        if (shift < 0 || column + cells.Right >= Columns || row + cells.Top < BoardGeometry.AboveTop || row + cells.Bottom >= Rows) return false;
+        var masks = cells.RowMasks;
+        for (var k = 0; k < masks.Length; k++)
+        {
+            var r = row + cells.Top + k;
+            if (r >= 0 && (_rows[r] & masks[k] << shift) != 0) return false;
+        }
         return true;
     }
 
