@@ -133,15 +133,21 @@ public sealed class GameWindow : IDisposable
         return false;
     }
 
-    /// <summary>Whether the frame goes straight to the window: the portrait screen at its own size, nothing to read back.</summary>
-    private bool DrawsStraight => !_keepsPicture && Mapping.Layout.Shape == Layout.ScreenShape.Tall && Mapping.RenderSize == VirtualSize;
+    /// <summary>
+    /// Whether the frame goes straight to the window, with nothing to read back: the wide layout, drawn at the window's
+    /// own pixels anyway (where a window unit is a pixel), or the portrait screen in a window of its own size. Only a
+    /// letter-boxed portrait screen is drawn into a picture of its own and scaled to the window.
+    /// </summary>
+    private bool DrawsStraight => !_keepsPicture && Mapping.RenderScale == Vector2.One
+        && (_drewWide || Mapping.RenderSize == VirtualSize);
 
     private void Draw(Action draw)
     {
         _drewWide = Mapping.Layout.Shape == Layout.ScreenShape.Wide;
         if (DrawsStraight)
         {
-            Painter.Use(Mapping.Layout, LetterBox.Fit(VirtualSize, VirtualSize), VirtualSize);
+            var size = _drewWide ? Mapping.RenderSize : VirtualSize;
+            Painter.Use(Mapping.Layout, _drewWide ? Mapping.Pixels : LetterBox.Fit(VirtualSize, VirtualSize), size);
             Raylib.BeginDrawing();
             DrawBlended(draw);
             Swap();
