@@ -36,6 +36,7 @@ public static class AllocationProbe
             output.WriteLine($"  its replay: {new FileInfo(replay).Length / minutes / 1024:F1} KB per minute of play (the pointer still)");
         }
         File.Delete(replay);
+        steadyBytes += Cascade(output);
         var (handOverBytes, asLaidOut) = HandOvers(output);
         steadyBytes += handOverBytes;
         output.WriteLine("A frame allocates only when a routine starts its next round (the piece's step, the two-second");
@@ -44,6 +45,23 @@ public static class AllocationProbe
         output.WriteLine($"alloc: steady frames allocated {steadyBytes} B; a frame that starts no routine must allocate nothing");
         return 1;
     }
+
+    /// <summary>
+    /// A whole cascade, from the clear of the bottom row of a fifteen-row stack until the last block has landed:
+    /// every fall step, landing and the clears the landings complete. Only the clears may allocate (their blocks
+    /// start shrinking); a step, a landing or the removal of a cleared block must not. A first cascade in the same
+    /// game warms it up, as the other states' first 600 frames do: the game's lists grow to size once.
+    /// </summary>
+    private static long Cascade(TextWriter output)
+    {
+        using var cascade = HeadlessGame.CascadeUnderWay();
+        cascade.Host.Step(CascadeFrames);
+        cascade.CascadeAgain();
+        return Report(output, "a second cascade, 10 s", cascade, warmUpFrames: 0, CascadeFrames);
+    }
+
+    /// <summary>Ten seconds: longer than any block's fall from the top row to the floor (9.5 s).</summary>
+    private const int CascadeFrames = 600;
 
     /// <summary>
     /// Drawings handed over again and again, as a player makes them: arrows for a piece that refuses them, figures
@@ -101,9 +119,9 @@ public static class AllocationProbe
     }
 
     /// <summary>Steps the frames after the warm-up, counting this thread's allocations frame by frame.</summary>
-    public static FrameAllocations Measure(HeadlessGame game, int frames = Frames)
+    public static FrameAllocations Measure(HeadlessGame game, int warmUpFrames = WarmUpFrames, int frames = Frames)
     {
-        game.Host.Step(WarmUpFrames);
+        game.Host.Step(warmUpFrames);
         long total = 0, largest = 0, steadyBytes = 0;
         int allocating = 0, steady = 0, steadyAllocating = 0;
         var routines = game.World.Routines;
@@ -128,9 +146,9 @@ public static class AllocationProbe
     private static void HoldPieceInTheAir(HeadlessGame game) => game.Spawner.CurrentPiece!.Require<Playfield.Line>().canDown = false;
 
     /// <summary>Prints one state's figures and gives back what its steady frames allocated.</summary>
-    private static long Report(TextWriter output, string state, HeadlessGame game)
+    private static long Report(TextWriter output, string state, HeadlessGame game, int warmUpFrames = WarmUpFrames, int frames = Frames)
     {
-        var a = Measure(game);
+        var a = Measure(game, warmUpFrames, frames);
         output.WriteLine($"  {state,-28} {a.MeanBytes,8:F1} B/frame mean; {a.AllocatingFrames,5} of {a.Frames} frames allocated "
             + $"(largest {a.LargestBytes} B); {game.World.Contacts.TouchingPairs} touching pairs at the end");
         output.WriteLine($"  {"",-28} steady frames: {a.SteadyAllocatingFrames} of {a.SteadyFrames} allocated, {a.SteadyBytes} B");

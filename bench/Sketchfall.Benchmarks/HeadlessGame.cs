@@ -94,11 +94,26 @@ public sealed class HeadlessGame : IDisposable
     {
         var game = new HeadlessGame(seed);
         game.Countdown.Stopper();
-        game.SettleStack(fullBottomRow: true);
-        game.Host.Step();
-        var cleared = RowClearing.Clear(GameState.Of(game.World), 0);
-        game.Spawner.CountPoints(cleared);
+        game.StartCascade();
         return game;
+    }
+
+    /// <summary>The same cascade again in this game: every block of the last one taken off, the stack settled anew and its bottom row cleared.</summary>
+    public void CascadeAgain()
+    {
+        foreach (var obj in World.Objects)
+            if (obj.GetComponent<Block>() is not null) World.Destroy(obj);
+        foreach (var row in GameState.Of(World).BlocksState) row.Clear();
+        Host.Step();
+        StartCascade();
+    }
+
+    private void StartCascade()
+    {
+        SettleStack(fullBottomRow: true);
+        Host.Step();
+        var cleared = RowClearing.Clear(GameState.Of(World), 0);
+        Spawner.CountPoints(cleared);
     }
 
     /// <summary>A game left to its countdown, which brings in a figure whenever one is awaited, some seconds in.</summary>

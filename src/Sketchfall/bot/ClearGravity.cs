@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Bot;
@@ -31,22 +32,23 @@ public static class ClearGravity
         }
     }
 
-    /// <summary>Lets blocks that a clear set falling come to rest: each one drops to the lowest open cell beneath it in its column.</summary>
+    /// <summary>
+    /// Lets blocks that a clear set falling come to rest: each one drops to the lowest open cell beneath it in its
+    /// column, so every column ends as its blocks stacked from the floor up.
+    /// </summary>
     public static void CloseColumns(CellBoard board)
     {
-        for (var c = 0; c < BoardGeometry.Columns; c++)
+        Span<int> blocks = stackalloc int[BoardGeometry.Columns];
+        for (var r = 0; r < BoardGeometry.Rows; r++)
         {
-            var landing = BoardGeometry.Rows - 1;
-            for (var r = BoardGeometry.Rows - 1; r >= 0; r--)
-            {
-                if (!board.IsTaken(r, c)) continue;
-                if (r != landing)
-                {
-                    board.SetRow(r, board.RowBits(r) & ~(1 << c));
-                    board.SetRow(landing, board.RowBits(landing) | 1 << c);
-                }
-                landing--;
-            }
+            for (var bits = board.RowBits(r); bits != 0; bits &= bits - 1) blocks[BitOperations.TrailingZeroCount(bits)]++;
+            board.SetRow(r, 0);
         }
+        for (var c = 0; c < BoardGeometry.Columns; c++)
+            for (var k = 0; k < blocks[c]; k++)
+            {
+                var row = BoardGeometry.LastRow - k;
+                board.SetRow(row, board.RowBits(row) | 1 << c);
+            }
     }
 }

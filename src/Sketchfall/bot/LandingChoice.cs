@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Bot;
@@ -19,22 +20,26 @@ public static class LandingChoice
     /// <summary>The best landing for a piece at <paramref name="from"/>, with <paramref name="counts"/> the inventory left once it came.</summary>
     public static PieceState Best(CellBoard board, PiecePaths paths, PieceState from, int[] counts)
     {
-        var scored = new List<(PieceState Landing, CellBoard After, ClearOutcome Cleared, double Cost, double Value)>();
+        var scored = new List<(PieceState Landing, CellBoard After, ClearOutcome Cleared, double Cost)>();
+        var ranked = new List<Ranked>();
         foreach (var landing in paths.Landings)
         {
             var after = board.Copy();
             after.Place(paths.CellsAt(landing), landing.Column, landing.Row);
             var cleared = ClearGravity.Settle(after);
             var cost = PathCost(paths.PathTo(landing));
-            scored.Add((landing, after, cleared, cost, PlanScore.Of(after, cleared.Rows, cleared.Points, counts) - cost));
+            ranked.Add(new Ranked(PlanScore.Of(after, cleared.Rows, cleared.Points, counts) - cost, scored.Count));
+            scored.Add((landing, after, cleared, cost));
         }
         if (scored.Count == 0) return from;
-        scored.Sort((a, b) => b.Value.CompareTo(a.Value));
-        var best = scored[0].Landing;
+        var shortlist = CollectionsMarshal.AsSpan(ranked);
+        BestFirst.Order(shortlist, Shortlist);
+        var best = scored[shortlist[0].Index].Landing;
         var bestValue = double.NegativeInfinity;
         var depth = Math.Min(LookAhead, counts.Sum());
-        foreach (var (landing, after, cleared, cost, _) in scored.Take(Shortlist))
+        foreach (var (_, index) in shortlist[..Math.Min(Shortlist, shortlist.Length)])
         {
+            var (landing, after, cleared, cost) = scored[index];
             var value = SequenceSearch.ValueAhead(after, counts, cleared.Rows, cleared.Points, depth)
                 + SequenceSearch.SoonerRow * depth * cleared.Rows - cost;
             if (value > bestValue) (best, bestValue) = (landing, value);

@@ -26,7 +26,7 @@ public static class DesktopHost
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error, signals);
         if (signals.Requested) return signals.EndRun(Console.Error); // it waited on a pipe nobody read
         using var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, Console.Error);
-        using var kit = WindowKit.Open(log);
+        using var kit = WindowKit.Open(log, keepsPicture: options.Screenshot is not null);
         var limits = RunLimits.From(options);
         var played = Play(kit, options, settings, trace, record, bot, limits, signals, from: null, refused: null);
         KeepPlaying(kit, played, options, settings, trace, limits, signals);
@@ -39,7 +39,7 @@ public static class DesktopHost
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
         var log = new ProgramLog(Console.Error, Program.Name);
         var settings = SettingsFactory.Open(options, Console.Error);
-        using var kit = WindowKit.Open(log);
+        using var kit = WindowKit.Open(log, keepsPicture: options.Screenshot is not null);
         var limits = RunLimits.From(options);
         using (var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error, signals))
             if (!signals.Requested) Show(kit, replay, shownName, trace, limits, signals, speed);
@@ -137,6 +137,7 @@ public static class DesktopHost
     {
         var session = GameSession.Of(world);
         var window = kit.Window;
+        Action<PictureKey> describe = key => kit.Description.Write(world, key);
         Action draw = () => window.Mapping.OverlayShown = kit.Renderer.Draw(world, window.Painter);
         while (!window.CloseRequested && !signals.Requested && !world.QuitRequested && requests.Asked is null
                && !limits.Reached(kit.FramesShown, world.UnscaledTime, session.GameOver))
@@ -145,12 +146,11 @@ public static class DesktopHost
             window.Arrange(world);
             kit.Pointer.Sample(window.TakesClicks);
             bot?.BeforeFrame(world);
-            double step = Raylib_cs.Raylib.GetFrameTime();
+            var step = window.Pacer.LastFrameSeconds;
             recorder?.BeforeStep(step);
             world.Step(step);
             recorder?.AfterStep();
-            if (!window.Hidden) window.DrawVirtual(draw);
-            window.Present();
+            window.EndFrame(describe, draw);
             kit.FramesShown++;
         }
     }
@@ -164,6 +164,11 @@ public static class DesktopHost
         var controls = new ReplayControls(speed);
         var bar = new ReplayBar(kit.Font, Texts.TextTables.Of(world)); // the table the replayed world speaks
         var window = kit.Window;
+        Action<PictureKey> describe = key =>
+        {
+            kit.Description.Write(world, key);
+            ReplayBar.Describe(controls, replay, key);
+        };
         Action draw = () =>
         {
             window.Mapping.OverlayShown = kit.Renderer.Draw(world, window.Painter);
@@ -177,8 +182,7 @@ public static class DesktopHost
             kit.Pointer.Sample(window.TakesClicks);
             bar.TakeInput(controls, window.Keys, kit.Pointer, window.Mapping);
             for (var i = 0; i < controls.FramesPerShownFrame && replay.TryNext(out var step); i++) world.Step(step);
-            if (!window.Hidden) window.DrawVirtual(draw);
-            window.Present();
+            window.EndFrame(describe, draw);
             kit.FramesShown++;
         }
         TraceEnd.Write(world);

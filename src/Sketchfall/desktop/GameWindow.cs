@@ -8,7 +8,8 @@ namespace Sketchfall.Desktop;
 /// The game's window: resizable, as large as the desktop's scaling asks. In a tall window the game draws into its fixed
 /// 540 x 960 portrait screen, shown letter-boxed in whatever size the window has; in a wide one it draws through
 /// the wide layout into a picture of the window's own size (see <see cref="Layout.LayoutChoice"/>).
-/// F11 and Alt+Enter switch between the window and the whole screen.
+/// F11 and Alt+Enter switch between the window and the whole screen. A frame whose picture is the one shown already
+/// is neither drawn nor presented; a window at the portrait screen's own size is drawn into straight.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -20,16 +21,25 @@ public sealed class GameWindow : IDisposable
 
     private static readonly Vector2 MinimumSize = WindowMinimum.Size;
 
+    /// <summary>A picture left as it is is drawn again after this long all the same, in case the window system lost it (a window moved off it).</summary>
+    private static readonly TimeSpan Refresh = TimeSpan.FromSeconds(1);
+
     private readonly RenderTexture2D _screen;
     private RenderTexture2D _wide;
     private bool _drewWide;
     private readonly WindowCover? _cover;
-    private int _targetFrameRate = -1;
+    private readonly bool _keepsPicture;
+    private int _frameRate = 60;
     private Vector2 _lastWindowSize;
+    private PictureKey _shown = new();
+    private PictureKey _next = new();
+    private bool _showing;
+    private readonly System.Diagnostics.Stopwatch _sinceDrawn = new();
 
-    private GameWindow(WindowCover? cover)
+    private GameWindow(WindowCover? cover, bool keepsPicture)
     {
         _cover = cover;
+        _keepsPicture = keepsPicture;
         _screen = Raylib.LoadRenderTexture((int)VirtualSize.X, (int)VirtualSize.Y);
         Raylib.SetTextureFilter(_screen.Texture, TextureFilter.Bilinear);
         Mapping = new ScreenMapping();
@@ -51,9 +61,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Nothing of the window shows, minimised or covered whole: the game skips its drawing and runs at <see cref="MinimisedFrameRate"/>.</summary>
     public bool Hidden => Minimised || _cover is { Covered: true };
 
-    public static GameWindow Open(string title)
+    /// <param name="keepsPicture">Whether the last frame will be read back (a screenshot): every frame is then drawn into the picture it is read from.</param>
+    public static GameWindow Open(string title, bool keepsPicture)
     {
         if (DisplayCheck.Problem() is { } problem) throw new StartupException(problem);
+        SoftwareRendering.LimitThreads();
         // Always run: raylib would otherwise wait for window events as long as the window is minimised, and the game,
         // its trace and its signals would stand still behind it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | PlatformFlags | ConfigFlags.AlwaysRunWindow);
@@ -63,14 +75,16 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must not end a game by accident, the menu has a quit button
         Raylib.SetWindowMinSize((int)MinimumSize.X, (int)MinimumSize.Y);
         FitToMonitor();
-        return new GameWindow(WindowCover.Open());
+        return new GameWindow(WindowCover.Open(), keepsPicture);
     }
+
+    /// <summary>Keeps the frame rate: the time the world steps by (the last frame's, waiting included).</summary>
+    public FramePacer Pacer { get; } = new();
 
     /// <summary>Runs before the world steps: frame rate, the keys (with the fullscreen switch), and the window's current size.</summary>
     public void BeginFrame(int targetFrameRate)
     {
-        var rate = Hidden ? MinimisedFrameRate : targetFrameRate > 0 ? targetFrameRate : 60;
-        if (rate != _targetFrameRate) Raylib.SetTargetFPS(_targetFrameRate = rate);
+        _frameRate = Hidden ? MinimisedFrameRate : targetFrameRate > 0 ? targetFrameRate : 60;
         Keys.Sample();
         if (Keys.FullscreenAsked) Raylib.ToggleBorderlessWindowed();
         FollowWindowSize();
@@ -90,36 +104,98 @@ public sealed class GameWindow : IDisposable
         if (world.MainCamera is { } camera) camera.WidthShown = menu ? Layout.WideMenuLayout.WidthShown(Mapping.Layout) : 1f;
     }
 
-    public void DrawVirtual(Action draw)
+    /// <summary>
+    /// Ends the frame: draws and presents it, unless its picture is the one shown already (the same key, written by
+    /// <paramref name="describe"/> after the window's size and layout) or nothing of the window shows; then only the
+    /// window's events are taken. Either way it waits out the rest of the frame.
+    /// </summary>
+    public void EndFrame(Action<PictureKey> describe, Action draw)
+    {
+        if (!Hidden && !ShowsAlready(describe))
+        {
+            Draw(draw);
+            _sinceDrawn.Restart();
+        }
+        else _showing &= !Hidden; // shown again, a window draws its picture afresh
+        // Presented before the wait, the window's events taken after it: the next frame starts from the newest.
+        Pacer.EndFrame(_frameRate);
+        Raylib.PollInputEvents();
+    }
+
+    private bool ShowsAlready(Action<PictureKey> describe)
+    {
+        var key = _next;
+        key.Clear();
+        key.AddSame(Mapping.Layout);
+        key.Add(Mapping.RenderSize);
+        key.Add(Mapping.Pixels.Offset);
+        key.Add(Mapping.Pixels.Scale);
+        describe(key);
+        if (_showing && key.SameAs(_shown) && _sinceDrawn.Elapsed < Refresh) return true;
+        (_shown, _next, _showing) = (key, _shown, true);
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the frame goes straight to the window, with nothing to read back: the wide layout, drawn at the window's
+    /// own pixels anyway (where a window unit is a pixel), or the portrait screen in a window of its own size. Only a
+    /// letter-boxed portrait screen is drawn into a picture of its own and scaled to the window.
+    /// </summary>
+    private bool DrawsStraight => !_keepsPicture && Mapping.RenderScale == Vector2.One
+        && (_drewWide || Mapping.RenderSize == VirtualSize);
+
+    private void Draw(Action draw)
     {
         _drewWide = Mapping.Layout.Shape == Layout.ScreenShape.Wide;
+        if (DrawsStraight)
+        {
+            var size = _drewWide ? Mapping.RenderSize : VirtualSize;
+            Painter.Use(Mapping.Layout, _drewWide ? Mapping.Pixels : LetterBox.Fit(VirtualSize, VirtualSize), size);
+            Raylib.BeginDrawing();
+            DrawBlended(draw);
+            Swap();
+            return;
+        }
         var target = _drewWide ? WideTarget() : _screen;
         Painter.Use(Mapping.Layout, _drewWide ? Mapping.Pixels : LetterBox.Fit(VirtualSize, VirtualSize), new(target.Texture.Width, target.Texture.Height));
         Raylib.BeginTextureMode(target);
+        DrawBlended(draw);
+        Raylib.EndTextureMode();
+        Present();
+    }
+
+    private static void DrawBlended(Action draw)
+    {
         VirtualScreenBlend.Begin();
         draw();
         VirtualScreenBlend.End();
-        Raylib.EndTextureMode();
     }
 
-    /// <summary>Shows the virtual screen; hidden, the frame only ends (its wait for the frame rate and the window's events) with nothing drawn.</summary>
-    public void Present()
+    /// <summary>Shows the picture drawn: the wide one as it is, the portrait screen letter-boxed.</summary>
+    private void Present()
     {
         Raylib.BeginDrawing();
-        if (!Hidden && _drewWide)
+        if (_drewWide)
         {
             var texture = _wide.Texture;
             var window = Mapping.RenderSize / Mapping.RenderScale;
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(Vector2.Zero, window), Vector2.Zero, 0, Color.White);
         }
-        else if (!Hidden)
+        else
         {
             var (offset, size) = Mapping.InWindowUnits();
             Raylib.ClearBackground(Bars);
             var source = new Rectangle(0, 0, VirtualSize.X, -VirtualSize.Y); // render textures are stored upside down
             Raylib.DrawTexturePro(_screen.Texture, source, new Rectangle(offset, size), Vector2.Zero, 0, Color.White);
         }
-        Raylib.EndDrawing();
+        Swap();
+    }
+
+    /// <summary>What ending raylib's drawing does but its wait and its taking of events, which <see cref="EndFrame"/> does after the pacer's wait.</summary>
+    private static void Swap()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
     }
 
     /// <summary>Clicks count only while the window shows and has the focus; a click then was meant for it.</summary>

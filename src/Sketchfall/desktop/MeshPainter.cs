@@ -19,7 +19,15 @@ public sealed class MeshPainter(TextureUploads uploads)
         place.Mirrored(out var mirrorX, out var mirrorY);
         // The rows went up bottom first, so the source runs upward to put row 0 at the bottom edge.
         var source = new Rectangle(0, 0, mirrorX ? -gpu.Width : gpu.Width, mirrorY ? gpu.Height : -gpu.Height);
-        Raylib.DrawTexturePro(gpu, source, new Rectangle(place.Centre, size), size / 2, place.Rotation, mesh.Tint.ToRaylib());
+        if (mesh.Blend == MeshBlend.Multiply)
+        {
+            // The tint's alpha scales the colours too, so a half-faded drawing darkens half as much.
+            var alpha = mesh.Tint.A;
+            VirtualScreenBlend.BeginMultiply();
+            Raylib.DrawTexturePro(gpu, source, new Rectangle(place.Centre, size), size / 2, place.Rotation, new Color(alpha, alpha, alpha, alpha));
+            VirtualScreenBlend.Begin();
+        }
+        else Raylib.DrawTexturePro(gpu, source, new Rectangle(place.Centre, size), size / 2, place.Rotation, mesh.Tint.ToRaylib());
         if (place.Rotation == 0 && mesh.Frame.A > 0)
         {
             var frame = new Rectangle(place.Centre - size / 2 - new Vector2(FramePixels), size + new Vector2(2 * FramePixels));

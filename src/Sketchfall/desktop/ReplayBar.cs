@@ -51,6 +51,18 @@ public sealed class ReplayBar(GameFont font, Texts.GameTexts texts)
         layout.End();
     }
 
+    /// <summary>What <see cref="Draw"/> draws from: the hand, the lit buttons, the clock's whole seconds.</summary>
+    public static void Describe(ReplayControls controls, ReplayInput replay, PictureKey key)
+    {
+        key.Add(replay.Position);
+        key.Add(replay.Held);
+        key.Add(replay.Finished && replay.FramesPlayed == 0);
+        key.Add(controls.Paused);
+        key.Add(controls.Speed);
+        key.Add((int)replay.SecondsPlayed);
+        key.Add((int)replay.File.Seconds);
+    }
+
     private static void DrawHand(ReplayInput replay)
     {
         if (replay.Finished && replay.FramesPlayed == 0) return;

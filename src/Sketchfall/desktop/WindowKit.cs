@@ -14,7 +14,7 @@ public sealed class WindowKit : IDisposable
     private readonly PictureBook _pictures;
     private readonly RawButtonEvents? _rawButtons;
 
-    private WindowKit(ProgramLog log)
+    private WindowKit(ProgramLog log, bool keepsPicture)
     {
         Log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // before the background work below can log
@@ -23,7 +23,7 @@ public sealed class WindowKit : IDisposable
         var glyphs = Task.Run(FontAtlas.OfSystemFont);
         try
         {
-            Window = GameWindow.Open("Sketchfall");
+            Window = GameWindow.Open("Sketchfall", keepsPicture);
         }
         catch
         {
@@ -49,10 +49,14 @@ public sealed class WindowKit : IDisposable
     public RaylibPointer Pointer { get; }
     public SceneRenderer Renderer { get; }
 
+    /// <summary>What the renderer would draw, written down to tell a frame that shows nothing new.</summary>
+    public SceneDescription Description { get; } = new();
+
     /// <summary>Frames shown since the window opened, over every world shown in it.</summary>
     public long FramesShown { get; set; }
 
-    public static WindowKit Open(ProgramLog log) => new(log);
+    /// <param name="keepsPicture">Whether the run ends with a screenshot of its last frame.</param>
+    public static WindowKit Open(ProgramLog log, bool keepsPicture) => new(log, keepsPicture);
 
     /// <summary>Nothing plays before both models are loaded; a missing or broken one ends the start here, in one line.</summary>
     private void WaitForModels(Task models, Task glyphs)

@@ -4,33 +4,23 @@ namespace Sketchfall.Gesture;
 
 /// <summary>
 /// The drawing just handed over, laid over the fresh canvas and fading out, so the player sees what was read.
-/// Only the ink is copied (the background is left see-through), so new strokes show beneath it at once.
+/// It shows the handed-over texture itself, which the canvas keeps as drawn until the next hand-over, multiplied
+/// over the canvas: its white ground leaves the fresh canvas as it is, so new strokes show beneath it at once.
 /// Fades in unscaled time: a drawing handed over during a pause still fades.
 /// </summary>
 public sealed class DrawingFade : Component
 {
     public const float FadeTime = 0.3f;
 
-    private Texture? _ink;
-    private Color32[] _scratch = [];
     private double _shownAt;
 
-    /// <summary>Copies the drawing's ink and starts the fade.</summary>
+    /// <summary>Shows the drawing handed over and starts the fade; the drawing must stay as it is until the next one.</summary>
     public void Show(Texture drawing)
     {
-        if (_ink is null || _ink.Width != drawing.Width || _ink.Height != drawing.Height)
-        {
-            _ink = new Texture(drawing.Width, drawing.Height, Color32.Clear);
-            _scratch = new Color32[drawing.Width * drawing.Height];
-        }
-        var source = drawing.Pixels;
-        var background = CanvasLook.Background;
-        for (var i = 0; i < source.Length; i++) _scratch[i] = source[i] == background ? Color32.Clear : source[i];
-        _ink.SetPixels32(_scratch);
-        _ink.Apply();
         var renderer = Renderer;
         renderer.Material ??= new Material();
-        renderer.Material.MainTexture = _ink;
+        renderer.Material.MainTexture = drawing;
+        renderer.Blend = MeshBlend.Multiply;
         renderer.Tint = Color32.White;
         renderer.Enabled = true;
         _shownAt = World.UnscaledTime;

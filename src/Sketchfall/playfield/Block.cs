@@ -67,35 +67,38 @@ public sealed class Block : Component
     public void Repeat() => _falling = StartRoutine(Falling());
 
     /// <summary>
-    /// One fall step. A block never steps into a held cell: it lands on the floor or a settled block below it,
-    /// and waits another step behind what may still move away: a block that is still falling, or a piece (which
-    /// falls on, or slides aside; once it locks its blocks are settled and the block lands on them).
+    /// The fall, step by step. A block never steps into a held cell: it lands on the floor or a settled block below
+    /// it, and waits another step behind what may still move away: a block that is still falling, or a piece (which
+    /// falls on, or slides aside; once it locks its blocks are settled and the block lands on them). Each step's wait
+    /// takes its turn as a fresh routine's would, so one routine serves the whole fall.
     /// </summary>
     private IEnumerator<Wait> Falling()
     {
-        yield return Wait.For(FallWaits.Before(block));
-        if (!canFall) yield break;
-        if (block >= BoardGeometry.LastRow)
+        while (true)
         {
-            Landing.OnFloor(this);
-            yield break;
-        }
-        var grid = BoardCells.Of(Spawner);
-        var (column, _) = grid.CellOf(Transform.Position);
-        if (grid.Taken(World, Owner).TryGetValue((column, block + 1), out var below))
-        {
-            if (below.Tag == Tags.StaticBlock) Landing.OnBlock(this);
-            else
+            yield return Wait.AsRestarted(FallWaits.Before(block));
+            if (!canFall) yield break;
+            if (block >= BoardGeometry.LastRow)
             {
-                HeldUpBy(below);
-                _falling = StartRoutine(Falling());
+                Landing.OnFloor(this);
+                yield break;
             }
-            yield break;
+            var grid = BoardCells.Of(Spawner);
+            var (column, _) = grid.CellOf(Transform.Position);
+            if (grid.HolderOf(World, (column, block + 1), Owner) is { } below)
+            {
+                if (below.Tag == Tags.StaticBlock)
+                {
+                    Landing.OnBlock(this);
+                    yield break;
+                }
+                HeldUpBy(below);
+                continue;
+            }
+            block++;
+            var p = Transform.Position;
+            Transform.Position = new(p.X, Spawner.YS[block].Position.Y, p.Z);
         }
-        block++;
-        var p = Transform.Position;
-        Transform.Position = new(p.X, Spawner.YS[block].Position.Y, p.Z);
-        _falling = StartRoutine(Falling());
     }
 
     private void HeldUpBy(SceneObject below) =>

@@ -9,7 +9,8 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public sealed class BoardCells(Transform[] columns, Transform[] rows)
 {
-    public static BoardCells Of(Spawner spawner) => new(spawner.XS, spawner.YS);
+    /// <summary>The spawner's grid, made on the first question: the anchors stay where the scene put them for the whole game.</summary>
+    public static BoardCells Of(Spawner spawner) => spawner.Cells ??= new(spawner.XS, spawner.YS);
 
     /// <summary>Where the first anchors stand and how far apart the anchors are; read once, on the first question.</summary>
     private (float Left, float ColumnStep, float Top, float RowStep)? _measure;
@@ -35,6 +36,23 @@ public sealed class BoardCells(Transform[] columns, Transform[] rows)
     /// <summary>A block that holds its cell: one of the piece, settled or released; a piece still waiting out of sight to come in holds none.</summary>
     public static bool HoldsCell(SceneObject obj) =>
         obj.IsAlive && obj.ActiveInHierarchy && obj.Tag is Tags.FallenBlock or Tags.StaticBlock or Tags.FallenBlockech && obj.GetComponent<Block>() is not null;
+
+    /// <summary>
+    /// The block that holds <paramref name="cell"/>, apart from <paramref name="except"/> and its children, or null: the
+    /// first in the world's order, as <see cref="Taken"/> keeps it. A released block asks this at every fall step,
+    /// so it looks at one cell without gathering them all.
+    /// </summary>
+    public SceneObject? HolderOf(World world, (int Column, int Row) cell, SceneObject? except)
+    {
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++) // by index: a foreach over the list's interface would allocate
+        {
+            var obj = objects[i];
+            if (!HoldsCell(obj) || ReferenceEquals(obj, except) || (except is not null && ReferenceEquals(obj.Parent, except))) continue;
+            if (CellOf(obj.Transform.Position) == cell) return obj;
+        }
+        return null;
+    }
 
     /// <summary>Every cell held by a block, apart from <paramref name="except"/> and its children (a piece, or one block).</summary>
     public Dictionary<(int Column, int Row), SceneObject> Taken(World world, SceneObject? except)

@@ -16,8 +16,12 @@ public sealed class CellBoard
 
     public bool IsTaken(int row, int column) => row >= 0 && row < Rows && (_rows[row] >> column & 1) != 0;
 
-    /// <summary>True when a piece block may stand in the cell: inside the walls, above the floor, not taken.</summary>
-    public bool IsOpen(int row, int column) => BoardGeometry.PieceMayStand((column, row), inStartRow: true) && !IsTaken(row, column);
+    /// <summary>
+    /// True when a piece block may stand in the cell: inside the walls, above the floor (or in the row just above the
+    /// well, where a piece starts), not taken. Spelled out in bits, as a plan asks it of every cell of every candidate.
+    /// </summary>
+    public bool IsOpen(int row, int column) =>
+        (uint)column < Columns && row >= BoardGeometry.AboveTop && row < Rows && (row < 0 || (_rows[row] >> column & 1) == 0);
 
     public void Take(int row, int column)
     {
@@ -35,14 +39,24 @@ public sealed class CellBoard
     public CellBoard Copy()
     {
         var copy = new CellBoard();
-        Array.Copy(_rows, copy._rows, Rows);
+        copy.CopyFrom(this);
         return copy;
     }
 
+    /// <summary>Takes another board's cells, so a plan can reuse its boards instead of making new ones.</summary>
+    public void CopyFrom(CellBoard other) => Array.Copy(other._rows, _rows, Rows);
+
+    /// <summary>Whether every cell of the piece is open (<see cref="IsOpen"/>): a row of the piece at a time, as a plan asks it of every candidate.</summary>
     public bool Fits(PieceCells cells, int column, int row)
     {
-        foreach (var (dc, dr) in cells.Offsets)
-            if (!IsOpen(row + dr, column + dc)) return false;
+        var shift = column + cells.Left;
+        if (shift < 0 || column + cells.Right >= Columns || row + cells.Top < BoardGeometry.AboveTop || row + cells.Bottom >= Rows) return false;
+        var masks = cells.RowMasks;
+        for (var k = 0; k < masks.Length; k++)
+        {
+            var r = row + cells.Top + k;
+            if (r >= 0 && (_rows[r] & masks[k] << shift) != 0) return false;
+        }
         return true;
     }
 

@@ -2,7 +2,11 @@ using Sketchfall.Engine;
 
 namespace Sketchfall.Playfield;
 
-/// <summary>A label (and the labels under it, such as its shadow) that drifts up and fades out over <see cref="Duration"/> of game time, then removes itself.</summary>
+/// <summary>
+/// A label (and the labels under it when it is added, such as its shadow) that drifts up and fades out over
+/// <see cref="Duration"/> of game time, then removes itself. Its labels are gathered as it is added, in the frame
+/// of the clear that made it, so its first frame allocates nothing.
+/// </summary>
 public sealed class RisingText : Component
 {
     public float Duration { get; init; } = 1.1f;
@@ -14,11 +18,9 @@ public sealed class RisingText : Component
     private float _startY;
     private (TextLabel Label, byte Alpha)[] _labels = [];
 
-    protected override void Start()
-    {
-        _startY = Transform.Position.Y;
-        _labels = [.. LabelsOf(Owner).Select(l => (l, l.Color.A))];
-    }
+    protected override void Awake() => _labels = [.. LabelsOf(Owner).Select(l => (l, l.Color.A))];
+
+    protected override void Start() => _startY = Transform.Position.Y;
 
     protected override void Update()
     {

@@ -27,6 +27,9 @@ public sealed class Spawner : Component
     public Transform[] XS = [];
     public Transform[] YS = [];
 
+    /// <summary>The well's cells measured on these anchors, for <see cref="BoardCells.Of"/>.</summary>
+    internal BoardCells? Cells;
+
     /// <summary>The piece cloned last: the one the player steers, and the one the drawings command.</summary>
     public SceneObject? CurrentPiece;
 

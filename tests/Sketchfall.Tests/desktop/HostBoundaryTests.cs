@@ -25,7 +25,7 @@ public sealed class HostBoundaryTests
 
     /// <summary>The scan sees uses made only inside method bodies and closures, or the checks above would prove nothing.</summary>
     [Theory]
-    [InlineData(Desktop, "Raylib_cs", "Sketchfall.Desktop.DesktopHost")]
+    [InlineData(Desktop, "Raylib_cs", "Sketchfall.Desktop.PanelPainter")]
     [InlineData("Sketchfall.Startup", "Sketchfall.Bot", "Sketchfall.Startup.HeadlessRunner")]
     public void TheScanSeesUsesInMethodBodies(string users, string used, string knownUser) =>
         Assert.Contains(knownUser, TypeUses.Users(Game, space => space == users, used));

@@ -122,6 +122,52 @@ public sealed class RoutineTests
         Assert.Equal([0.0, 0.3, 0.6, 0.9], at.Select(t => Math.Round(t, 5)));
     }
 
+    /// <summary>
+    /// Two rounds due at the same moments, one routine restarting itself each round and one plain loop beside it:
+    /// a loop whose waits are <see cref="Wait.AsRestarted"/> takes the restarting routine's turns exactly, and
+    /// starts no routine after its first.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALoopWaitingAsRestartedKeepsTheTurnsOfARoutineThatRestartsItself(bool loops)
+    {
+        using var f = new EngineFixture();
+        var order = new List<string>();
+        var owner = f.World.CreateObject("owner").AddComponent<Recorder>();
+        IEnumerator<Wait> Restarting(int left)
+        {
+            yield return Wait.For(1f);
+            order.Add("round");
+            if (left > 0) owner.StartRoutine(Restarting(left - 1));
+        }
+        IEnumerator<Wait> Looping(int rounds)
+        {
+            for (var i = 0; i < rounds; i++)
+            {
+                yield return Wait.AsRestarted(1f);
+                order.Add("round");
+            }
+        }
+        IEnumerator<Wait> Beside(int rounds)
+        {
+            for (var i = 0; i < rounds; i++)
+            {
+                yield return Wait.For(1f);
+                order.Add("beside");
+            }
+        }
+        owner.StartRoutine(loops ? Looping(3) : Restarting(2));
+        owner.StartRoutine(Beside(3));
+        var started = f.World.Routines.Started;
+
+        f.Host.RunSeconds(3.5);
+
+        // Each round waits anew after the plain loop's wait began, so from the second moment on it comes second.
+        Assert.Equal(["round", "beside", "beside", "round", "beside", "round"], order);
+        Assert.Equal(loops ? 0 : 2, f.World.Routines.Started - started);
+    }
+
     /// <summary>A routine that notes the moment of each wake and then waits until it is given another wait.</summary>
     private static IEnumerator<Wait> WakesWhenTold(World world, List<double> at)
     {

@@ -78,7 +78,7 @@ public sealed class PaintTests
 
             var handedOver = _figures.Seen[^1];
             Assert.Equal(sketches[i].Render().Pixels.ToArray(), handedOver.Pixels.ToArray());
-            Assert.Equal(sketches[i].Render().Pixels.ToArray().Count(p => p != Color32.White), fade.Material!.MainTexture!.Pixels.ToArray().Count(p => p.A > 0));
+            Assert.Same(handedOver, fade.Material!.MainTexture); // the drawing read is the one fading out
             Assert.NotSame(handedOver, game.Paint.text);
             Assert.Same(game.Paint.text, game.Canvas.Require<MeshRenderer>().Material!.MainTexture);
             Assert.Equal(0, game.InkedPixels());
@@ -374,8 +374,11 @@ public sealed class PaintTests
 
         var shown = overlay.Material!.MainTexture!;
         Assert.Equal(1f, fade.Opacity, 2);
+        // The drawing itself, multiplied over the canvas: its white ground leaves the fresh canvas showing.
+        Assert.Equal(MeshBlend.Multiply, overlay.Blend);
+        Assert.NotSame(game.Paint.Owner.Require<MeshRenderer>().Material!.MainTexture, shown);
         Assert.Equal(577, shown.Pixels.ToArray().Count(p => p == Color32.Black));
-        Assert.Equal(224 * 224 - 577, shown.Pixels.ToArray().Count(p => p.A == 0)); // the fresh canvas shows through
+        Assert.Equal(224 * 224 - 577, shown.Pixels.ToArray().Count(p => p == CanvasLook.Background));
         game.Host.RunSeconds(DrawingFade.FadeTime / 2);
         Assert.InRange(fade.Opacity, 0.3f, 0.7f);
         game.Host.RunSeconds(DrawingFade.FadeTime / 2 + 0.02);

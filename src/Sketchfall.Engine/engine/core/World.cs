@@ -15,6 +15,7 @@ public sealed class World : IDisposable
     private readonly List<SceneObject> _live = new();
     private readonly List<SceneObject> _pendingStart = new();
     private readonly List<SceneObject> _startBatch = new();
+    private readonly List<SceneObject> _destroyBatch = new();
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<Component> _pendingAwake = new();
     private readonly SceneRegistry _scenes;
@@ -379,7 +380,9 @@ public sealed class World : IDisposable
     private void FlushDestroyed()
     {
         if (_pendingDestroy.Count == 0) return;
-        var batch = _pendingDestroy.ToArray();
+        var batch = _destroyBatch; // kept from frame to frame: the blocks of a clear go a second later, in a frame of their own
+        batch.Clear();
+        batch.AddRange(_pendingDestroy);
         _pendingDestroy.Clear();
         foreach (var root in batch) CallOnDestroy(root);
         foreach (var root in batch)

@@ -11,4 +11,6 @@ public sealed class MeshRenderer : Renderer
 
     /// <summary>Multiplies the texture's colours; its alpha fades the whole quad.</summary>
     public Color32 Tint { get; set; } = Color32.White;
+
+    public MeshBlend Blend { get; set; } = MeshBlend.Cover;
 }

@@ -87,7 +87,9 @@ public sealed class RoutineScheduler
             routine.IsFinished = true;
             return;
         }
-        routine.DueTime = moment + routine.Body.Current.Seconds;
+        var wait = routine.Body.Current;
+        routine.DueTime = moment + wait.Seconds;
+        if (wait.Restarts) routine.Sequence = _sequence++;
         _waiting.Enqueue(routine, (routine.DueTime, routine.Sequence));
     }
 
