@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Inference;
 
 namespace Sketchfall.Benchmarks;

@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
+using Sketchfall.Launch;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
-using Sketchfall.Startup;
 
 namespace Sketchfall.Benchmarks;
 

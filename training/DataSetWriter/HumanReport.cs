@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Inference;
 
 namespace Sketchfall.Training;

@@ -1,5 +1,5 @@
 using Sketchfall.Bot;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 
 namespace Sketchfall.Demo;
 

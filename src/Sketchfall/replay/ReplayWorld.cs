@@ -1,7 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Replay;
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Startup;
 
@@ -9,6 +10,7 @@ public static class CommandLine
     {
         var seed = new Option<int?>("--seed") { Description = "Seed for every random choice, so a game can be replayed.", CustomParser = OptionValues.OptionalInt };
         var run = new Cli.RunOptions();
+        var runs = new Cli.GameRuns(Program.CheckAndRun, Program.Refuse, Program.Watch);
         var configDir = new Option<string?>("--config-dir") { Description = "Folder for settings.json (default: the system's own place for settings)." };
         var noAds = new Option<bool>("--no-ads") { Description = "Never show the advertisement before a new game." };
         var scene = new Option<string>("--scene") { Description = $"Scene to open: {SceneIndex.NameList}.", DefaultValueFactory = _ => "menu" };
@@ -24,8 +26,8 @@ public static class CommandLine
             seed, run.Language, configDir, noAds, scene, run.Frames, run.Screenshot, run.Headless, run.Seconds, exitOnGameOver, run.Trace, record, autoplay, steer, multiStroke,
             Cli.ClassifyCommand.Build(),
             Cli.SoakCommand.Build(),
-            Cli.DemoCommand.Build(),
-            Cli.ReplayCommand.Build(),
+            Cli.DemoCommand.Build(runs),
+            Cli.ReplayCommand.Build(runs),
         };
         root.Options.Add(writeIcon);
         root.SetAction(parsed =>

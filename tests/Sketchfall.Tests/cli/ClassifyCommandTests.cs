@@ -1,6 +1,6 @@
 using Sketchfall.Cli;
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Gesture.Inference;

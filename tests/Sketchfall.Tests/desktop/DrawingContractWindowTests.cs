@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture;
 
 namespace Sketchfall.Tests.Desktop;

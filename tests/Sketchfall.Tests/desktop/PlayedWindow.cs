@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sketchfall.Desktop;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 
 namespace Sketchfall.Tests.Gesture;
 
