@@ -7,6 +7,7 @@ namespace Sketchfall.Training;
 /// compare SEED PER_CLASS SHIPPED_DIR NEW_DIR [REPORT.json]: new models against the shipped ones, drawing by drawing.
 /// bounds SEED COUNT: the ink sizes of real drawings and of taps, dots and short strokes.
 /// preview FILE.png SEED: a sheet of synthetic drawings to look at.
+/// hand DATA.json.gz DRAWS [ASSETS_DIR [TABLE.md]]: the player's own examples on real people's arrows, person by person.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,7 @@ public static class Program
                 "compare" when args.Length is 5 or 6 => ShippedComparison.Print(int.Parse(args[1]), int.Parse(args[2]), args[3], args[4], args.ElementAtOrDefault(5)),
                 "bounds" when args.Length == 3 => InkSizes.Print(int.Parse(args[1]), int.Parse(args[2])),
                 "preview" when args.Length == 3 => PreviewSheet.Write(args[1], int.Parse(args[2])),
+                "hand" when args.Length is >= 3 and <= 5 => HandMeasure.Print(args[1], int.Parse(args[2]), args.ElementAtOrDefault(3), args.ElementAtOrDefault(4)),
                 _ => Usage(),
             };
         }
@@ -33,7 +35,8 @@ public static class Program
     private static int Usage()
     {
         Console.Error.WriteLine("usage: DataSetWriter write DIR SEED TRAIN_PER_CLASS TEST_PER_CLASS | evaluate SEED PER_CLASS [ASSETS_DIR [REPORT.json]]"
-            + " | compare SEED PER_CLASS SHIPPED_DIR NEW_DIR [REPORT.json] | bounds SEED COUNT | preview FILE.png SEED");
+            + " | compare SEED PER_CLASS SHIPPED_DIR NEW_DIR [REPORT.json] | bounds SEED COUNT | preview FILE.png SEED"
+            + " | hand DATA.json.gz DRAWS [ASSETS_DIR [TABLE.md]]");
         return 2;
     }
 }

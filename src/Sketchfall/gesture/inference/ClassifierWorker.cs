@@ -22,6 +22,10 @@ public sealed class ClassifierWorker : IDrawingClassifierWorker
 
     public ReadOnlySpan<float> Input => _model.InputBuffer;
 
+    public ReadOnlySpan<float> Embedding => _model.Embedding;
+
+    public ReadOnlySpan<float> TurnedEmbedding => _model.TurnedEmbedding;
+
     /// <summary>Reduces a square drawing of any size to the model's input (see <see cref="ModelInput.Fill"/>).</summary>
     public void Take(Texture drawing)
     {

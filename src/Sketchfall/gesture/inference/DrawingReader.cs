@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Gesture.Examples;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture.Inference;
@@ -37,6 +38,13 @@ public static class DrawingReader
         PieceCommand? command = kind == ClassifierKind.Arrows ? ArrowReading.Command(worker, found) : null;
         return new(kind, ReadingVerdict.Understood, found, command, first, second, third);
     }
+
+    /// <summary>
+    /// The class to act on, or <see cref="DrawingReading.RefusedClass"/>: the examples' class when the rule lets them
+    /// decide (<see cref="ExampleRule.Decides"/>), else the model's own reading.
+    /// </summary>
+    public static int Combine(int modelClass, ExampleVote vote, float modelShare, ExampleRule rule) =>
+        rule.Decides(vote, modelShare) ? vote.Class : modelClass;
 
     public static bool IsTooSmall(InkBounds ink) => ink.Extent < SmallestExtent || ink.InkPixels < LeastInk;
 
