@@ -25,11 +25,14 @@ public static class SettingKeys
     /// <summary>1 when a wide window shows the canvas left of the well, for left-handed players.</summary>
     public const string CanvasLeft = "CanvasLeft";
 
+    /// <summary>0 when the player's own examples are not to be used; never stored, they are used once there are some.</summary>
+    public const string UseExamples = "UseExamples";
+
     /// <summary>1 when the sound is muted.</summary>
     public const string Sound = "Sound";
 
     /// <summary>Every key the game stores; a replay starts from their values as the recorded game found them.</summary>
-    public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, StrokeWait, Ghost, CanvasLeft, Sound];
+    public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, StrokeWait, Ghost, CanvasLeft, UseExamples, Sound];
 
     /// <summary>An on/off setting's value, with a key never stored reading as its default.</summary>
     public static bool IsOn(ISettingsStore settings, string key, int fallback) =>

@@ -25,6 +25,14 @@ public static class Switches
     /// <summary>The button beside "Several strokes" that steps its wait.</summary>
     public static StrokeWaitSwitch StrokeWait(World world) => new() { Name = TextTables.Of(world).StrokeWaitSwitch };
 
+    /// <summary>On by default: the player's examples are used once there are some.</summary>
+    public static SettingSwitch UseExamples(World world) => new()
+    {
+        Key = SettingKeys.UseExamples,
+        Default = 1,
+        Name = TextTables.Of(world).UseExamplesSwitch,
+    };
+
     /// <summary>Off by default: a wide window shows the canvas right of the well, under a right hand.</summary>
     public static SettingSwitch CanvasLeft(World world) => new()
     {

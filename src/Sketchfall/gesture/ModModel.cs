@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sketchfall.Engine;
+using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
 using Timer = Sketchfall.Playfield.Timer;
@@ -73,7 +74,7 @@ public sealed class ModModel : Component
     public bool Understands(Texture drawing, DrawingStart start)
     {
         using var worker = ClassifierOf(start.FigureMode).CreateWorker();
-        return !DrawingReader.Read(worker, KindOf(start.FigureMode), drawing).Refused;
+        return !DrawingReader.Read(worker, KindOf(start.FigureMode), drawing, ExamplesFor(start.FigureMode)).Refused;
     }
 
     /// <summary>Classifies a drawing in the mode the game is in now, as if it had just begun.</summary>
@@ -94,7 +95,7 @@ public sealed class ModModel : Component
         int drawnClass;
         try
         {
-            var reading = DrawingReader.Read(engine, KindOf(figureMode), texture2d);
+            var reading = DrawingReader.Read(engine, KindOf(figureMode), texture2d, ExamplesFor(figureMode));
             drawnClass = reading.Class;
             if (reading.Refused)
             {
@@ -158,6 +159,10 @@ public sealed class ModModel : Component
 
     private IDrawingClassifier ClassifierOf(bool figureMode) => (figureMode ? model_figures : model_arrows)
         ?? throw new InvalidOperationException("The classifiers are not set up yet.");
+
+    /// <summary>The player's examples a drawing of this mode is read with; null when none are in use.</summary>
+    private ExamplePoints? ExamplesFor(bool figureMode) =>
+        World.Services.Get<PlayerExamples>()?.For(KindOf(figureMode), ClassifierOf(figureMode));
 
     private static ClassifierKind KindOf(bool figureMode) => figureMode ? ClassifierKind.Figures : ClassifierKind.Arrows;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Sketchfall.Engine;
+using Sketchfall.Gesture.Examples;
+using Sketchfall.Gesture.Inference;
 
 namespace Sketchfall.Replay;
 
@@ -33,6 +35,15 @@ public sealed record ReplayHeader
     public required IReadOnlyDictionary<string, int> Settings { get; init; }
 
     /// <summary>
+    /// How many examples of each figure and arrow the player had when the recording began, null for none; whether the
+    /// switch let them be used is in <see cref="Settings"/>. A replay plays their decisions from the record.
+    /// </summary>
+    public ExampleCounts? Examples { get; init; }
+
+    /// <summary>Whether the player's examples were read with when the recording began.</summary>
+    public bool ExamplesInUse => Examples is { Any: true } && SettingKeys.IsOn(new MemorySettings(Settings), SettingKeys.UseExamples, 1);
+
+    /// <summary>
     /// How long several strokes waited for the next one when the recording began, in seconds, kept so a reader can
     /// see it; the player's choice is also in <see cref="Settings"/>, and a change during play is in the frames.
     /// </summary>
@@ -62,6 +73,7 @@ public sealed record ReplayHeader
             json.WriteStartObject("settings");
             foreach (var (key, value) in Settings.OrderBy(s => s.Key, StringComparer.Ordinal)) json.WriteNumber(key, value);
             json.WriteEndObject();
+            if (Examples is { Any: true } examples) WriteExamples(json, examples);
             json.WriteEndObject();
         }
         return buffer.ToArray();
@@ -98,12 +110,40 @@ public sealed record ReplayHeader
                 SkipsFirstRunHelp = Optional(root, "skipsFirstRunHelp")?.GetBoolean() ?? false,
                 MultiStrokeWait = (float)(Optional(root, "multiStrokeWait")?.GetDouble() ?? 0),
                 Settings = settings,
+                Examples = Optional(root, "examples") is { } examples ? ReadExamples(examples) : null,
             };
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             throw new ReplayFileException($"its header cannot be read ({error.Message})");
         }
+    }
+
+    private void WriteExamples(Utf8JsonWriter json, ExampleCounts examples)
+    {
+        json.WriteStartObject("examples");
+        json.WriteBoolean("inUse", ExamplesInUse);
+        WriteCounts(json, "figures", examples.Figures);
+        WriteCounts(json, "arrows", examples.Arrows);
+        json.WriteEndObject();
+    }
+
+    private static void WriteCounts(Utf8JsonWriter json, string name, IReadOnlyList<int> counts)
+    {
+        json.WriteStartArray(name);
+        foreach (var n in counts) json.WriteNumberValue(n);
+        json.WriteEndArray();
+    }
+
+    private static ExampleCounts ReadExamples(JsonElement examples) =>
+        new(Counts(examples, "figures", ClassifierKind.Figures), Counts(examples, "arrows", ClassifierKind.Arrows));
+
+    private static int[] Counts(JsonElement examples, string name, ClassifierKind kind)
+    {
+        var counts = Required(examples, name).EnumerateArray().Select(n => n.GetInt32()).ToArray();
+        if (counts.Length != ExampleClasses.Count(kind) || counts.Any(n => n < 0))
+            throw new ReplayFileException($"its header's {name} examples are not {ExampleClasses.Count(kind)} counts");
+        return counts;
     }
 
     private static JsonElement Required(JsonElement root, string name) =>

@@ -49,19 +49,32 @@ public sealed class ReplayInput(ReplayFile file, ProgramLog log, IPointerInput? 
     /// <summary>The reading the game gets for a drawing the model read as <paramref name="model"/>: the recorded one.</summary>
     public int Reading(int model, string mode)
     {
-        if (!_playing) return model;
-        if (_readingsLeft == 0)
-        {
-            Differences++;
-            Say($"the {mode} model read a drawing as {model} where the record has none; the game has left its record");
-            return model;
-        }
-        var recorded = file.Readings[_reading++];
-        _readingsLeft--;
+        if (!TakeRecorded(model, mode, out var recorded)) return model;
         if (recorded == model) return recorded;
         Differences++;
         Say($"the {mode} model reads {model} where the record has {recorded}; the replay plays the record's {recorded}");
         return recorded;
+    }
+
+    /// <summary>
+    /// What the game gets where the player's examples settled a drawing: the recorded decision. The examples are not
+    /// in the replay, so a decision that differs from the one made here without them is no difference.
+    /// </summary>
+    public int Settled(int made, string mode) => TakeRecorded(made, mode, out var recorded) ? recorded : made;
+
+    private bool TakeRecorded(int made, string mode, out int recorded)
+    {
+        recorded = made;
+        if (!_playing) return false;
+        if (_readingsLeft == 0)
+        {
+            Differences++;
+            Say($"the {mode} model read a drawing as {made} where the record has none; the game has left its record");
+            return false;
+        }
+        recorded = file.Readings[_reading++];
+        _readingsLeft--;
+        return true;
     }
 
     private void Say(string what) => log.Line($"replay frame {_next.ToString(CultureInfo.InvariantCulture)}: {what}.");

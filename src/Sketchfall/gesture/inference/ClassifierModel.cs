@@ -124,6 +124,17 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
 
     IDrawingClassifierWorker IDrawingClassifier.CreateWorker() => CreateWorker();
 
+    public void Embed(ReadOnlySpan<float> sums, Span<float> straight, Span<float> turned)
+    {
+        if (EmbeddingLength == 0) throw new NotSupportedException($"The model file {ModelPath} gives no \"{EmbeddingOutput}\" output.");
+        using var worker = CreateWorker();
+        worker.TakeSums(sums);
+        worker.Run();
+        worker.RunTurned();
+        _embedding.CopyTo(straight);
+        _turnedEmbedding.CopyTo(turned);
+    }
+
     internal Span<float> InputBuffer => _input;
     internal Span<float> TurnedBuffer => _turned;
     internal ReadOnlySpan<float> Scores => _scores;

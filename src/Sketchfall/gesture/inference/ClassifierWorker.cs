@@ -34,6 +34,14 @@ public sealed class ClassifierWorker : IDrawingClassifierWorker
         _turnReady = false;
     }
 
+    /// <summary>Takes a drawing already reduced to the model's input.</summary>
+    internal void TakeSums(ReadOnlySpan<float> sums)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        sums.CopyTo(_model.InputBuffer);
+        _turnReady = false;
+    }
+
     /// <summary>Takes a drawing and reads it: <see cref="Take"/> then <see cref="Run()"/>.</summary>
     public int Run(Texture drawing)
     {

@@ -17,6 +17,10 @@ namespace Sketchfall.Gesture.Inference;
 ///   learnt from scribbles, circles, letters, digits, stars, crosses, ticks and squiggles.</item>
 /// </list>
 /// Both are measured on the model's input (<see cref="ModelInput"/>), so a PNG and the canvas get the same answer.
+/// With the player's examples of the mode in use, a drawing big enough is also compared with them in the model's
+/// last hidden layer (an arrow's both passes), and they decide it, against the model's class or its refusal, when
+/// <see cref="ExampleRule.Game"/> lets them; what they settle on goes through <see cref="IDrawingClassifierWorker.Settle"/>,
+/// so a recording keeps it. Without examples every reading is the model's alone, with no pass and no value more.
 /// </summary>
 public static class DrawingReader
 {
@@ -26,14 +30,18 @@ public static class DrawingReader
     /// <summary>The least ink, in pixels: about three brush discs (one disc is 577 pixels).</summary>
     public const int LeastInk = 1800;
 
-    /// <summary>Reads a drawing with a worker of the classifier of <paramref name="kind"/>; an arrow's command takes a second pass.</summary>
-    public static DrawingReading Read(IDrawingClassifierWorker worker, ClassifierKind kind, Texture drawing)
+    /// <summary>
+    /// Reads a drawing with a worker of the classifier of <paramref name="kind"/>, with the player's examples of the
+    /// mode when some are in use; an arrow's command takes a second pass.
+    /// </summary>
+    public static DrawingReading Read(IDrawingClassifierWorker worker, ClassifierKind kind, Texture drawing, ExamplePoints? examples = null)
     {
         worker.Take(drawing);
         var tooSmall = IsTooSmall(InkBounds.Of(worker.Input));
         var found = worker.Run();
         var (first, second, third) = TopThree(worker.Scores);
         if (tooSmall) return Refuse(kind, ReadingVerdict.TooSmall, first, second, third);
+        if (examples is not null) return WithExamples(worker, kind, found, examples, new(first, second, third));
         if (found == ClassifierRole.NoneClass(kind)) return Refuse(kind, ReadingVerdict.NotUnderstood, first, second, third);
         PieceCommand? command = kind == ClassifierKind.Arrows ? ArrowReading.Command(worker, found) : null;
         return new(kind, ReadingVerdict.Understood, found, command, first, second, third);
@@ -64,4 +72,34 @@ public static class DrawingReader
 
     private static DrawingReading Refuse(ClassifierKind kind, ReadingVerdict verdict, ClassScore first, ClassScore second, ClassScore third) =>
         new(kind, verdict, DrawingReading.RefusedClass, null, first, second, third);
+
+    /// <summary>
+    /// The model's reading as an example class (a figure kind, an arrow's command, or refused), the examples' vote,
+    /// and the class settled on. An arrow always takes its turned pass here: the examples tell left from right by it.
+    /// </summary>
+    private static DrawingReading WithExamples(IDrawingClassifierWorker worker, ClassifierKind kind, int found, ExamplePoints examples, TopClasses top)
+    {
+        var arrows = kind == ClassifierKind.Arrows;
+        var refused = found == ClassifierRole.NoneClass(kind);
+        Span<float> shares = stackalloc float[worker.Scores.Length];
+        worker.Scores.CopyTo(shares); // the straight pass's, before the turned pass overwrites them
+        var model = refused ? DrawingReading.RefusedClass : found;
+        if (arrows)
+        {
+            var turned = worker.RunTurned();
+            if (!refused) model = (int)ArrowReading.Command(found, turned);
+        }
+        var vote = examples.Vote(worker.Embedding, arrows ? worker.TurnedEmbedding : default);
+        var share = vote.HasClass ? shares[arrows ? ArrowReading.ClassOf((PieceCommand)vote.Class) : vote.Class] : 0f;
+        var settled = worker.Settle(Combine(model, vote, share, ExampleRule.Game));
+        if (settled < DrawingReading.RefusedClass || settled >= ExampleClasses.Count(kind)) settled = model; // a record's value no class has
+        var byExample = settled != model;
+        if (settled == DrawingReading.RefusedClass)
+            return new(kind, ReadingVerdict.NotUnderstood, DrawingReading.RefusedClass, null, top.First, top.Second, top.Third, byExample);
+        if (!arrows) return new(kind, ReadingVerdict.Understood, settled, null, top.First, top.Second, top.Third, byExample);
+        var command = (PieceCommand)settled;
+        return new(kind, ReadingVerdict.Understood, ArrowReading.ClassOf(command), command, top.First, top.Second, top.Third, byExample);
+    }
+
+    private readonly record struct TopClasses(ClassScore First, ClassScore Second, ClassScore Third);
 }
