@@ -24,6 +24,7 @@ public static class CommandLine
         {
             seed, run.Language, configDir, noAds, noExamples, scene, run.Frames, run.Screenshot, run.Headless, run.Seconds, exitOnGameOver, run.Trace, record, autoplay, steer, multiStroke,
             Cli.ClassifyCommand.Build(),
+            Cli.TeachCommand.Build(),
             Cli.SoakCommand.Build(),
             Cli.DemoCommand.Build(),
             Cli.ReplayCommand.Build(),

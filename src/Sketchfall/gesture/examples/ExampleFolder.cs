@@ -14,6 +14,9 @@ public sealed class ExampleFolder(string path, ProgramLog log)
 {
     public const string FolderName = "examples";
 
+    /// <summary>Anything larger is not even read: ten times an example's size.</summary>
+    private const int LargestRead = 10 * ExampleFile.Length;
+
     public string Path { get; } = path;
 
     public static ExampleFolder Beside(string settingsFolder, ProgramLog log) => new(System.IO.Path.Combine(settingsFolder, FolderName), log);
@@ -59,7 +62,7 @@ public sealed class ExampleFolder(string path, ProgramLog log)
             var info = new FileInfo(file);
             if (info.LinkTarget is not null) return Refuse(file, "it is a link");
             if (!RegularFile.Is(file)) return Refuse(file, "it is not an ordinary file");
-            if (info.Length > ExampleFile.Length) return Refuse(file, $"it is {info.Length} bytes, far more than an example");
+            if (info.Length > LargestRead) return Refuse(file, $"it is {info.Length} bytes, far more than an example");
             return ExampleFile.Parse(File.ReadAllBytes(file));
         }
         catch (InvalidDataException error) { return Refuse(file, error.Message); }
