@@ -25,7 +25,7 @@ public static class ClassifyCommand
         command.SetAction(parsed =>
         {
             var kind = parsed.GetValue(mode) == "arrows" ? ClassifierKind.Arrows : ClassifierKind.Figures;
-            return Run(kind, parsed.GetValue(files) ?? [], ClassifierAssets.Load, Console.Out, Console.Error, parsed.GetValue(examples));
+            return Run(kind, parsed.GetValue(files) ?? [], ClassifierAssets.Load, parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error, parsed.GetValue(examples));
         });
         return command;
     }

@@ -27,7 +27,7 @@ public static class TeachCommand
         command.SetAction(parsed =>
         {
             var kind = parsed.GetValue(mode) == "arrows" ? ClassifierKind.Arrows : ClassifierKind.Figures;
-            return Run(parsed.GetValue(folder)!, kind, parsed.GetValue(exampleClass) ?? "", parsed.GetValue(files) ?? [], Console.Out, Console.Error);
+            return Run(parsed.GetValue(folder)!, kind, parsed.GetValue(exampleClass) ?? "", parsed.GetValue(files) ?? [], parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error);
         });
         return command;
     }
