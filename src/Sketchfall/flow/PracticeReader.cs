@@ -53,9 +53,14 @@ public sealed class PracticeReader : Component
 
     protected override void Update() => ShowExamplesInUse();
 
-    /// <summary>Whether the player's examples read the next drawing: the line under the canvas says so.</summary>
-    public void ShowExamplesInUse() =>
-        WithExamples.SetActive(World.Services.Get<PlayerExamples>() is { Enabled: true, SwitchedOn: true, Any: true });
+    /// <summary>Whether the player's examples read the next drawing (some class of a mode has enough to vote): the line under the canvas says so.</summary>
+    public void ShowExamplesInUse()
+    {
+        var examples = World.Services.Get<PlayerExamples>();
+        var classifiers = World.Services.Get<GestureClassifiers>();
+        WithExamples.SetActive(examples is not null && classifiers is not null
+            && (examples.For(ClassifierKind.Figures, classifiers.Figures) is { Votes: true } || examples.For(ClassifierKind.Arrows, classifiers.Arrows) is { Votes: true }));
+    }
 
     /// <summary>
     /// One line per reading: each classifier's verdict and best classes, best first, with their shares in whole

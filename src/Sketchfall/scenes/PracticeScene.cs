@@ -49,12 +49,12 @@ public static class PracticeScene
     {
         var texts = TextTables.Of(world);
         ExampleTeacher teacher = null!;
-        var toggle = MenuWidgets.TextButton(world, "Teach", texts.TeachButton, new(0, -14.1f), new(8f, 1.7f), MenuStyle.ButtonFill, Layer, () => teacher.StartOrStop());
+        var toggle = MenuWidgets.TextButton(world, "Teach", texts.TeachButton, new(0, -14.1f), new(11f, 1.7f), MenuStyle.ButtonFill, Layer, () => teacher.StartOrStop());
         var controls = MenuWidgets.Node(world, "Teach controls", new(0, -8.7f), Layer);
-        var size = new Vector2(4.6f, 1.5f);
-        MenuWidgets.TextButton(world, "Skip", texts.TeachSkip, new(-5.2f, -8.7f), size, MenuStyle.ButtonFill, Layer, () => teacher.Skip(), controls);
+        var size = new Vector2(5f, 1.5f);
+        MenuWidgets.TextButton(world, "Skip", texts.TeachSkip, new(-5.4f, -8.7f), size, MenuStyle.ButtonFill, Layer, () => teacher.Skip(), controls);
         MenuWidgets.TextButton(world, "Redo", texts.TeachRedo, new(0f, -8.7f), size, MenuStyle.ButtonFill, Layer, () => teacher.Redo(), controls);
-        MenuWidgets.TextButton(world, "Clear", texts.TeachClear, new(5.2f, -8.7f), size, MenuStyle.ButtonFill, Layer, () => teacher.Clear(), controls);
+        MenuWidgets.TextButton(world, "Clear", texts.TeachClear, new(5.4f, -8.7f), size, MenuStyle.ButtonFill, Layer, () => teacher.Clear(), controls);
         teacher = controller.AddComponent(new ExampleTeacher { Prompt = prompt, ToggleLabel = toggle.Label, Controls = controls, Note = note });
         return teacher;
     }
