@@ -73,8 +73,9 @@ public sealed class ModModel : Component
     /// </summary>
     public bool Understands(Texture drawing, DrawingStart start)
     {
+        var examples = ExamplesFor(start.FigureMode); // before the worker: a first use reads the examples through the model
         using var worker = ClassifierOf(start.FigureMode).CreateWorker();
-        return !DrawingReader.Read(worker, KindOf(start.FigureMode), drawing, ExamplesFor(start.FigureMode)).Refused;
+        return !DrawingReader.Read(worker, KindOf(start.FigureMode), drawing, examples).Refused;
     }
 
     /// <summary>Classifies a drawing in the mode the game is in now, as if it had just begun.</summary>
@@ -91,11 +92,12 @@ public sealed class ModModel : Component
         var figureMode = start.FigureMode;
         model = ClassifierOf(figureMode);
         labels = figureMode ? labels_figures : labels_arrows;
+        var examples = ExamplesFor(figureMode); // before the worker: a first use reads the examples through the model
         engine = model.CreateWorker();
         int drawnClass;
         try
         {
-            var reading = DrawingReader.Read(engine, KindOf(figureMode), texture2d, ExamplesFor(figureMode));
+            var reading = DrawingReader.Read(engine, KindOf(figureMode), texture2d, examples);
             drawnClass = reading.Class;
             if (reading.Refused)
             {
@@ -160,7 +162,7 @@ public sealed class ModModel : Component
     private IDrawingClassifier ClassifierOf(bool figureMode) => (figureMode ? model_figures : model_arrows)
         ?? throw new InvalidOperationException("The classifiers are not set up yet.");
 
-    /// <summary>The player's examples a drawing of this mode is read with; null when none are in use.</summary>
+    /// <summary>The player's examples a drawing of this mode is read with; null when none are in use. Ask before opening a worker.</summary>
     private ExamplePoints? ExamplesFor(bool figureMode) =>
         World.Services.Get<PlayerExamples>()?.For(KindOf(figureMode), ClassifierOf(figureMode));
 

@@ -21,15 +21,18 @@ public sealed record PracticeReading(DrawingReading Figure, PracticeReading.Row[
     /// <param name="examples">The player's examples, read with where they are in use.</param>
     public static PracticeReading Read(GestureClassifiers classifiers, Texture drawing, PlayerExamples? examples = null)
     {
+        // Asked before the workers open: a first use reads the examples through the model.
+        var figureExamples = examples?.For(ClassifierKind.Figures, classifiers.Figures);
+        var arrowExamples = examples?.For(ClassifierKind.Arrows, classifiers.Arrows);
         DrawingReading figure;
         Row[] figures;
         using (var worker = classifiers.Figures.CreateWorker())
         {
-            figure = DrawingReader.Read(worker, ClassifierKind.Figures, drawing, examples?.For(ClassifierKind.Figures, classifiers.Figures));
+            figure = DrawingReader.Read(worker, ClassifierKind.Figures, drawing, figureExamples);
             figures = Rows(figure, ClassifierKind.Figures, null);
         }
         using var arrows = classifiers.Arrows.CreateWorker();
-        var arrow = DrawingReader.Read(arrows, ClassifierKind.Arrows, drawing, examples?.For(ClassifierKind.Arrows, classifiers.Arrows));
+        var arrow = DrawingReader.Read(arrows, ClassifierKind.Arrows, drawing, arrowExamples);
         // The reading keeps its best three, so the second pass may overwrite the scores now.
         var sideways = arrow.Command is PieceCommand.Left or PieceCommand.Right ? arrow.Command.Value : ArrowReading.Command(arrows, ClassifierRole.ArrowCommandClasses - 1);
         return new PracticeReading(figure, figures, arrow, Rows(arrow, ClassifierKind.Arrows, sideways), arrows.Input.ToArray());

@@ -26,8 +26,10 @@ internal sealed class ScriptedClassifier(int labelCount) : IDrawingClassifier
 
     public int EmbeddingLength => LayerLength;
 
+    /// <summary>As a real model: its one set of buffers is busy while a worker is open.</summary>
     public void Embed(ReadOnlySpan<float> sums, Span<float> straight, Span<float> turned)
     {
+        if (OpenWorkers > 0) throw new InvalidOperationException("A classification is already under way on this model.");
         Pooled(sums, straight);
         var rotated = new float[ModelInput.Length];
         ModelInput.TurnClockwise(sums, rotated);

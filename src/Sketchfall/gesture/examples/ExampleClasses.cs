@@ -11,7 +11,10 @@ namespace Sketchfall.Gesture.Examples;
 /// </summary>
 public static class ExampleClasses
 {
-    public static int Count(ClassifierKind kind) => kind == ClassifierKind.Figures ? FigureShapes.KindCount : Enum.GetValues<PieceCommand>().Length;
+    /// <summary>Turn, drop, left and right (<see cref="PieceCommand"/>).</summary>
+    public const int ArrowCommands = 4;
+
+    public static int Count(ClassifierKind kind) => kind == ClassifierKind.Figures ? FigureShapes.KindCount : ArrowCommands;
 
     public static string Name(ClassifierKind kind, int exampleClass) => kind == ClassifierKind.Figures
         ? exampleClass.ToString(CultureInfo.InvariantCulture)

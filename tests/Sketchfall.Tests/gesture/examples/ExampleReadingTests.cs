@@ -34,8 +34,9 @@ public sealed class ExampleReadingTests
         var classifier = new ScriptedClassifier(8) { Spread = spread }.Reads(model);
         var examples = Taught(ClassifierKind.Figures, taught.Select(t => (t.Class, t.FarDrawing ? Far : T)));
 
+        var points = examples.For(ClassifierKind.Figures, classifier);
         using var worker = classifier.CreateWorker();
-        var reading = DrawingReader.Read(worker, ClassifierKind.Figures, T, examples.For(ClassifierKind.Figures, classifier));
+        var reading = DrawingReader.Read(worker, ClassifierKind.Figures, T, points);
 
         Assert.True((read, byExample, read < 0) == (reading.Class, reading.ByExample, reading.Refused),
             $"{what}: read {reading.Class}, by an example {reading.ByExample}, refused {reading.Refused}");
@@ -51,8 +52,9 @@ public sealed class ExampleReadingTests
         var classifier = new ScriptedClassifier(4) { Spread = 0.1f }.Reads(first, turned);
         var examples = Taught(ClassifierKind.Arrows, [((int)taught, arrow), ((int)taught, arrow)]);
 
+        var points = examples.For(ClassifierKind.Arrows, classifier);
         using var worker = classifier.CreateWorker();
-        var reading = DrawingReader.Read(worker, ClassifierKind.Arrows, arrow, examples.For(ClassifierKind.Arrows, classifier));
+        var reading = DrawingReader.Read(worker, ClassifierKind.Arrows, arrow, points);
 
         Assert.Equal((taught, ArrowReading.ClassOf(taught), true), (reading.Command, reading.Class, reading.ByExample));
         Assert.Equal(2, classifier.Runs); // both passes, whatever the first read
