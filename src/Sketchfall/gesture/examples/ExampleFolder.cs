@@ -21,7 +21,7 @@ public sealed class ExampleFolder(string path, ProgramLog log)
 
     public static ExampleFolder Beside(string settingsFolder, ProgramLog log) => new(System.IO.Path.Combine(settingsFolder, FolderName), log);
 
-    /// <summary>Every readable example with the file it came from, in the order of their names.</summary>
+    /// <summary>Every readable example with the file it came from, each class's in the order they were made.</summary>
     public IReadOnlyList<(string File, DrawingExample Example)> Load()
     {
         var found = new List<(string, DrawingExample)>();
@@ -36,9 +36,7 @@ public sealed class ExampleFolder(string path, ProgramLog log)
         Directory.CreateDirectory(Path);
         if (new DirectoryInfo(Path).LinkTarget is not null) throw new IOException($"the examples folder {Path} is a link");
         var stem = $"{ClassifierRole.Name(example.Kind)}-{ExampleClasses.Name(example.Kind, example.Class)}-";
-        var number = 1;
-        while (System.IO.Path.Exists(Named(Path, stem, number))) number++;
-        var file = Named(Path, stem, number);
+        var file = Named(Path, stem, NextNumber(stem));
         var bytes = ExampleFile.Bytes(example);
         WholeFile.Write(file, stream => stream.Write(bytes));
         WholeFile.FlushFolder(Path);
@@ -50,6 +48,18 @@ public sealed class ExampleFolder(string path, ProgramLog log)
     {
         File.Delete(file);
         WholeFile.FlushFolder(Path);
+    }
+
+    /// <summary>One past the highest number of the class's files, so the names keep the order the examples came in.</summary>
+    private int NextNumber(string stem)
+    {
+        var highest = 0;
+        foreach (var entry in Directory.EnumerateFileSystemEntries(Path, stem + "*" + ExampleFile.Extension))
+        {
+            var digits = System.IO.Path.GetFileNameWithoutExtension(entry)[stem.Length..];
+            if (int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) highest = Math.Max(highest, n);
+        }
+        return highest + 1;
     }
 
     private static string Named(string folder, string stem, int number) =>
@@ -79,9 +89,16 @@ public sealed class ExampleFolder(string path, ProgramLog log)
     private IEnumerable<string> Files()
     {
         if (!Directory.Exists(Path)) return [];
+        if (new DirectoryInfo(Path).LinkTarget is not null)
+        {
+            log.Line($"the examples folder {Path} is a link; it is not followed, playing without examples.");
+            return [];
+        }
         try
         {
-            var entries = Directory.EnumerateFileSystemEntries(Path, "*" + ExampleFile.Extension).Order(StringComparer.Ordinal).ToList();
+            // Shorter names first: a class's 1000th example comes after its 999th.
+            var entries = Directory.EnumerateFileSystemEntries(Path, "*" + ExampleFile.Extension)
+                .OrderBy(e => e.Length).ThenBy(e => e, StringComparer.Ordinal).ToList();
             foreach (var folder in entries.Where(Directory.Exists)) Refuse(folder, "it is a folder");
             return entries.Where(e => !Directory.Exists(e));
         }

@@ -85,10 +85,17 @@ public sealed class PlayerExamples
         return _points[(int)kind] ??= PointsOf(kind, model);
     }
 
-    /// <summary>Keeps a new example, in the folder when there is one; a write that fails is said and the example kept in memory.</summary>
+    /// <summary>A class keeps its newest this many: teaching again replaces the oldest, and a reading compares with a bounded few.</summary>
+    public const int MostPerClass = 10;
+
+    /// <summary>
+    /// Keeps a new example, in the folder when there is one (a write that fails is said and the example kept in
+    /// memory); a class that has <see cref="MostPerClass"/> already forgets its oldest.
+    /// </summary>
     public void Add(DrawingExample example)
     {
         if (!Enabled) throw new InvalidOperationException("The game plays without examples; none can be taught.");
+        if (CountOf(example.Kind, example.Class) >= MostPerClass) RemoveOldest(example.Kind, example.Class);
         string? file = null;
         if (_folder is not null)
         {
@@ -118,6 +125,14 @@ public sealed class PlayerExamples
         _counts[(int)kind][exampleClass]--;
         _points[(int)kind] = null;
         return true;
+    }
+
+    private void RemoveOldest(ClassifierKind kind, int exampleClass)
+    {
+        var index = _examples.FindIndex(e => e.Example.Kind == kind && e.Example.Class == exampleClass);
+        if (index >= 0) Forget(index);
+        else _recorded[(int)kind][exampleClass]--;
+        _counts[(int)kind][exampleClass]--;
     }
 
     /// <summary>Forgets every example of both modes, their files too.</summary>

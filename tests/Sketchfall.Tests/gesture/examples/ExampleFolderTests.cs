@@ -80,6 +80,29 @@ public sealed class ExampleFolderTests : IDisposable
     }
 
     [Fact]
+    public void AnExamplesFolderThatIsALinkIsNotFollowed()
+    {
+        Folder.Add(Example(1));
+        var link = _folder.PathOf("linked");
+        Directory.CreateSymbolicLink(link, _folder.Path);
+
+        Assert.Empty(new ExampleFolder(link, new ProgramLog(_log, "sketchfall")).Load());
+        Assert.Contains("is a link; it is not followed", _log.ToString());
+    }
+
+    [Fact]
+    public void AClassKeepsItsNewestTenAndTheOldestFileGoes()
+    {
+        var examples = PlayerExamples.In(Folder, new MemorySettings(), ProgramLog.Silent);
+        for (var i = 0; i < PlayerExamples.MostPerClass + 2; i++) examples.Add(Example(2));
+
+        Assert.Equal(PlayerExamples.MostPerClass, examples.CountOf(ClassifierKind.Arrows, 2));
+        var names = Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(PlayerExamples.MostPerClass, names.Count);
+        Assert.Equal("arrows-left-003" + ExampleFile.Extension, names[0]);
+    }
+
+    [Fact]
     public void RedoTakesBackTheNewestOfTheClassAndClearRemovesEveryFileOfItsOwn()
     {
         File.WriteAllText(_folder.PathOf("notes.txt"), "the player's own file");
