@@ -73,6 +73,11 @@ public static class HandMeasure
         text.Append(CultureInfo.InvariantCulture, $" | {Marks(all[0]):P1} / {Marks(all[3]):P1} |\n");
         text.Append("| worst | ").AppendJoin(" | ", Ks.Select(k => Cell(new HandScore(all[k].Min(s => s.Right), all[k].Max(s => s.Refused), all[k].Min(s => s.MarksRefused)))));
         text.Append(CultureInfo.InvariantCulture, $" | {all[0].Min(s => s.MarksRefused):P1} / {all[3].Min(s => s.MarksRefused):P1} |\n");
+        var three = all[3];
+        var below = Enumerable.Range(0, people.Count).Count(i => three[i].Right < all[0][i].Right);
+        text.Append(CultureInfo.InvariantCulture,
+            $"\nWith 3 examples per command: the worst person {three.Min(s => s.Right):P2} right (bar 99.5 %), the most refused {three.Max(s => s.Refused):P2} (bar 0.3 %), ");
+        text.Append(CultureInfo.InvariantCulture, $"{below} of {people.Count} people read worse than by the model alone (bar 0), marks {Marks(three):P2} refused (bar 90 %).\n");
         return text.ToString();
     }
 

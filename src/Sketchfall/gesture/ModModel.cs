@@ -26,6 +26,9 @@ public sealed class ModModel : Component
     /// <summary>The worker of the classification under way; none between classifications.</summary>
     public IDrawingClassifierWorker? engine;
 
+    /// <summary>Whether the player's examples decided the reading under way, against the model's; its trace line says so.</summary>
+    private bool _byExample;
+
     public string[] labels_figures = [];
     public string[] labels = [];
     public string[] labels_arrows = [];
@@ -99,6 +102,7 @@ public sealed class ModModel : Component
         {
             var reading = DrawingReader.Read(engine, KindOf(figureMode), texture2d, examples);
             drawnClass = reading.Class;
+            _byExample = reading.ByExample;
             if (reading.Refused)
             {
                 NotUnderstood(figureMode);
@@ -111,6 +115,7 @@ public sealed class ModModel : Component
         }
         finally
         {
+            _byExample = false;
             ReleaseWorker();
         }
         return drawnClass;
@@ -178,13 +183,14 @@ public sealed class ModModel : Component
         engine = null;
     }
 
-    /// <summary>One line per drawing read; a command the piece refused says so.</summary>
+    /// <summary>One line per drawing read; a command the piece refused says so, and so does a reading the player's examples decided.</summary>
     private void TraceClassify(bool figureMode, int drawnClass, string command, bool refused = false)
     {
         var trace = World.Services.Trace;
         if (!trace.Enabled) return;
         var line = trace.Event("classify").With("mode", ModeName(figureMode)).With("class", drawnClass).With("command", command);
         if (refused) line.With("refused", true);
+        if (_byExample) line.With("byExample", true);
         line.End();
     }
 

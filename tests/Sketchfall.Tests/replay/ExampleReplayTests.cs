@@ -39,6 +39,7 @@ public sealed class ExampleReplayTests : IDisposable
             original = session.TraceLines;
         }
         Assert.Contains(original, l => l.Contains("\"ev\":\"spawn\",\"kind\":2", StringComparison.Ordinal) && l.Contains("drawing", StringComparison.Ordinal));
+        Assert.Contains(original, l => l.Contains("\"command\":\"figure:2\",\"byExample\":true", StringComparison.Ordinal));
 
         var replay = ReplayPlayback.Of(run, Refusing());
 
