@@ -50,6 +50,20 @@ public sealed class ExampleReplayTests : IDisposable
         Assert.Equal([0, 0, 2, 0, 0, 0, 0], header.Examples!.Figures);
     }
 
+    [Theory]
+    [InlineData("{\"inUse\":true,\"figures\":[1,2,3],\"arrows\":[0,0,0,0]}", "figures examples are not 7 counts")]
+    [InlineData("{\"inUse\":true,\"figures\":[0,0,0,0,0,0,0],\"arrows\":[0,-1,0,0]}", "arrows examples are not 4 counts")]
+    [InlineData("{\"inUse\":true,\"figures\":[0,0,0,0,0,0,0]}", "no \"arrows\"")]
+    public void AHeaderWhoseExampleCountsNoGameWritesIsRefused(string examples, string said)
+    {
+        var json = "{\"kind\":\"game\",\"game\":\"1\",\"seed\":1,\"randomSteps\":0,\"time\":0,\"realTime\":0,\"frames\":0,\"timeScale\":1,"
+            + "\"pointerHeld\":false,\"scene\":1,\"settings\":{},\"examples\":" + examples + "}";
+
+        var error = Assert.Throws<ReplayFileException>(() => ReplayHeader.FromJson(System.Text.Encoding.UTF8.GetBytes(json)));
+
+        Assert.Contains(said, error.Message);
+    }
+
     [Fact]
     public void WithoutExamplesTheHeaderSaysNothingOfThem()
     {
