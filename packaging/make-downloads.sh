@@ -7,7 +7,9 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Sketchfall/Sketchfall.csproj)
+project_property() { sed -n "s:.*<$1>\(.*\)</$1>.*:\1:p" src/Sketchfall/Sketchfall.csproj; }
+version=$(project_property Version)
+copyright=$(project_property Copyright)
 bundle_id=io.sketchfall.Sketchfall
 rids=("$@")
 ((${#rids[@]})) || rids=(linux-x64 win-x64 osx-arm64)
@@ -23,7 +25,7 @@ for rid in "${rids[@]}"; do
   mkdir "dist/$name"
   case $rid in
     osx-*)
-      packaging_tool mac-app "publish/$rid" "dist/$name/Sketchfall.app" "$version" "$bundle_id" packaging/macos/Sketchfall.icns
+      packaging_tool mac-app "publish/$rid" "dist/$name/Sketchfall.app" "$version" "$bundle_id" packaging/macos/Sketchfall.icns "$copyright"
       ;;
     *)
       # Debugging symbols are for developers, not players.

@@ -4,8 +4,8 @@ namespace Sketchfall.Packaging;
 
 /// <summary>
 /// A bundle's sealed resources, Contents/_CodeSignature/CodeResources: the hash of every file of the bundle but its
-/// main program, Info.plist and the seal itself, and for each library in Contents/MacOS the cdhash of its own
-/// signature (nested code). The main program's signature holds this file's hash, so no file can change unseen.
+/// main program, Info.plist and the seal itself, and for each library in Contents/Frameworks (or other code in
+/// Contents/MacOS) the cdhash of its own signature (nested code). The main program's signature holds this file's hash, so no file can change unseen.
 /// The rules are the ones codesign writes by default.
 /// </summary>
 internal static class CodeResources
@@ -52,8 +52,9 @@ internal static class CodeResources
                 && !file.Relative.StartsWith("_CodeSignature/", StringComparison.Ordinal) && Path.GetFileName(file.Relative) != ".DS_Store")
             .OrderBy(file => file.Relative, StringComparer.Ordinal);
 
-    /// <summary>Code in Contents/MacOS beside the main program is sealed by its own signature.</summary>
-    public static bool IsNested(string relative) => relative.StartsWith("MacOS/", StringComparison.Ordinal);
+    /// <summary>Code in Contents/Frameworks, and in Contents/MacOS beside the main program, is sealed by its own signature.</summary>
+    public static bool IsNested(string relative) =>
+        relative.StartsWith(MacApp.LibraryFolder + "/", StringComparison.Ordinal) || relative.StartsWith(MacApp.CodeFolder + "/", StringComparison.Ordinal);
 
     private static SortedDictionary<string, object> Rules()
     {

@@ -1,9 +1,9 @@
 namespace Sketchfall.Packaging;
 
-/// <summary>The Mac app's Info.plist: who it is, which program to start, its icon, its version and the lowest macOS it runs on.</summary>
+/// <summary>The Mac app's Info.plist: who it is, which program to start, its icon, its version and copyright, and the lowest macOS it runs on.</summary>
 internal static class InfoPlist
 {
-    public static byte[] Write(string bundleId, string version, string minimumSystem)
+    public static byte[] Write(string bundleId, string version, string minimumSystem, string copyright)
     {
         var plist = Plist.Dict();
         plist["CFBundleDevelopmentRegion"] = "en";
@@ -19,6 +19,7 @@ internal static class InfoPlist
         plist["LSApplicationCategoryType"] = "public.app-category.puzzle-games";
         plist["LSMinimumSystemVersion"] = minimumSystem;
         plist["NSHighResolutionCapable"] = true;
+        plist["NSHumanReadableCopyright"] = copyright; // Finder's Get Info and the app's About panel show it
         return Plist.Write(plist);
     }
 }

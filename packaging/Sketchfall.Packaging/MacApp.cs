@@ -1,48 +1,58 @@
 namespace Sketchfall.Packaging;
 
 /// <summary>
-/// The Mac download as a Mac user expects it: Sketchfall.app, whose Contents hold Info.plist, the program and its
-/// libraries in MacOS/, the icon and the game's assets in Resources/, and the ad-hoc signature that seals it all.
+/// The Mac download as a Mac user expects it: Sketchfall.app, whose Contents hold Info.plist, the program in MacOS/,
+/// its libraries in Frameworks/ (where a bundle keeps shared code, and where the program's run path points), the
+/// icon and the game's assets in Resources/, and the ad-hoc signature that seals it all.
 /// </summary>
 internal static class MacApp
 {
     public const string Name = "Sketchfall";
     public const string Program = "sketchfall";
     public const string IconFile = "Sketchfall.icns";
+    public const string CodeFolder = "MacOS", LibraryFolder = "Frameworks";
 
     /// <summary>Lays out and signs the app from a published osx-arm64 folder; the app's folder must not exist yet.</summary>
-    public static void Make(string published, string app, string version, string bundleId, string icon)
+    public static void Make(string published, string app, string version, string bundleId, string icon, string copyright)
     {
         var contents = Path.Combine(app, "Contents");
-        var macOS = Directory.CreateDirectory(Path.Combine(contents, "MacOS")).FullName;
+        var macOS = Directory.CreateDirectory(Path.Combine(contents, CodeFolder)).FullName;
+        var frameworks = Directory.CreateDirectory(Path.Combine(contents, LibraryFolder)).FullName;
         var resources = Directory.CreateDirectory(Path.Combine(contents, "Resources")).FullName;
         foreach (var file in Directory.EnumerateFiles(published))
         {
             var name = Path.GetFileName(file);
-            if (name.EndsWith(".pdb", StringComparison.Ordinal)) continue; // symbols for debugging, not for players; codesign takes no plain files in MacOS/
-            File.Copy(file, Path.Combine(macOS, name));
+            if (name.EndsWith(".pdb", StringComparison.Ordinal)) continue; // symbols for debugging, not for players
+            if (name != Program && !MachOImage.IsMachO(file)) throw new InvalidDataException($"{file} is neither the program, a library nor symbols: the app has no place for it");
+            File.Copy(file, Path.Combine(name == Program ? macOS : frameworks, name));
         }
         CopyFolder(Path.Combine(published, "assets"), Path.Combine(resources, "assets"));
         File.Copy(icon, Path.Combine(resources, IconFile));
+        var program = Path.Combine(macOS, Program);
+        RunPath.Add(program, RunPath.Frameworks);
 
-        var infoPlist = InfoPlist.Write(bundleId, version, HighestMinimum(macOS));
+        var infoPlist = InfoPlist.Write(bundleId, version, HighestMinimum(contents), copyright);
         File.WriteAllBytes(Path.Combine(contents, "Info.plist"), infoPlist);
 
-        foreach (var library in Libraries(macOS).Where(path => Path.GetFileName(path) != Program))
+        foreach (var library in Libraries(contents))
             if (!CarriesRealSignature(library)) AdHocSigner.Sign(library, Path.GetFileNameWithoutExtension(library));
         var seal = CodeResources.Seal(contents, Program);
         File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(Path.Combine(contents, "_CodeSignature")).FullName, "CodeResources"), seal);
-        AdHocSigner.Sign(Path.Combine(macOS, Program), bundleId, infoPlist, seal);
+        AdHocSigner.Sign(program, bundleId, infoPlist, seal);
     }
 
-    /// <summary>Every Mach-O file in the MacOS folder: the program and the libraries it loads.</summary>
-    public static IEnumerable<string> Libraries(string macOS) =>
-        Directory.EnumerateFiles(macOS).Where(MachOImage.IsMachO).OrderBy(path => path, StringComparer.Ordinal);
+    /// <summary>The Mach-O files in Contents/Frameworks: the libraries the program loads.</summary>
+    public static IEnumerable<string> Libraries(string contents)
+    {
+        var frameworks = Path.Combine(contents, LibraryFolder);
+        return Directory.Exists(frameworks) ? Directory.EnumerateFiles(frameworks).Where(MachOImage.IsMachO).OrderBy(path => path, StringComparer.Ordinal) : [];
+    }
 
     /// <summary>The lowest macOS all the code runs on, for LSMinimumSystemVersion: the highest minimum of its Mach-O files, as "15.0".</summary>
-    public static string HighestMinimum(string macOS)
+    public static string HighestMinimum(string contents)
     {
-        var (major, minor) = Libraries(macOS).Max(path => MachOImage.Read(path).MinimumSystem ?? (0, 0));
+        var code = Libraries(contents).Prepend(Path.Combine(contents, CodeFolder, Program));
+        var (major, minor) = code.Max(path => MachOImage.Read(path).MinimumSystem ?? (0, 0));
         return $"{major}.{minor}";
     }
 

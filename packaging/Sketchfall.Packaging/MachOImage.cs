@@ -14,7 +14,7 @@ internal sealed class MachOImage
     public const uint Executable = 2;
 
     private const uint SegmentCommand = 0x19, CodeSignatureCommand = 0x1d, BuildVersionCommand = 0x32, VersionMinCommand = 0x24;
-    private const uint RpathCommand = 0x8000001c;
+    public const uint RpathCommand = 0x8000001c;
     private static readonly uint[] DylibCommands = [0xc, 0x80000018, 0x8000001f, 0x20];
 
     private MachOImage(byte[] bytes) => Bytes = bytes;
@@ -25,6 +25,10 @@ internal sealed class MachOImage
 
     /// <summary>The lowest macOS version it loads on, as (major, minor); null when it does not say.</summary>
     public (int Major, int Minor)? MinimumSystem { get; private set; }
+
+    /// <summary>Where the load commands end, and where the first section's bytes begin: the room between is free for more commands.</summary>
+    public int LoadCommandsEnd { get; private set; }
+    public int FirstSectionOffset { get; private set; } = int.MaxValue;
 
     public List<string> Dylibs { get; } = [];
     public List<string> Rpaths { get; } = [];
@@ -67,17 +71,20 @@ internal sealed class MachOImage
             if (at + 8 > Bytes.Length) throw new InvalidDataException($"{name}: its load commands run past the end of the file");
             var (command, size) = (U32(Bytes, at), (int)U32(Bytes, at + 4));
             if (size < 8 || at + size > Bytes.Length) throw new InvalidDataException($"{name}: load command {i} has a bad size");
-            Read(command, at);
+            Read(command, at, size);
             at += size;
         }
+        LoadCommandsEnd = at;
     }
 
-    private void Read(uint command, int at)
+    private void Read(uint command, int at, int size)
     {
         switch (command)
         {
             case SegmentCommand:
                 Segments[CString(at + 8, 16)] = new Segment(at, U64(Bytes, at + 40), U64(Bytes, at + 48));
+                for (var section = 0; section < U32(Bytes, at + 64) && 72 + (section + 1) * 80 <= size; section++)
+                    if (U32(Bytes, at + 72 + section * 80 + 48) is var offset and > 0) FirstSectionOffset = Math.Min(FirstSectionOffset, (int)offset);
                 break;
             case CodeSignatureCommand:
                 Signature = (at, (int)U32(Bytes, at + 8), (int)U32(Bytes, at + 12));

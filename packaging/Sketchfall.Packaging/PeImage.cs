@@ -5,11 +5,12 @@ namespace Sketchfall.Packaging;
 
 /// <summary>
 /// What the Windows checks need of a PE file (an .exe or a .dll), read with the runtime's own PE reader: its machine,
-/// subsystem, the DLLs it imports (also those it loads late, through the delay-load table) and its version strings.
+/// subsystem, the DLLs it imports (also those it loads late, through the delay-load table), its version strings and
+/// its manifest.
 /// </summary>
 internal sealed class PeImage
 {
-    private const uint ResourceVersion = 16, ResourceGroupIcon = 14, Subdirectory = 0x80000000;
+    private const uint ResourceVersion = 16, ResourceGroupIcon = 14, ResourceManifest = 24, Subdirectory = 0x80000000;
     private readonly PEReader _reader;
 
     private PeImage(PEReader reader) => _reader = reader;
@@ -53,10 +54,13 @@ internal sealed class PeImage
     /// <summary>Whether the file carries an icon for Explorer to show.</summary>
     public bool HasIcon => ResourceEntries(RootResources(), 0).Any(entry => entry.Id == ResourceGroupIcon);
 
+    /// <summary>The manifest Windows reads before it starts the program (its identity, DPI awareness, systems), or null.</summary>
+    public string? Manifest => ResourceBlob(ResourceManifest) is { } manifest ? Encoding.UTF8.GetString(manifest).TrimStart('\uFEFF') : null;
+
     /// <summary>A string of its version information ("ProductName", "FileDescription"...), or null.</summary>
     public string? VersionString(string key)
     {
-        var version = VersionBlob();
+        var version = ResourceBlob(ResourceVersion);
         if (version is null) return null;
         var pattern = Encoding.Unicode.GetBytes(key + "\0");
         var at = version.AsSpan().IndexOf(pattern);
@@ -104,11 +108,11 @@ internal sealed class PeImage
             .ToList();
     }
 
-    /// <summary>The first version resource: through the type, name and language directories to its data entry's RVA and size.</summary>
-    private byte[]? VersionBlob()
+    /// <summary>The first resource of a type: through the type, name and language directories to its data entry's RVA and size.</summary>
+    private byte[]? ResourceBlob(uint type)
     {
         var resources = RootResources();
-        var entry = ResourceEntries(resources, 0).Where(e => e.Id == ResourceVersion).Select(e => (uint?)e.Offset).FirstOrDefault();
+        var entry = ResourceEntries(resources, 0).Where(e => e.Id == type).Select(e => (uint?)e.Offset).FirstOrDefault();
         for (var level = 0; level < 2; level++) // the names, then the languages
         {
             if (entry is not { } folder || (folder & Subdirectory) == 0) return null;

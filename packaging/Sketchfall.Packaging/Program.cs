@@ -1,7 +1,8 @@
 namespace Sketchfall.Packaging;
 
 /// <summary>
-/// sketchfall-packaging mac-app PUBLISHED APP VERSION BUNDLE_ID ICNS | check-mac APP VERSION | check-windows FOLDER PROGRAM PRODUCT DLL...:
+/// sketchfall-packaging mac-app PUBLISHED APP VERSION BUNDLE_ID ICNS COPYRIGHT | check-mac APP VERSION COPYRIGHT |
+/// check-windows FOLDER PROGRAM PRODUCT COMPANY COPYRIGHT IDENTITY DLL...:
 /// makes the Mac app from a published folder, and checks the Mac app and the Windows folder. Exit code 0 when made or
 /// sound; otherwise one line per problem and 1 (2 for a wrong command line).
 /// </summary>
@@ -13,9 +14,10 @@ public static class Program
         {
             return args switch
             {
-                ["mac-app", var published, var app, var version, var bundleId, var icon] => MakeMacApp(published, app, version, bundleId, icon),
-                ["check-mac", var app, var version] => Report(MacAppCheck.Problems(app, version), $"{app}: a sound Mac app, every signature and seal matching"),
-                ["check-windows", var folder, var program, var product, .. var visualCpp] => CheckWindows(folder, program, product, visualCpp),
+                ["mac-app", var published, var app, var version, var bundleId, var icon, var copyright] => MakeMacApp(published, app, version, bundleId, icon, copyright),
+                ["check-mac", var app, var version, var copyright] => Report(MacAppCheck.Problems(app, version, copyright), $"{app}: a sound Mac app, every signature and seal matching"),
+                ["check-windows", var folder, var program, var product, var company, var copyright, var identity, .. var visualCpp] =>
+                    CheckWindows(folder, new WindowsProgram(program, product, company, copyright, identity), visualCpp),
                 _ => Usage(),
             };
         }
@@ -26,18 +28,18 @@ public static class Program
         }
     }
 
-    private static int MakeMacApp(string published, string app, string version, string bundleId, string icon)
+    private static int MakeMacApp(string published, string app, string version, string bundleId, string icon, string copyright)
     {
         if (Directory.Exists(app)) throw new IOException($"{app} exists already");
-        MacApp.Make(published, app, version, bundleId, icon);
+        MacApp.Make(published, app, version, bundleId, icon, copyright);
         return 0;
     }
 
-    private static int CheckWindows(string folder, string program, string product, string[] visualCpp)
+    private static int CheckWindows(string folder, WindowsProgram program, string[] visualCpp)
     {
-        var (problems, needed) = WindowsFolderCheck.Check(folder, visualCpp.ToHashSet(StringComparer.OrdinalIgnoreCase), program, product);
+        var (problems, needed) = WindowsFolderCheck.Check(folder, visualCpp.ToHashSet(StringComparer.OrdinalIgnoreCase), program);
         var needs = needed.Count == 0 ? "nothing beyond Windows" : $"the Visual C++ runtime ({string.Join(", ", needed)})";
-        return Report(problems, $"{folder}: every import is in the folder or part of Windows, or else {needs}; a windowed program with its icon and name");
+        return Report(problems, $"{folder}: every import is in the folder or part of Windows, or else {needs}; a windowed program with its icon, name, maker, copyright and manifest");
     }
 
     private static int Report(List<string> problems, string sound)
@@ -49,7 +51,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: sketchfall-packaging mac-app PUBLISHED APP VERSION BUNDLE_ID ICNS | check-mac APP VERSION | check-windows FOLDER PROGRAM PRODUCT [VISUAL_CPP_DLL...]");
+        Console.Error.WriteLine("usage: sketchfall-packaging mac-app PUBLISHED APP VERSION BUNDLE_ID ICNS COPYRIGHT | check-mac APP VERSION COPYRIGHT | check-windows FOLDER PROGRAM PRODUCT COMPANY COPYRIGHT IDENTITY [VISUAL_CPP_DLL...]");
         return 2;
     }
 }

@@ -5,7 +5,8 @@ namespace Sketchfall.Packaging;
 /// <summary>
 /// Checks the Windows folder as no Windows is at hand: every .exe and .dll is for x64; every DLL any of them imports
 /// is in the folder, part of Windows, or the Visual C++ runtime that the game asks for by name when it is missing;
-/// the program is a windowed one (no console beside the game) with the game's icon and name.
+/// the program is a windowed one (no console beside the game) with the game's icon, name, maker and copyright, and its
+/// manifest gives the game's identity, awareness of each monitor's scale and the systems it is made for.
 /// </summary>
 internal static class WindowsFolderCheck
 {
@@ -20,7 +21,7 @@ internal static class WindowsFolderCheck
     };
 
     /// <summary>Each thing wrong with the folder, one line each, and the DLLs it needs from the Visual C++ runtime.</summary>
-    public static (List<string> Problems, SortedSet<string> VisualCpp) Check(string folder, IReadOnlySet<string> visualCpp, string program, string product)
+    public static (List<string> Problems, SortedSet<string> VisualCpp) Check(string folder, IReadOnlySet<string> visualCpp, WindowsProgram program)
     {
         var problems = new List<string>();
         var needed = new SortedSet<string>(StringComparer.OrdinalIgnoreCase);
@@ -45,20 +46,23 @@ internal static class WindowsFolderCheck
                 problems.Add(error.Message);
             }
         }
-        CheckProgram(Path.Combine(folder, program), product, problems);
+        CheckProgram(folder, program, problems);
         return (problems, needed);
     }
 
     public static bool IsSystem(string dll) =>
         SystemDlls.Contains(dll) || dll.StartsWith("api-ms-win-", StringComparison.OrdinalIgnoreCase) || dll.StartsWith("ext-ms-win-", StringComparison.OrdinalIgnoreCase);
 
-    private static void CheckProgram(string path, string product, List<string> problems)
+    private static void CheckProgram(string folder, WindowsProgram expected, List<string> problems)
     {
-        if (!File.Exists(path)) { problems.Add($"{Path.GetFileName(path)} is missing"); return; }
+        var (path, name) = (Path.Combine(folder, expected.File), expected.File);
+        if (!File.Exists(path)) { problems.Add($"{name} is missing"); return; }
         var program = PeImage.Read(path);
-        if (program.Subsystem != Subsystem.WindowsGui) problems.Add($"{Path.GetFileName(path)} is a {program.Subsystem} program: a console window would open beside the game");
-        if (!program.HasIcon) problems.Add($"{Path.GetFileName(path)} has no icon");
-        foreach (var key in new[] { "ProductName", "FileDescription" })
-            if (program.VersionString(key) is var value && value != product) problems.Add($"{Path.GetFileName(path)}: its {key} is {value ?? "missing"}, not {product}");
+        if (program.Subsystem != Subsystem.WindowsGui) problems.Add($"{name} is a {program.Subsystem} program: a console window would open beside the game");
+        if (!program.HasIcon) problems.Add($"{name} has no icon");
+        var strings = new[] { ("ProductName", expected.Product), ("FileDescription", expected.Product), ("CompanyName", expected.Company), ("LegalCopyright", expected.Copyright) };
+        foreach (var (key, wanted) in strings)
+            if (program.VersionString(key) is var value && value != wanted) problems.Add($"{name}: its {key} is {value switch { null => "missing", _ when string.IsNullOrWhiteSpace(value) => "empty", _ => value }}, not {wanted}");
+        problems.AddRange(WindowsManifest.Problems(program.Manifest, expected.Identity).Select(problem => $"{name}: {problem}"));
     }
 }

@@ -4,7 +4,7 @@ using StbImageWriteSharp;
 
 namespace Sketchfall.Desktop;
 
-/// <summary>Writes the game's icon as a PNG, for the desktop menu entry that install.sh makes: whole or not at all (<see cref="WholeFile"/>).</summary>
+/// <summary>Writes the game's icon as a PNG, from which packaging/make-icons.sh makes the downloads' icons: whole or not at all (<see cref="WholeFile"/>).</summary>
 public static class IconFile
 {
     /// <summary>Exit code 0 when written; otherwise one line on the error writer and 2.</summary>

@@ -16,7 +16,7 @@ public static class CommandLine
         var exitOnGameOver = new Option<bool>("--exit-on-gameover") { Description = "Quit when the game is over." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player draw the figures and arrows." };
         var steer = new Option<string?>("--steer") { Description = "Who draws the commands: bot (as --autoplay) or random (random figures and commands at random frames)." };
-        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to this PNG file and quit (for install.sh).", Hidden = true };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon to this PNG file and quit (for packaging/make-icons.sh).", Hidden = true };
         var record = new Option<string?>("--record") { Description = "Record the whole run as a replay in this file (sketchfall replay FILE plays it)." };
         var multiStroke = new Option<bool>("--multi-stroke") { Description = "Turn on drawing in several strokes (stored in the settings, as the pause panel's switch does)." };
 

@@ -15,7 +15,7 @@ public static partial class NativeLibraryFailure
         if (missing is null) return null;
         var name = LibraryName().Match(missing.Message) is { Success: true } match ? match.Groups[1].Value : null;
         var file = name is null ? "a native library" : FileName(name);
-        return $"cannot load {file}, which the game needs beside it in {AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)} (or in its runtimes folder); "
+        return $"cannot load {file}, which the game needs in {BundledLibraries.Folder} (or in its runtimes folder); "
             + "it is missing or was built for another system. Unpack or install the game again.";
     }
 

@@ -12,7 +12,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        WindowsMessages.Route();
+        BundledLibraries.Register();
+        MessageRoute.Route();
         try
         {
             var parsed = CommandLine.Build().Parse(args);
@@ -71,7 +72,7 @@ public static class Program
     public static int Refuse(string reason)
     {
         Console.Error.WriteLine($"{Name}: {reason}");
-        WindowsMessages.ShowRefusal(reason);
+        MessageRoute.ShowRefusal(reason);
         return 2;
     }
 

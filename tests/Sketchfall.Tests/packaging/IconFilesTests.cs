@@ -7,7 +7,8 @@ namespace Sketchfall.Tests.Packaging;
 
 /// <summary>
 /// The icons the downloads carry (packaging/make-icons.sh made them) are the game's own icon: the Windows .ico's
-/// 256-pixel picture is exactly what the game draws, and the Mac .icns holds the sizes Finder and the Dock use.
+/// 256-pixel picture is exactly what the game draws, the Mac .icns holds the sizes Finder and the Dock use, and the
+/// Linux menu has a PNG in every size the desktops pick, each the game's icon at that size.
 /// </summary>
 public sealed class IconFilesTests
 {
@@ -25,6 +26,26 @@ public sealed class IconFilesTests
 
         Assert.Equal(GameIcon.Rgba(GameIcon.DesktopPixels), picture.Data);
         Assert.Equal(4, count); // 16, 32 and 48 pixels beside it, for lists and the taskbar
+    }
+
+    [Theory]
+    [InlineData(16)]
+    [InlineData(24)]
+    [InlineData(32)]
+    [InlineData(48)]
+    [InlineData(64)]
+    [InlineData(128)]
+    [InlineData(256)]
+    public void LinuxIconsAreTheGamesIconInEverySize(int size)
+    {
+        var picture = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(Packaging, "linux", "icons", $"{size}x{size}.png")), ColorComponents.RedGreenBlueAlpha);
+        var drawn = GameIcon.Rgba(size);
+
+        Assert.Equal((size, size), (picture.Width, picture.Height));
+        // The small ones are scaled from the 256-pixel picture, not drawn at their size: their edges differ from the
+        // game's own drawing (most at 16 pixels, by 12 a channel on average), another picture by far more.
+        var meanDifference = picture.Data.Zip(drawn, (a, b) => Math.Abs(a - b)).Average();
+        Assert.True(meanDifference <= (size == GameIcon.DesktopPixels ? 0 : 16), $"the {size}-pixel icon is {meanDifference:F2} a channel off the game's icon");
     }
 
     [Fact]

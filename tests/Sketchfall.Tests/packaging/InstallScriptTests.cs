@@ -12,6 +12,9 @@ namespace Sketchfall.Tests.Packaging;
 [SupportedOSPlatform("linux")]
 public sealed class InstallScriptTests : IDisposable
 {
+    /// <summary>The sizes the download carries, as the icon theme names its folders.</summary>
+    private static readonly string[] IconSizes = ["16x16", "24x24", "32x32", "48x48", "64x64", "128x128", "256x256"];
+
     private readonly string _root = Directory.CreateTempSubdirectory("sketchfall-install-").FullName;
     private readonly string _home;
     private readonly string _download;
@@ -22,10 +25,13 @@ public sealed class InstallScriptTests : IDisposable
         _download = Directory.CreateDirectory(Path.Combine(_root, "Downloads", "sketchfall linux-x64")).FullName;
         foreach (var script in new[] { "install.sh", "uninstall.sh" })
             File.Copy(RepositoryFolder.PathOf("packaging", "linux", script), Path.Combine(_download, script));
-        // Answers --version and --write-icon as the game does; the real icon is checked on its own.
-        ShellScript.Write(Path.Combine(_download, "sketchfall"), "case \"$1\" in --version) echo 1.2.3 ;; --write-icon) printf 'PNG' > \"$2\" ;; *) exit 9 ;; esac");
+        // Answers --version as the game does; the icons are the download's own.
+        ShellScript.Write(Path.Combine(_download, "sketchfall"), "case \"$1\" in --version) echo 1.2.3 ;; *) exit 9 ;; esac");
         Directory.CreateDirectory(Path.Combine(_download, "assets", "models"));
         File.WriteAllText(Path.Combine(_download, "assets", "models", "figures.onnx"), "model");
+        Directory.CreateDirectory(Path.Combine(_download, "icons"));
+        foreach (var icon in Directory.GetFiles(RepositoryFolder.PathOf("packaging", "linux", "icons")))
+            File.Copy(icon, Path.Combine(_download, "icons", Path.GetFileName(icon)));
     }
 
     public static TheoryData<string?> DataFolders() => new() { null, "xdg-data" };
@@ -41,7 +47,7 @@ public sealed class InstallScriptTests : IDisposable
         var installed = Path.Combine(_home, ".local", "lib", "sketchfall");
         var command = Path.Combine(_home, ".local", "bin", "sketchfall");
         var entry = Path.Combine(data, "applications", "sketchfall.desktop");
-        var icon = Path.Combine(data, "icons", "hicolor", "256x256", "apps", "sketchfall.png");
+        var icons = IconSizes.Select(size => Path.Combine(data, "icons", "hicolor", size, "apps", "sketchfall.png")).ToList();
 
         var install = RunScript("install.sh", environment);
 
@@ -49,7 +55,7 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Contains("Sketchfall 1.2.3 is installed", install.Output);
         Assert.Equal("model", File.ReadAllText(Path.Combine(installed, "assets", "models", "figures.onnx")));
         Assert.Equal(Path.Combine(installed, "sketchfall"), new FileInfo(command).ResolveLinkTarget(returnFinalTarget: true)?.FullName);
-        Assert.Equal("PNG", File.ReadAllText(icon));
+        Assert.Equal(IconSizes.Select(size => File.ReadAllBytes(Path.Combine(_download, "icons", size + ".png"))), icons.Select(File.ReadAllBytes));
         var fields = DesktopEntry(entry);
         Assert.Equal("Application", fields["Type"]);
         Assert.Equal("sketchfall", fields["Icon"]); // found in the icon theme folder the icon went to
@@ -62,8 +68,39 @@ public sealed class InstallScriptTests : IDisposable
         Assert.False(Directory.Exists(installed));
         Assert.False(File.Exists(command) || new FileInfo(command).LinkTarget is not null);
         Assert.False(File.Exists(entry));
-        Assert.False(File.Exists(icon));
+        Assert.All(icons, icon => Assert.False(File.Exists(icon)));
         Assert.Equal("{\"BestScore\": 160}", File.ReadAllText(Path.Combine(settings, "settings.json")));
+        Assert.Contains($"Its settings are kept in {settings}", uninstall.Output);
+    }
+
+    /// <summary>
+    /// Uninstalling leaves the home as it was before the first install: the folders the install made go once they
+    /// are empty, also after an update, and a folder that was there before, or that holds another program's file, stays.
+    /// </summary>
+    [Theory]
+    [InlineData("once")]
+    [InlineData("updated from the download")]
+    [InlineData("updated from the installed copy")]
+    public void UninstallRemovesTheFoldersTheInstallMadeAndNoOthers(string installs)
+    {
+        var applications = Directory.CreateDirectory(Path.Combine(_home, ".local", "share", "applications")).FullName;
+        File.WriteAllText(Path.Combine(applications, "editor.desktop"), "[Desktop Entry]");
+        var emptyBefore = Directory.CreateDirectory(Path.Combine(_home, ".local", "share", "icons", "hicolor", "48x48", "apps")).FullName;
+        Assert.Equal(0, RunScript("install.sh", new()).ExitCode);
+        var installed = Path.Combine(_home, ".local", "lib", "sketchfall");
+        if (installs != "once") Assert.Equal(0, RunScript(installs.EndsWith("copy", StringComparison.Ordinal) ? Path.Combine(installed, "install.sh") : "install.sh", new()).ExitCode);
+        var otherIcon = Directory.CreateDirectory(Path.Combine(_home, ".local", "share", "icons", "hicolor", "64x64", "apps")).FullName;
+        File.WriteAllText(Path.Combine(otherIcon, "editor.png"), "PNG");
+
+        var uninstall = RunScript(Path.Combine(installed, "uninstall.sh"), new());
+
+        Assert.True(uninstall.ExitCode == 0, uninstall.Errors);
+        var left = Directory.EnumerateFileSystemEntries(_home, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(_home, path)).Order(StringComparer.Ordinal);
+        Assert.Equal([".local", ".local/share", ".local/share/applications", ".local/share/applications/editor.desktop", ".local/share/icons", ".local/share/icons/hicolor",
+            ".local/share/icons/hicolor/48x48", ".local/share/icons/hicolor/48x48/apps", ".local/share/icons/hicolor/64x64", ".local/share/icons/hicolor/64x64/apps",
+            ".local/share/icons/hicolor/64x64/apps/editor.png"], left);
+        Assert.True(Directory.Exists(emptyBefore));
+        Assert.Equal("Sketchfall is uninstalled.\n", uninstall.Output); // no settings folder was ever made, so none is named
     }
 
     [Fact]
@@ -129,6 +166,18 @@ public sealed class InstallScriptTests : IDisposable
         Assert.True(install.ExitCode == 0, install.Errors);
         var entry = DesktopEntry(Path.Combine(home, ".local", "share", "applications", "sketchfall.desktop"));
         Assert.Equal([Path.Combine(home, ".local", "lib", "sketchfall", "sketchfall")], ExecArguments(entry["Exec"]));
+    }
+
+    [Fact]
+    public void ADownloadWithoutItsIconsIsRefusedBeforeAnythingIsInstalled()
+    {
+        Directory.Delete(Path.Combine(_download, "icons"), recursive: true);
+
+        var install = RunScript("install.sh", new());
+
+        Assert.Equal(1, install.ExitCode);
+        Assert.StartsWith("install.sh: no icons in ", Assert.Single(install.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Empty(Directory.GetFileSystemEntries(_home));
     }
 
     [Fact]
