@@ -15,9 +15,11 @@ import re
 import sys
 
 MODEL_FILES = ["models/figures.onnx", "models/arrows.onnx", "labels/figures.txt", "labels/arrows.txt"]
-DATA_FILES = [f"{model}-{part}.{kind}" for model in ("figures", "arrows", "noncommands") for part in ("train", "test")
+DATA_FILES = [f"{model}-{part}.{kind}" for model in ("figures", "arrows", "noncommands", "parts", "human-arrows", "human-parts", "human-marks")
+              for part in ("train", "test")
               for kind in ("images", "labels")]
 MANIFEST = "MODELS.json"
+HUMAN_FILE = "training/human/human-gestures-14-people.json.gz"
 
 
 def sha256(path):
@@ -63,6 +65,8 @@ def write(args):
             "train_per_class": args.train_per_class,
             "test_per_class": args.test_per_class,
             "sha256": {name: sha256(os.path.join(args.data, name)) for name in DATA_FILES},
+            "real_people": {"file": HUMAN_FILE, "sha256": sha256(HUMAN_FILE),
+                            "held_out_people": evaluated.get("real_people", {}).get("people", [])},
         },
         "training": {
             "epochs": trained[0]["epochs"],

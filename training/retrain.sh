@@ -17,8 +17,8 @@ for arg in "$@"; do
     *) sizes+=("$arg") ;;
   esac
 done
-epochs=${sizes[0]:-4}
-train_per_class=${sizes[1]:-8000}
+epochs=${sizes[0]:-10}
+train_per_class=${sizes[1]:-10000}
 test_per_class=${sizes[2]:-1500}
 data_seed=1000      # the training drawings; the held-out ones are seed + 1
 evaluate_seed=5000  # the final check's drawings, never seen in training

@@ -39,6 +39,7 @@ DIRECTION_TO_CLASS = np.array([0, 1, 2, 2, 3])
 NON_COMMAND = 4
 COMMANDS = ["rotate", "drop", "left", "right", "refused"]
 THREADS = 4
+EMBEDDING = 96
 
 
 def load(data_dir, name):
@@ -48,11 +49,38 @@ def load(data_dir, name):
     return images, labels
 
 
-def with_non_commands(data_dir, name, part, none_label):
-    """A model's set with the shared non-command drawings appended as its last label."""
-    x, y = load(data_dir, f"{name}-{part}")
-    nx, _ = load(data_dir, f"noncommands-{part}")
-    return np.concatenate([x, nx]), np.concatenate([y, np.full(len(nx), none_label, dtype=np.int64)])
+def subsample(images, count, seed):
+    """A fixed share of a set, the same in every run."""
+    if len(images) <= count:
+        return images
+    return images[np.sort(np.random.default_rng(seed).choice(len(images), count, replace=False))]
+
+
+def as_none(sets, none_label):
+    """Drawings that are no command for this model, all under its last label."""
+    x = np.concatenate(sets)
+    return x, np.full(len(x), none_label, dtype=np.int64)
+
+
+def figure_set(data_dir, part):
+    """Figures, and as no command: the marks (synthetic and real) and arrows (synthetic and real), which are no figure."""
+    x, y = load(data_dir, f"figures-{part}")
+    arrows, _ = load(data_dir, f"arrows-{part}")
+    human_arrows, _ = load(data_dir, f"human-arrows-{part}")
+    nx, ny = as_none([load(data_dir, f"noncommands-{part}")[0], load(data_dir, f"human-marks-{part}")[0],
+                      subsample(arrows, len(arrows) // 4, 1), subsample(human_arrows, len(human_arrows) // 2, 2)], FIGURE_NONE)
+    return np.concatenate([x, nx]), np.concatenate([y, ny])
+
+
+def arrow_set(data_dir, part):
+    """Arrows by direction (real ones too), and as no command: the marks, parts of arrows (a shaft or a head alone) and lines, and figures in all their forms."""
+    x, d = load(data_dir, f"arrows-{part}")
+    hx, hd = load(data_dir, f"human-arrows-{part}")
+    figures, _ = load(data_dir, f"figures-{part}")
+    nx, nd = as_none([load(data_dir, f"noncommands-{part}")[0], load(data_dir, f"parts-{part}")[0],
+                      load(data_dir, f"human-parts-{part}")[0], load(data_dir, f"human-marks-{part}")[0],
+                      subsample(figures, len(figures) // 6, 3)], NON_COMMAND)
+    return np.concatenate([x, hx, nx]), np.concatenate([d, hd, nd])
 
 
 class Classifier(nn.Module):
@@ -72,21 +100,27 @@ class Classifier(nn.Module):
             block(32, 32), block(32, 32),
             nn.MaxPool2d(2, ceil_mode=True),          # 4
         )
-        self.head = nn.Sequential(nn.Flatten(), nn.Dropout(0.2), nn.Linear(32 * 4 * 4, 96), nn.ReLU(inplace=True), nn.Linear(96, classes))
+        self.embed = nn.Sequential(nn.Flatten(), nn.Dropout(0.2), nn.Linear(32 * 4 * 4, EMBEDDING), nn.ReLU(inplace=True))
+        self.head = nn.Linear(EMBEDDING, classes)
+
+    def embedding(self, sums):
+        """The last hidden layer: what the model makes of a drawing before it names a class."""
+        return self.embed(self.features(1.0 - sums * (1.0 / WHITE_BLOCK)))
 
     def forward(self, sums):
-        return self.head(self.features(1.0 - sums * (1.0 / WHITE_BLOCK)))
+        return self.head(self.embedding(sums))
 
 
 class Shipped(nn.Module):
-    """What the game runs: the block sums in, class probabilities out."""
+    """What the game runs: the block sums in, class probabilities out, and the last hidden layer as a second output."""
 
     def __init__(self, net):
         super().__init__()
         self.net = net
 
     def forward(self, sums):
-        return torch.softmax(self.net(sums), dim=1)
+        embedding = self.net.embedding(sums)
+        return torch.softmax(self.net.head(embedding), dim=1), embedding
 
 
 def to_input(images):
@@ -200,8 +234,10 @@ def report_arrows(net, images, directions):
 def export(net, path):
     import onnx
     shipped = Shipped(net).eval()
-    torch.onnx.export(shipped, torch.full((1, 1, SIDE, SIDE), float(WHITE_BLOCK)), path, input_names=["drawing"], output_names=["scores"],
-                      opset_version=13, do_constant_folding=True)
+    # The batch is left open so that both passes of a sideways arrow can run as one.
+    torch.onnx.export(shipped, torch.full((1, 1, SIDE, SIDE), float(WHITE_BLOCK)), path, input_names=["drawing"],
+                      output_names=["scores", "embedding"], opset_version=13, do_constant_folding=True,
+                      dynamic_axes={"drawing": {0: "batch"}, "scores": {0: "batch"}, "embedding": {0: "batch"}})
     onnx.checker.check_model(onnx.load(path))
     print(f"wrote {path} ({os.path.getsize(path) / 1024:.0f} KiB)")
 
@@ -226,8 +262,8 @@ def main():
     os.makedirs(labels_dir, exist_ok=True)
 
     if args.only in (None, "figures"):
-        x, y = with_non_commands(args.data, "figures", "train", FIGURE_NONE)
-        tx, ty = with_non_commands(args.data, "figures", "test", FIGURE_NONE)
+        x, y = figure_set(args.data, "train")
+        tx, ty = figure_set(args.data, "test")
         net = Classifier(8)
         log = train("figures", net, x, y, tx, ty, args.epochs)
         reports["figures"] = {"train_count": int(len(y)), "epochs": log, "held_out": report_figures(net, tx, ty)}
@@ -236,8 +272,8 @@ def main():
             f.write(FIGURE_LABELS)
 
     if args.only in (None, "arrows"):
-        x, d = with_non_commands(args.data, "arrows", "train", NON_COMMAND)
-        tx, td = with_non_commands(args.data, "arrows", "test", NON_COMMAND)
+        x, d = arrow_set(args.data, "train")
+        tx, td = arrow_set(args.data, "test")
         net = Classifier(4)
         log = train("arrows", net, x, DIRECTION_TO_CLASS[d], tx, DIRECTION_TO_CLASS[td], args.epochs)
         reports["arrows"] = {"train_count": int(len(d)), "epochs": log, "held_out": report_arrows(net, tx, td)}

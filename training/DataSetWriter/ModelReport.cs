@@ -14,7 +14,14 @@ namespace Sketchfall.Training;
 public static class ModelReport
 {
     /// <summary>Below these the models are not good enough to ship.</summary>
-    private const double LeastAccuracy = 0.995, MostTwinSwaps = 0.005, MostRealRefused = 0.005, LeastNonCommandsRefused = 0.95;
+    /// <summary>
+    /// Synthetic arrows are held to 99.8 %, not 99.9: the synthesiser's last few tenths are arrows whose head its
+    /// thick brush melted into a blob or that it cut at the canvas's edge, which no rule reads (training/README.md).
+    /// </summary>
+    private const double LeastArrowAccuracy = 0.998;
+
+    private const double LeastAccuracy = 0.999, MostTwinSwaps = 0.005, MostRealRefused = 0.003, LeastNonCommandsRefused = 0.95,
+        LeastOtherModeRefused = 0.99, LeastShaftsRefused = 0.95;
 
     private static readonly string[] FigureNames = ["T", "I", "J", "L", "O", "S", "Z"];
     private static readonly string[] Directions = ["up", "down", "left", "right"];
@@ -31,21 +38,27 @@ public static class ModelReport
             var (arrowsOk, arrowsJson) = ReportArrows(arrows, seed, perClass * 4);
             var (figureNonOk, figureNon) = ReportNonCommands(figures, ClassifierKind.Figures, seed, perClass);
             var (arrowNonOk, arrowNon) = ReportNonCommands(arrows, ClassifierKind.Arrows, seed, perClass);
+            var (figuresAsArrowsOk, figuresAsArrows) = ReportOtherMode("figures", arrows, ClassifierKind.Arrows, perClass * 7, i => Samples.Figure(seed, i), LeastOtherModeRefused);
+            var (arrowsAsFiguresOk, arrowsAsFigures) = ReportOtherMode("arrows", figures, ClassifierKind.Figures, perClass * 4, i => Samples.Arrow(seed, i), LeastOtherModeRefused);
+            var (shaftsOk, shafts) = ReportOtherMode("parts of arrows", arrows, ClassifierKind.Arrows, perClass, i => Samples.ArrowPartDrawing(seed, i), LeastShaftsRefused);
+            var (humanOk, human) = HumanReport.Print(figures, arrows, seed);
             if (reportPath != null)
             {
                 var report = new JsonObject
                 {
                     ["seed"] = seed, ["per_class"] = perClass, ["figures"] = figuresJson, ["arrows"] = arrowsJson,
                     ["noncommands"] = new JsonObject { ["figures"] = figureNon, ["arrows"] = arrowNon },
+                    ["other_mode"] = new JsonObject { ["figures_in_arrow_mode"] = figuresAsArrows, ["arrows_in_figure_mode"] = arrowsAsFigures, ["shafts_in_arrow_mode"] = shafts },
+                    ["real_people"] = human,
                     ["refusal_rule"] = new JsonObject
                     {
                         ["smallest_extent_px"] = DrawingReader.SmallestExtent, ["least_ink_px"] = DrawingReader.LeastInk,
-                        ["classifier"] = "the none class",
+                        ["classifier"] = DrawingReader.RuleName,
                     },
                 };
                 File.WriteAllText(reportPath, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
             }
-            return figuresOk && arrowsOk && figureNonOk && arrowNonOk ? 0 : 1;
+            return figuresOk && arrowsOk && figureNonOk && arrowNonOk && figuresAsArrowsOk && arrowsAsFiguresOk && shaftsOk && humanOk ? 0 : 1;
         }
         catch (ClassifierLoadException error)
         {
@@ -105,7 +118,7 @@ public static class ModelReport
         Console.WriteLine($"arrow commands ({model.ModelPath}, game pipeline, second pass included, seed {seed}): {accuracy:P2} of {count} correct, {refused} refused ({refused / (double)count:P2})");
         PrintMatrix(matrix, Directions, Commands);
         var json = new JsonObject { ["accuracy"] = accuracy, ["count"] = count, ["refused"] = refused, ["confusion"] = Confusion(matrix, Directions, Commands) };
-        return (accuracy >= LeastAccuracy && refused <= MostRealRefused * count, json);
+        return (accuracy >= LeastArrowAccuracy && refused <= MostRealRefused * count, json);
     }
 
     /// <summary>How many of a set of marks that are no command the model's reading refuses, by kind of mark.</summary>
@@ -131,6 +144,20 @@ public static class ModelReport
         }
         var json = new JsonObject { ["refused"] = refused.Sum(), ["count"] = count, ["share"] = share, ["by_kind"] = byKind };
         return (share >= LeastNonCommandsRefused, json);
+    }
+
+    /// <summary>How many drawings meant for the other mode (or a bare shaft) the model refuses: a figure must not steer a piece.</summary>
+    private static (bool Ok, JsonObject Json) ReportOtherMode(string what, ClassifierModel model, ClassifierKind kind, int count, Func<int, Sketchfall.Engine.Texture> draw, double least)
+    {
+        var refused = 0;
+        for (var i = 0; i < count; i++)
+        {
+            using var worker = model.CreateWorker();
+            if (DrawingReader.Read(worker, kind, draw(i)).Refused) refused++;
+        }
+        var share = refused / (double)count;
+        Console.WriteLine($"synthetic {what} refused by the {ClassifierRole.Name(kind)} reading: {refused} of {count} ({share:P2})");
+        return (share >= least, new JsonObject { ["refused"] = refused, ["count"] = count, ["share"] = share });
     }
 
     private static void PrintMatrix(int[,] matrix, string[] rows, string[] columns)

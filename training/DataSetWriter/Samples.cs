@@ -28,6 +28,11 @@ public static class Samples
 
     public static Texture Arrow(int seed, int index) => Synthesizer(seed, index).Arrow(Direction(index)).Render();
 
+    /// <summary>Parts of arrows are seeded apart too: a bare shaft or a head alone is no arrow.</summary>
+    private const int PartSeedOffset = 9_000_000;
+
+    public static Texture ArrowPartDrawing(int seed, int index) => Synthesizer(seed + PartSeedOffset, index).ArrowPart(Direction(index)).Render();
+
     public static Texture NonCommandDrawing(int seed, int index) =>
         Synthesizer(seed + NonCommandSeedOffset, index).NonCommand(NonCommand(index)).Render();
 

@@ -58,7 +58,8 @@ public sealed class AutoPlayer : IPointerPlayer
         if (world.MainCamera is null) return;
         if (ScreenButtons.ToCarryOn(world, out var scene) is { } button) { Press(world, button); return; }
         var game = GameState.Of(world);
-        if (scene is null || game.Paused) return;
+        // A drawing the game did not understand waits for a further stroke; the next one would only join it.
+        if (scene is null || game.Paused || scene.Paint.DrawingUnderWay) return;
         var spawner = scene.Spawner;
         if (game.Choosing) DrawFigure(world, spawner);
         else if (spawner.CurrentPiece is { IsAlive: true } piece && _planner.NextArrow(world, piece.Require<Line>()) is { } arrow) DrawArrow(world, arrow);

@@ -143,7 +143,7 @@ public static class DesktopHost
             window.BeginFrame(world.TargetFrameRate);
             window.Arrange(world);
             kit.Pointer.Sample(window.TakesClicks);
-            bar.TakeInput(controls, window.Keys, kit.Pointer);
+            bar.TakeInput(controls, window.Keys, kit.Pointer, window.Mapping);
             for (var i = 0; i < controls.FramesPerShownFrame && replay.TryNext(out var step); i++) world.Step(step);
             if (!window.Hidden) window.DrawVirtual(draw);
             window.Present();

@@ -77,13 +77,16 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Lays the window out for the scene shown and the player's side for the canvas: the game scene has a wide layout
-    /// of its own; any other scene (the menu) is shown whole at full height, its view widened to the window.
+    /// Lays the window out for the scene shown and the player's side for the canvas: the game scene and practice have
+    /// wide layouts of their own; any other scene (the menu) is shown whole at full height, its view widened to the window. The
+    /// world learns the game's shape, so its words and switches follow it.
     /// </summary>
     public void Arrange(Engine.World world)
     {
-        var menu = world.CurrentSceneIndex != SceneIndex.Game;
-        Mapping.Arrange(menu, SettingKeys.IsOn(world.Services.Settings, SettingKeys.CanvasLeft, 0));
+        var practice = world.CurrentSceneIndex == SceneIndex.Practice;
+        var menu = !practice && world.CurrentSceneIndex != SceneIndex.Game;
+        Mapping.Arrange(menu, SettingKeys.IsOn(world.Services.Settings, SettingKeys.CanvasLeft, 0), practice);
+        Flow.WindowShape.Of(world).Wide = Mapping.GameShape == Layout.ScreenShape.Wide;
         if (world.MainCamera is { } camera) camera.WidthShown = menu ? Layout.WideMenuLayout.WidthShown(Mapping.Layout) : 1f;
     }
 

@@ -19,15 +19,18 @@ public sealed class ReplayBar(GameFont font, Texts.GameTexts texts)
 
     private bool _wasHeld;
 
-    /// <summary>The keys and clicks of this frame, sampled by the window (so a tap or a click shorter than a frame counts).</summary>
-    public void TakeInput(ReplayControls controls, RaylibKeys keys, RaylibPointer mouse)
+    /// <summary>
+    /// The keys and clicks of this frame, sampled by the window (so a tap or a click shorter than a frame counts). A
+    /// click is taken where the bar is drawn, even within the canvas's reach, which only the game's own presses have.
+    /// </summary>
+    public void TakeInput(ReplayControls controls, RaylibKeys keys, RaylibPointer mouse, ScreenMapping mapping)
     {
         if (keys.Tapped(KeyboardKey.Space)) controls.Apply(ReplayControl.PauseOrPlay);
         if (keys.Tapped(KeyboardKey.One) || keys.Tapped(KeyboardKey.Kp1)) controls.Apply(ReplayControl.Speed1);
         if (keys.Tapped(KeyboardKey.Two) || keys.Tapped(KeyboardKey.Kp2)) controls.Apply(ReplayControl.Speed2);
         if (keys.Tapped(KeyboardKey.Four) || keys.Tapped(KeyboardKey.Kp4)) controls.Apply(ReplayControl.Speed4);
         if (keys.Tapped(KeyboardKey.Escape)) controls.Apply(ReplayControl.Leave);
-        if (mouse.Held && !_wasHeld) controls.Click(mouse.Position);
+        if (mouse.Held && !_wasHeld) controls.Click(mapping.ToGameThrough(ReplayControls.ClockCentre, Raylib.GetMousePosition()));
         _wasHeld = mouse.Held;
     }
 

@@ -14,12 +14,15 @@ public sealed class ScreenMapping
     private readonly PointerRoute _route = new();
     private Vector2 _windowSize = GameScreen.Size;
     private Vector2 _renderSize = GameScreen.Size;
-    private (Vector2 Window, Vector2 Render, bool Menu, bool CanvasLeft) _arranged;
+    private (Vector2 Window, Vector2 Render, bool Menu, bool CanvasLeft, bool Practice) _arranged;
 
     public ScreenMapping() => Refit();
 
     /// <summary>The layout the window shows now.</summary>
     public ScreenLayout Layout { get; private set; } = TallLayout.Screen;
+
+    /// <summary>The game's shape in this window, whatever the scene shown: the menu's words speak of the game's layout.</summary>
+    public ScreenShape GameShape => LayoutChoice.ShapeFor(_windowSize);
 
     /// <summary>The layout's screen in framebuffer pixels.</summary>
     public LetterBox Pixels { get; private set; }
@@ -48,16 +51,16 @@ public sealed class ScreenMapping
         if (windowSize.X < 1 || windowSize.Y < 1 || renderSize.X < 1 || renderSize.Y < 1) return;
         (_windowSize, _renderSize) = (windowSize, renderSize);
         RenderScale = renderSize / windowSize;
-        Arrange(_arranged.Menu, _arranged.CanvasLeft);
+        Arrange(_arranged.Menu, _arranged.CanvasLeft, _arranged.Practice);
     }
 
-    /// <summary>Picks the layout for the scene shown (the menu or a game) and the side the player wants the canvas on.</summary>
-    public void Arrange(bool menu, bool canvasLeft)
+    /// <summary>Picks the layout for the scene shown (the menu, a game or practice) and the side the player wants the canvas on.</summary>
+    public void Arrange(bool menu, bool canvasLeft, bool practice = false)
     {
-        var wanted = (_windowSize, _renderSize, menu, canvasLeft);
+        var wanted = (_windowSize, _renderSize, menu, canvasLeft, practice);
         if (wanted == _arranged && Pixels.Scale > 0) return;
         _arranged = wanted;
-        var layout = LayoutChoice.For(_windowSize, menu, canvasLeft);
+        var layout = LayoutChoice.For(_windowSize, menu, canvasLeft, practice);
         var held = ReferenceEquals(layout, Layout) ? null : _route.Switched(layout);
         Layout = layout;
         Refit();
@@ -67,6 +70,13 @@ public sealed class ScreenMapping
     /// <summary>A pointer position in window units to the game's screen pixels (origin top left, y down).</summary>
     public Vector2 ToVirtual(Vector2 windowPoint, bool held = false) =>
         _route.ToGame(Layout, Pixels.ToVirtual(windowPoint * RenderScale), held, OverlayShown);
+
+    /// <summary>
+    /// A pointer position in window units to the game's screen through the region that shows a given place of it,
+    /// whatever region lies under the pointer or reaches it: for controls drawn in that region's place.
+    /// </summary>
+    public Vector2 ToGameThrough(Vector2 gamePlace, Vector2 windowPoint) =>
+        Layout.Showing(gamePlace).ToGame(Pixels.ToVirtual(windowPoint * RenderScale));
 
     /// <summary>Where the window shows a point of the game's screen, in window units: the way the frame is drawn.</summary>
     public Vector2 ToWindow(Vector2 game) => Pixels.FromVirtual(Layout.Showing(game).ToShown(game)) / RenderScale;

@@ -29,8 +29,7 @@ public sealed class RecordsTable : Component
             row.Points.Text = Number(game.Points);
             row.Level.Text = Number(game.Level);
             row.Rows.Text = Number(game.Rows);
-            var seconds = (int)game.Seconds;
-            row.Time.Text = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+            row.Time.Text = Duration(game.Seconds);
             row.Date.Text = game.PlayedUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         }
         Empty.Owner.SetActive(games.Count == 0);
@@ -40,6 +39,16 @@ public sealed class RecordsTable : Component
     public void Watch(int row)
     {
         if (row < _paths.Count) ReplayRequests.Of(World)?.Watch(_paths[row]);
+    }
+
+    /// <summary>Minutes and seconds, and the hours before them in a game of an hour or more.</summary>
+    public static string Duration(double seconds)
+    {
+        var whole = (int)seconds;
+        var (hours, minutes) = (whole / 3600, whole / 60 % 60);
+        return hours > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{hours}:{minutes:00}:{whole % 60:00}")
+            : string.Create(CultureInfo.InvariantCulture, $"{minutes}:{whole % 60:00}");
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

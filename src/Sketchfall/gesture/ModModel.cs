@@ -26,7 +26,7 @@ public sealed class ModModel : Component
     /// <summary>The worker of the classification under way; none between classifications.</summary>
     public IDrawingClassifierWorker? engine;
 
-    /// <summary>Whether the player's examples decided the reading under way, against the model's; its trace line says so.</summary>
+    /// <summary>Whether the player's examples decided the reading being carried out, against the model's; its trace line says so.</summary>
     private bool _byExample;
 
     public string[] labels_figures = [];
@@ -74,11 +74,18 @@ public sealed class ModModel : Component
     /// Whether a drawing so far would be read as a command in the mode it began in, or refused as not understood;
     /// the canvas asks before handing over a drawing that may still grow. Nothing is carried out or shown.
     /// </summary>
-    public bool Understands(Texture drawing, DrawingStart start)
+    public bool Understands(Texture drawing, DrawingStart start) => !ReadSoFar(drawing, start).Refused;
+
+    /// <summary>
+    /// What a drawing so far reads as in the mode it began in; nothing is carried out or shown. The canvas keeps
+    /// it and hands it to <see cref="ExecuteML(Texture, DrawingStart, DrawingReading?)"/> when the drawing has not
+    /// changed since, so a drawing is never read twice.
+    /// </summary>
+    public DrawingReading ReadSoFar(Texture drawing, DrawingStart start)
     {
         var examples = ExamplesFor(start.FigureMode); // before the worker: a first use reads the examples through the model
         using var worker = ClassifierOf(start.FigureMode).CreateWorker();
-        return !DrawingReader.Read(worker, KindOf(start.FigureMode), drawing, examples).Refused;
+        return DrawingReader.Read(worker, KindOf(start.FigureMode), drawing, examples);
     }
 
     /// <summary>Classifies a drawing in the mode the game is in now, as if it had just begun.</summary>
@@ -87,38 +94,50 @@ public sealed class ModModel : Component
     /// <summary>
     /// Classifies a drawing in the mode it began in, carries out its command and returns the first pass's class,
     /// or <see cref="DrawingReading.RefusedClass"/> for a drawing refused as not understood (no command, no counter
-    /// spent). A class without a label raises <see cref="UnlabelledClassException"/> before anything is carried out.
+    /// spent). A reading <paramref name="known"/> already, of this very drawing in this mode, is acted on as it is.
+    /// A class without a label raises <see cref="UnlabelledClassException"/> before anything is carried out.
     /// </summary>
-    public int ExecuteML(Texture texture2d, DrawingStart start)
+    public int ExecuteML(Texture texture2d, DrawingStart start, DrawingReading? known = null)
     {
         DropDrawing(); // read now: a refused figure leaves the countdown to go on from where it was held
         var figureMode = start.FigureMode;
         model = ClassifierOf(figureMode);
         labels = figureMode ? labels_figures : labels_arrows;
-        var examples = ExamplesFor(figureMode); // before the worker: a first use reads the examples through the model
-        engine = model.CreateWorker();
-        int drawnClass;
+        var reading = known ?? ReadNow(texture2d, figureMode);
+        var drawnClass = reading.Class;
+        if (reading.Refused)
+        {
+            NotUnderstood(figureMode, reading.ByExample);
+            return drawnClass;
+        }
+        if ((uint)drawnClass >= (uint)labels.Length)
+            throw new UnlabelledClassException(ModeName(figureMode), drawnClass, labels.Length);
+        _byExample = reading.ByExample;
         try
         {
-            var reading = DrawingReader.Read(engine, KindOf(figureMode), texture2d, examples);
-            drawnClass = reading.Class;
-            _byExample = reading.ByExample;
-            if (reading.Refused)
-            {
-                NotUnderstood(figureMode);
-                return drawnClass;
-            }
-            if ((uint)drawnClass >= (uint)labels.Length)
-                throw new UnlabelledClassException(ModeName(figureMode), drawnClass, labels.Length);
             if (figureMode) DispatchFigure(drawnClass);
             else DispatchArrow(drawnClass, reading.Command!.Value, PieceOf(start));
         }
         finally
         {
             _byExample = false;
-            ReleaseWorker();
         }
         return drawnClass;
+    }
+
+    /// <summary>One classification on a worker of its own, released when it is done.</summary>
+    private DrawingReading ReadNow(Texture drawing, bool figureMode)
+    {
+        var examples = ExamplesFor(figureMode); // before the worker: a first use reads the examples through the model
+        engine = model!.CreateWorker();
+        try
+        {
+            return DrawingReader.Read(engine, KindOf(figureMode), drawing, examples);
+        }
+        finally
+        {
+            ReleaseWorker();
+        }
     }
 
     /// <summary>A new texture holding the drawing turned a quarter turn; the drawing itself is not changed.</summary>
@@ -140,9 +159,11 @@ public sealed class ModModel : Component
     }
 
     /// <summary>A refused drawing: the question mark where the icon shows, and nothing else.</summary>
-    private void NotUnderstood(bool figureMode)
+    private void NotUnderstood(bool figureMode, bool byExample)
     {
+        _byExample = byExample;
         TraceClassify(figureMode, DrawingReading.RefusedClass, "none");
+        _byExample = false;
         Logo.Logotype(Logo.NotUnderstoodIcon);
     }
 

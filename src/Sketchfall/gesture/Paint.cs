@@ -1,16 +1,19 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Drawing;
+using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture;
 
 /// <summary>
 /// The drawing canvas. While the pointer is held over it, every frame stamps one brush disc under the pointer
-/// (no line between frames). A press up to one brush width outside the canvas still begins a stroke, its ink
+/// and fills in the way from the last frame's (<see cref="DiscBrush.StampStep"/>), so a quick stroke stays whole. A press up to one brush width outside the canvas still begins a stroke, its ink
 /// clipped to the canvas. Releasing a press that began on the canvas hands the drawing to the classifier on the
-/// scene's root, in the mode fixed at the press that began the drawing, and starts a fresh blank drawing. With the
-/// player's setting for several strokes on, a release only starts a short wait: a new press on the canvas within
-/// it adds to the same drawing, and the drawing is handed over when the wait runs out. When play stops (a pause,
+/// scene's root, in the mode fixed at the press that began the drawing, and starts a fresh blank drawing; but a
+/// drawing not understood so far (a shaft whose head is still to come) keeps its ink and waits a moment for a
+/// further stroke before its question mark. With the player's setting for several strokes on, every release only
+/// starts that short wait: a new press on the canvas within it adds to the same drawing, and the drawing is handed
+/// over when the wait runs out. When play stops (a pause,
 /// the game's end) a drawing under way is dropped unread and the canvas cleared.
 /// </summary>
 public sealed class Paint : Component
@@ -67,11 +70,17 @@ public sealed class Paint : Component
     /// <summary>When the last stroke of the drawing waiting for more was lifted, in unscaled time.</summary>
     private double _liftedAt;
 
+    /// <summary>The reading of the drawing as it was at its last release, and the drawing's version then.</summary>
+    private (DrawingReading Reading, Texture Drawing, int Version)? _readSoFar;
+
     /// <summary>The drawing under way, from the press that began it until it is handed over or dropped.</summary>
     private DrawingStart? _drawing;
 
     /// <summary>A press on the canvas is down and its stroke still counts.</summary>
     private bool _stroke;
+
+    /// <summary>Where the stroke under way last put ink.</summary>
+    private readonly InkTrail _trail = new();
 
     private GameState? _game;
 
@@ -103,14 +112,21 @@ public sealed class Paint : Component
             return;
         }
         if (_handOverAt is { } due && World.UnscaledTime >= due) WaitOverOrLonger();
-        if (obj is not { IsAlive: true } || !World.Pointer.Held) return;
-        if (!_stroke && World.Pointer.PressTarget == Owner) return; // a stroke dropped under a pause stays dropped
+        if (obj is not { IsAlive: true } || !World.Pointer.Held || (!_stroke && World.Pointer.PressTarget == Owner))
+        {
+            _trail.Break(); // not held, or a stroke dropped under a pause, which stays dropped
+            return;
+        }
         if (_camera is null || _collider is null)
             throw new InvalidOperationException("The drawing canvas has no camera or no surface to draw on.");
-        if (!_collider.Raycast(_camera.ScreenPointToRay(World.Pointer.Position), MaxRayDistance, out var hit)) return;
+        if (!_collider.Raycast(_camera.ScreenPointToRay(World.Pointer.Position), MaxRayDistance, out var hit))
+        {
+            _trail.Break();
+            return;
+        }
         var x = (int)MathF.Floor(hit.TextureCoord.X * _textureSize);
         var y = (int)MathF.Floor(hit.TextureCoord.Y * _textureSize);
-        DrawCircle(x, y);
+        _trail.Add(text, x, y, _brushSize, _color);
         text.Apply();
     }
 
@@ -124,23 +140,30 @@ public sealed class Paint : Component
     protected override void OnPointerDown()
     {
         if (Game.Paused) return;
+        _trail.Break();
         _stroke = true;
         _handOverAt = null;
         _drawing ??= classifier.BeginDrawing();
     }
 
-    /// <summary>The release of a press on the canvas: the hand-over now, or after the wait for a further stroke.</summary>
+    /// <summary>
+    /// The release of a press on the canvas: the hand-over now, or after the wait for a further stroke, which a
+    /// drawing not understood so far gets even with several strokes off.
+    /// </summary>
     protected override void OnPointerUp()
     {
+        _trail.Break();
         if (!_stroke) return;
         _stroke = false;
-        if (Game.Paused || _drawing is null) Drop();
-        else if (SettingKeys.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault))
-        {
-            _liftedAt = World.UnscaledTime;
-            _handOverAt = _liftedAt + StrokeWait.Seconds(World.Services.Settings);
-        }
+        if (Game.Paused || _drawing is not { } start) Drop();
+        else if (SettingKeys.IsOn(World.Services.Settings, SettingKeys.MultiStroke, MultiStrokeDefault) || ReadSoFar(start).Refused) AwaitStroke();
         else HandOver();
+    }
+
+    private void AwaitStroke()
+    {
+        _liftedAt = World.UnscaledTime;
+        _handOverAt = _liftedAt + StrokeWait.Seconds(World.Services.Settings);
     }
 
     /// <summary>
@@ -150,7 +173,7 @@ public sealed class Paint : Component
     private void WaitOverOrLonger()
     {
         var longest = _liftedAt + NotUnderstoodWait;
-        if (_handOverAt < longest && _drawing is { } start && !classifier.Understands(text, start))
+        if (_handOverAt < longest && _drawing is { } start && (KnownReading ?? ReadSoFar(start)).Refused)
         {
             _handOverAt = longest;
             return;
@@ -159,13 +182,27 @@ public sealed class Paint : Component
         HandOver();
     }
 
+    /// <summary>The drawing so far, read in the mode it began in, kept while no ink comes.</summary>
+    private DrawingReading ReadSoFar(DrawingStart start)
+    {
+        var reading = classifier.ReadSoFar(text, start);
+        _readSoFar = (reading, text, text.AppliedVersion);
+        return reading;
+    }
+
+    /// <summary>The reading kept at the last release, if the drawing is still just as it was then.</summary>
+    private DrawingReading? KnownReading =>
+        _readSoFar is var (reading, drawing, version) && drawing == text && version == text.AppliedVersion ? reading : null;
+
     /// <summary>A failed classification keeps the drawing, so the next strokes add to it.</summary>
     private void HandOver()
     {
         var drawing = text;
         var start = _drawing ?? classifier.BeginDrawing();
+        var known = _drawing is null ? null : KnownReading;
         _drawing = null;
-        classifier.ExecuteML(drawing, start);
+        _readSoFar = null;
+        classifier.ExecuteML(drawing, start, known);
         text = Wiped(_handedOver);
         _handedOver = drawing;
         Owner.Require<MeshRenderer>().Material!.MainTexture = text;
@@ -177,6 +214,7 @@ public sealed class Paint : Component
     {
         _stroke = false;
         _handOverAt = null;
+        _readSoFar = null;
         if (_drawing is not null) classifier.DropDrawing();
         _drawing = null;
         Wiped(text); // read by nobody, so wiped where it is

@@ -16,6 +16,9 @@ public sealed class Timer : Component
     private const int SubSteps = 20;
     private const float SubStep = 0.05f;
 
+    /// <summary>How long a live countdown waits for a figure before it brings one in: six ticks, 5 down to 0.</summary>
+    public static readonly int SecondsToSpawn = (int)MathF.Round(Ticks * SubSteps * SubStep);
+
     /// <summary>True while the countdown is live: it shows digits, waits and spawns at the end.</summary>
     public bool mozhno;
     public SceneObject S1 = null!;

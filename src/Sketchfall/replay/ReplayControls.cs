@@ -52,18 +52,19 @@ public sealed class ReplayControls(int speed = 1)
     };
 
     /// <summary>
-    /// Beside the canvas, under its caption, where a game shows only the feedback icon: the speeds above the
-    /// icon, pause and back to the menu below it, so the board, the score and the canvas stay in sight.
+    /// Beside the canvas, under the feedback icon, where a game shows nothing: the time played, the speeds, then
+    /// pause and back to the menu, clear of the icon (and its cross), of the countdown's digit above it and of the
+    /// first-run help's card, so the board, the score and the canvas stay in sight.
     /// </summary>
     private static ReplayButton[] Layout() =>
     [
-        new(ReplayControl.Speed1, new(364, 740), new(54, 36)),
-        new(ReplayControl.Speed2, new(422, 740), new(54, 36)),
-        new(ReplayControl.Speed4, new(480, 740), new(54, 36)),
-        new(ReplayControl.PauseOrPlay, new(364, 912), new(83, 38)),
-        new(ReplayControl.Leave, new(451, 912), new(83, 38)),
+        new(ReplayControl.Speed1, new(364, 892), new(54, 30)),
+        new(ReplayControl.Speed2, new(422, 892), new(54, 30)),
+        new(ReplayControl.Speed4, new(480, 892), new(54, 30)),
+        new(ReplayControl.PauseOrPlay, new(364, 926), new(83, 30)),
+        new(ReplayControl.Leave, new(451, 926), new(83, 30)),
     ];
 
-    /// <summary>Where the time played is written: between the feedback icon and the lower buttons.</summary>
-    public static readonly Vector2 ClockCentre = new(449, 890);
+    /// <summary>Where the time played is written: between the feedback icon and the buttons.</summary>
+    public static readonly Vector2 ClockCentre = new(449, 881);
 }

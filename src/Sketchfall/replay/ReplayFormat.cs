@@ -6,7 +6,8 @@ namespace Sketchfall.Replay;
 /// </summary>
 public static class ReplayFormat
 {
-    public const int Version = 1;
+    /// <summary>2: the ink joins a stroke's frames and a drawing not understood waits for a further stroke, read once, so a version 1 game would play otherwise.</summary>
+    public const int Version = 2;
 
     /// <summary>What a replay file ends in after a clean finish; the file name's extension.</summary>
     public const string Extension = ".sfreplay";

@@ -40,6 +40,7 @@ public static class GameScene
         classifier.cTimer = countdown.Owner;
         classifier.Logoty = FeedbackIconBuilder.Build(world, root);
         spawner.Figures = PieceTemplates.Build(world);
+        CountdownBuilder.BuildBesideCanvas(world, root, countdown);
         spawner.XS = board.Columns;
         spawner.YS = board.Rows;
         spawner.TxtCount = hud.Score;

@@ -14,8 +14,8 @@ public static class MenuScene
     private static readonly System.Numerics.Vector2 ButtonSize = new(10f, 2.4f);
 
     /// <summary>The records button in the top left corner and the sound button in the top right one.</summary>
-    public static readonly System.Numerics.Vector2 RecordsAt = new(-6.4f, 14.2f);
-    public static readonly System.Numerics.Vector2 RecordsSize = new(4.6f, 2.0f);
+    public static readonly System.Numerics.Vector2 RecordsAt = new(-6.1f, 14.2f);
+    public static readonly System.Numerics.Vector2 RecordsSize = new(5.2f, 2.0f);
     public static readonly System.Numerics.Vector2 SoundAt = new(7.2f, 14.2f);
     public const float SoundSize = 2.4f;
 

@@ -20,6 +20,17 @@ public static class PracticeScene
 {
     public static readonly Vector2 CanvasCentre = new(0f, 6.2f);
     public const float CanvasSize = 10f;
+
+    /// <summary>
+    /// The bands of the portrait screen above and below the canvas (world heights, top first), which a wide window
+    /// stacks beside its large canvas: the title and the prompt; the readings, the note (or the teaching's buttons),
+    /// the menu button and the teach button. A new control of the practice screen belongs in one of them.
+    /// </summary>
+    public static readonly (float Top, float Bottom)[] BandsBesideCanvas =
+    [
+        (SceneCommon.WorldHeight / 2f, CanvasCentre.Y + CanvasSize / 2f),
+        (CanvasCentre.Y - CanvasSize / 2f, -15f),
+    ];
     private const int Layer = MenuStyle.MenuLayer;
 
     public static PracticeReader Build(World world)
@@ -34,7 +45,7 @@ public static class PracticeScene
 
         var note = Caption(world, "Modes note", texts.PracticeModes, -8.7f, 0.52f, MenuStyle.SoftText);
         PracticeReader reader = null!;
-        var canvas = Canvas(world, drawing => reader.Read(drawing));
+        var canvas = Canvas(world, drawing => reader.Read(drawing), () => reader.Last is not { Figure.Refused: true, Arrow.Refused: true });
         var controller = world.CreateObject("Practice");
         controller.Tag = PracticeReader.Tag;
         controller.AddComponent(new AudioSource { Clip = SoundClips.Click });
@@ -66,12 +77,12 @@ public static class PracticeScene
         return label;
     }
 
-    private static PracticeCanvas Canvas(World world, Action<Texture> read)
+    private static PracticeCanvas Canvas(World world, Action<Texture> read, Func<bool> understood)
     {
         var canvas = MenuWidgets.Node(world, "Canvas", CanvasCentre, Layer);
         var size = new Vector2(CanvasSize, CanvasSize);
         canvas.AddComponent(new MeshRenderer { Material = new Material(), Size = size, Frame = CanvasBuilder.FrameColour });
         var surface = canvas.AddComponent(new QuadCollider { Size = size });
-        return canvas.AddComponent(new PracticeCanvas { Surface = surface, Read = read });
+        return canvas.AddComponent(new PracticeCanvas { Surface = surface, Read = read, Understood = understood });
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sketchfall.Texts;
 
 /// <summary>
@@ -31,8 +33,14 @@ public sealed record GameTexts
 
     /// <summary>The help's short lines on what a newcomer would otherwise find out by losing.</summary>
     public required string HelpWhereToDraw { get; init; }
+
+    /// <summary>Where to draw in a wide window, the canvas beside the well on the right or on the left.</summary>
+    public required string HelpWhereToDrawRight { get; init; }
+    public required string HelpWhereToDrawLeft { get; init; }
     public required string HelpFigureStyles { get; init; }
     public required string HelpCounters { get; init; }
+
+    /// <summary>The countdown's line, {0} standing for the seconds a figure is awaited before one comes by itself.</summary>
     public required string HelpCountdown { get; init; }
 
     // Practice: drawing with nothing at stake, each reading shown.
@@ -112,6 +120,9 @@ public sealed record GameTexts
 
     /// <summary>The records table's column heads, left to right.</summary>
     public IReadOnlyList<string> RecordsHeads => [RecordsPoints, RecordsLevel, RecordsRows, RecordsTime, RecordsDate];
+
+    /// <summary>The help's countdown line with the seconds the game really waits.</summary>
+    public string HelpCountdownLine(int seconds) => string.Format(CultureInfo.InvariantCulture, HelpCountdown, seconds);
 
     /// <summary>A switch's button text: its name and whether it is on.</summary>
     public string SwitchLine(string name, bool on) => name + SwitchSeparator + (on ? SwitchOn : SwitchOff);

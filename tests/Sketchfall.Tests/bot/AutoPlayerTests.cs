@@ -19,7 +19,8 @@ public sealed class AutoPlayerTests
         Assert.Contains(spawns, s => s.Contains("\"by\":\"drawing\""));
         Assert.True(run.Count("clear") > 0, "the bot cleared no row");
         // One stroke, one hand-over: every classification comes from a stroke the bot drew.
-        Assert.Equal(run.Player.Strokes, run.Count("classify"));
+        // Every stroke is read, but for a last one the game may still hold, not understood, waiting for more.
+        Assert.InRange(run.Count("classify"), run.Player.Strokes - 1, run.Player.Strokes);
     }
 
     [Theory]
@@ -37,7 +38,8 @@ public sealed class AutoPlayerTests
         Assert.InRange(firstClear, 1, 7); // the lock of at most the seventh piece, the last of the first inventory
         Assert.True(run.Count("clear") >= 5, $"only {run.Count("clear")} clears in five minutes of play");
         Assert.All(run.TraceLines.Where(l => l.Contains("\"ev\":\"spawn\"")), s => Assert.Contains("\"by\":\"drawing\"", s));
-        Assert.Equal(run.Player.Strokes, run.Count("classify"));
+        // Every stroke is read, but for a last one the game may still hold, not understood, waiting for more.
+        Assert.InRange(run.Count("classify"), run.Player.Strokes - 1, run.Player.Strokes);
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public sealed class ReplayCommandTests : IDisposable
     {
         { "empty", "it is truncated: it ends inside its header" },
         { "cut in its header", "it is truncated: it ends inside its header" },
-        { "of another format version", "it is a replay of format version 2; this game plays version 1" },
+        { "of another format version", "it is a replay of format version 1; this game plays version 2" },
         { "of another game version", $"it was recorded by Sketchfall 0.9.0, whose game may differ from this one's ({GameVersion.Text}); watch it with that version" },
         { "garbage", "it is not a Sketchfall replay" },
         { "a header naming no scene", "its header names scene 7, which the game has not" },
@@ -132,7 +132,7 @@ public sealed class ReplayCommandTests : IDisposable
             case "cut in its header": File.WriteAllBytes(path, MadeReplay.Bytes(_folder)[..30]); break;
             case "of another format version":
                 var bytes = MadeReplay.Bytes(_folder);
-                bytes[ReplayFormat.Magic.Length] = 2;
+                bytes[ReplayFormat.Magic.Length] = 1; // the version before the ink joined a stroke's frames
                 File.WriteAllBytes(path, bytes);
                 break;
             case "of another game version": File.WriteAllBytes(path, MadeReplay.Bytes(_folder, "0.9.0")); break;

@@ -93,12 +93,16 @@ public sealed class DrawingContractWindowTests(VirtualDisplay display) : IClassF
         Assert.EndsWith("\"command\":\"rotate\",\"refused\":true}", events.Last(e => e.Name == "classify").Line);
     }
 
-    [XdotoolFact]
-    public void StrokeBegunHalfABrushOutsideTheCanvasIsDrawn()
+    /// <summary>The portrait window, and a wide one where the canvas is shown far larger and the counters stand close by.</summary>
+    [XdotoolTheory]
+    [InlineData(0, 0)]
+    [InlineData(1280, 700)]
+    public void StrokeBegunHalfABrushOutsideTheCanvasIsDrawn(int width, int height)
     {
         using var window = new PlayedWindow(display, _folder, Seen, "--seed", "5");
+        if (width > 0) window.Resize(width, height);
         BringInTheFigure(window);
-        // A right arrow drawn from the end of its shaft, which begins half a brush left of the canvas.
+        // A right arrow drawn from the end of its shaft, which begins half a brush (of the canvas as shown) left of it.
         var arrow = _synthesizer.Arrow(PieceCommand.Right, oneStroke: true, length: 140f).Strokes[0].Points.Reverse().ToList();
         var shift = new Vector2(-CanvasLook.BrushSize / 2f - arrow[0].X, 0f);
         Assert.Equal(arrow.Min(p => p.X), arrow[0].X);

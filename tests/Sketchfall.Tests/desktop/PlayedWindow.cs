@@ -21,6 +21,7 @@ internal sealed class PlayedWindow : IDisposable
     private ScreenMapping _mapping = new();
     private bool _canvasLeft;
     private readonly bool _menu;
+    private readonly bool _practice;
 
     /// <param name="settings">The settings file's JSON.</param>
     /// <param name="arguments">More options; without a --scene of their own the window opens straight in a game.</param>
@@ -38,6 +39,7 @@ internal sealed class PlayedWindow : IDisposable
         File.WriteAllText(Path.Combine(config, "settings.json"), settings);
         var command = commandLine(TracePath, config);
         _menu = command.Zip(command.Skip(1)).Contains(("--scene", "menu"));
+        _practice = command.Zip(command.Skip(1)).Contains(("--scene", "practice"));
         _game = new RunningGame(command, new Dictionary<string, string?> { ["DISPLAY"] = _display });
         _window = Xdotool.WindowOf(_display, _game.Id);
         // The window shows before the game's first frames run (models, font and pictures are still loading), and
@@ -205,16 +207,19 @@ internal sealed class PlayedWindow : IDisposable
         }
     }
 
-    /// <summary>A canvas pixel (y up) on the 540 x 960 virtual screen, through the game scene's camera.</summary>
-    private static Vector2 VirtualScreenOf(Vector2 pixel)
+    /// <summary>A canvas pixel (y up) on the 540 x 960 virtual screen, through the scene's camera: the game's canvas, or practice's.</summary>
+    private Vector2 VirtualScreenOf(Vector2 pixel)
     {
         var u = pixel.X / CanvasLook.Size;
         var v = pixel.Y / CanvasLook.Size;
-        var world = GameLayout.CanvasCentre + new Vector2(u - 0.5f, v - 0.5f) * GameLayout.CanvasSize;
+        var (centre, side, camera) = _practice
+            ? (PracticeScene.CanvasCentre, PracticeScene.CanvasSize, Vector2.Zero)
+            : (GameLayout.CanvasCentre, GameLayout.CanvasSize, GameLayout.CameraCentre);
+        var world = centre + new Vector2(u - 0.5f, v - 0.5f) * side;
         var perUnit = SceneCommon.ScreenSize.Y / SceneCommon.WorldHeight;
         return new Vector2(
-            (world.X - GameLayout.CameraCentre.X) * perUnit + SceneCommon.ScreenSize.X / 2f,
-            -(world.Y - GameLayout.CameraCentre.Y) * perUnit + SceneCommon.ScreenSize.Y / 2f);
+            (world.X - camera.X) * perUnit + SceneCommon.ScreenSize.X / 2f,
+            -(world.Y - camera.Y) * perUnit + SceneCommon.ScreenSize.Y / 2f);
     }
 
     /// <summary>The game's own mapping for the window's size as it is now: the layout the game draws for its first scene.</summary>
@@ -224,7 +229,7 @@ internal sealed class PlayedWindow : IDisposable
         var size = new Vector2(width, height);
         _mapping = new ScreenMapping();
         _mapping.Resize(size, size);
-        _mapping.Arrange(_menu, _canvasLeft);
+        _mapping.Arrange(_menu, _canvasLeft, _practice);
     }
 
     private static Event Parse(string line)

@@ -33,11 +33,11 @@ public class ScreenMappingTests
     public void CanvasCornersLandUnderTheCursorThroughResizeMinimiseAndRestore()
     {
         var mapping = new ScreenMapping();
-        Vector2 topLeft = new(158, 676), bottomRight = new(382, 900);
+        Vector2 topLeft = new(82, 676), bottomRight = new(350, 944);
 
         mapping.Resize(new(1080, 960), new(1080, 960)); // tall, scale 1, bars 270 wide
-        AssertClose(topLeft, mapping.ToVirtual(new(428, 676)));
-        AssertClose(bottomRight, mapping.ToVirtual(new(652, 900)));
+        AssertClose(topLeft, mapping.ToVirtual(new(352, 676)));
+        AssertClose(bottomRight, mapping.ToVirtual(new(620, 944)));
 
         mapping.Resize(new(1280, 720), new(1280, 720)); // wide: the canvas beside the well
         var (wideTopLeft, wideBottomRight) = (mapping.ToWindow(topLeft), mapping.ToWindow(bottomRight));

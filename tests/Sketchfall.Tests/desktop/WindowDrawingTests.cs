@@ -28,6 +28,23 @@ public sealed class WindowDrawingTests(VirtualDisplay display) : IClassFixture<V
         AssertFigureThenRightArrow(window, arrow);
     }
 
+    // Practice in a wide window shows its canvas far larger than the portrait screen does: a figure drawn with the
+    // mouse there is read as that figure, on either side of the window.
+    [XdotoolTheory]
+    [InlineData(1260, 700, false)]
+    [InlineData(1260, 700, true)]
+    public void AFigureDrawnOnPracticesWideCanvasIsReadAsThatFigure(int width, int height, bool canvasLeft)
+    {
+        using var window = new PlayedWindow(display, _folder, Settings(canvasLeft), "--scene", "practice");
+        window.Resize(width, height, canvasLeft);
+
+        window.Send(["sleep", "1", .. window.Drawing(Drawings().Figure, gapSeconds: 0)]);
+        var events = window.WaitFor(e => e.Any(x => x.Name == "practice"), "the practice reading");
+        window.Close();
+
+        Assert.Contains($"\"figure\":\"taken\",\"figures\":[{Kind},", events.First(e => e.Name == "practice").Line);
+    }
+
     // Half the figure drawn in one shape, the window changes shape with the button held, the other half drawn where
     // the canvas is now: the figure is read as one drawing, so the stroke was neither cut nor bent by the change.
     [XdotoolFact]

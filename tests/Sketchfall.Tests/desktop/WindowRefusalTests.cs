@@ -16,7 +16,8 @@ public sealed class WindowRefusalTests(VirtualDisplay display) : IClassFixture<V
         using var window = new PlayedWindow(display, _folder, "{\"FirstTime\": 1}", "--seed", "5");
         var synthesizer = new DrawingSynthesizer(77);
 
-        window.Send(["sleep", "1", .. window.Drawing(synthesizer.Tap(), gapSeconds: 0), "sleep", "0.3", .. window.Drawing(synthesizer.Dot(), gapSeconds: 0)]);
+        // Each waits a second for a further stroke before it is refused, so the next comes after that.
+        window.Send(["sleep", "1", .. window.Drawing(synthesizer.Tap(), gapSeconds: 0), "sleep", "1.3", .. window.Drawing(synthesizer.Dot(), gapSeconds: 0)]);
         var events = window.WaitFor(e => e.Count(x => x.Name == "classify") >= 2, "the tap and the dot read");
         window.Send(["sleep", "0.3", .. window.Drawing(synthesizer.Figure(4, 0, FigureStyle.Outline, oneStroke: true, extent: 150f), gapSeconds: 0)]);
         var after = window.WaitFor(e => e.Any(x => x.Name == "spawn"), "a figure coming in");

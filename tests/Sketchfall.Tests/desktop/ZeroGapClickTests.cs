@@ -9,7 +9,7 @@ namespace Sketchfall.Tests.Desktop;
 public sealed class ZeroGapClickTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private static readonly Vector2 PauseButton = new(507, 21);
-    private static readonly Vector2 ContinueButton = new(270, 282);
+    private static readonly Vector2 ContinueButton = new(270, 310);
     private static readonly Vector2 CanvasMiddle = new(216, 816);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-clicks-").FullName;

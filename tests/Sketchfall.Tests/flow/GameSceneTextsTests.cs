@@ -7,8 +7,8 @@ public sealed class GameSceneTextsTests
 {
     public static TheoryData<string, string[]> Texts => new()
     {
-        { "ru", ["Нарисуйте фигуру", "Управляйте фигурой стрелками", "Новая игра", "Меню", "Продолжить", "Новая игра", "Меню"] },
-        { "ru-RU", ["Нарисуйте фигуру", "Управляйте фигурой стрелками", "Новая игра", "Меню", "Продолжить", "Новая игра", "Меню"] },
+        { "ru", ["Нарисуйте фигуру одним штрихом", "Ведите стрелками одним штрихом", "Новая игра", "Меню", "Продолжить", "Новая игра", "Меню"] },
+        { "ru-RU", ["Нарисуйте фигуру одним штрихом", "Ведите стрелками одним штрихом", "Новая игра", "Меню", "Продолжить", "Новая игра", "Меню"] },
         { "en", ["Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },
         { "de-AT", ["Zeichne eine Figur in einem Zug", "Steuere sie mit Pfeilen in einem Zug", "Neues Spiel", "Menü", "Weiter", "Neues Spiel", "Menü"] },
         { "it", ["Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "New game", "Menu", "Continue", "New game", "Menu"] },

@@ -28,23 +28,23 @@ public sealed class MainMenuTests
             [
                 "Start", "Practice", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right",
                 "Draw on the white square below the well", "Draw its outline, or a line through its squares",
-                "Counters: one of each figure; cleared rows add more", "When the countdown ends, a figure comes by itself",
+                "Counters: one of each figure; cleared rows add more", "Draw within 6 s, or a figure comes by itself",
             ]
         },
         {
             "ru",
             [
-                "Старт", "Тренировка", "Как играть", "Выход", "Нарисуйте фигуру", "Управляйте фигурой стрелками", "поворот", "вниз", "влево", "вправо",
+                "Старт", "Тренировка", "Как играть", "Выход", "Нарисуйте фигуру одним штрихом", "Ведите стрелками одним штрихом", "поворот", "вниз", "влево", "вправо",
                 "Рисуйте на белом квадрате под стаканом", "Обведите фигуру или проведите линию по клеткам",
-                "Счётчики: по одной фигуре, за ряды — ещё", "Когда отсчёт кончится, фигура появится сама",
+                "Счётчики: по одной фигуре, за ряды — ещё", "Рисуйте за 6 с, иначе фигура появится сама",
             ]
         },
         {
             "uk-UA",
             [
-                "Грати", "Тренування", "Як грати", "Вихід", "Намалюйте фігуру одним штрихом", "Керуйте фігурою стрілками", "поворот", "вниз", "ліворуч", "праворуч",
+                "Грати", "Тренування", "Як грати", "Вихід", "Намалюйте фігуру одним штрихом", "Ведіть стрілками одним штрихом", "поворот", "вниз", "ліворуч", "праворуч",
                 "Малюйте на білому квадраті під склянкою", "Обведіть фігуру або проведіть лінію по клітинках",
-                "Лічильники: по одній фігурі, за ряди — ще", "Коли відлік скінчиться, фігура з’явиться сама",
+                "Лічильники: по одній фігурі, за ряди — ще", "Малюйте за 6 с, інакше фігура з’явиться сама",
             ]
         },
         {
@@ -52,7 +52,7 @@ public sealed class MainMenuTests
             [
                 "Start", "Practice", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right",
                 "Draw on the white square below the well", "Draw its outline, or a line through its squares",
-                "Counters: one of each figure; cleared rows add more", "When the countdown ends, a figure comes by itself",
+                "Counters: one of each figure; cleared rows add more", "Draw within 6 s, or a figure comes by itself",
             ]
         },
     };

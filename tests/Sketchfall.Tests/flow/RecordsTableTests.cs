@@ -64,5 +64,13 @@ public sealed class RecordsTableTests : IDisposable
         Assert.False(menu.Menu.Records!.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(61.5, "1:01")]
+    [InlineData(3599.9, "59:59")]
+    [InlineData(3600, "1:00:00")]
+    [InlineData(4 * 3600 + 5 * 60 + 9, "4:05:09")]
+    public void AGameOfAnHourOrMoreShowsItsHoursSoItsTimeStaysInItsColumn(double seconds, string shown) =>
+        Assert.Equal(shown, RecordsTable.Duration(seconds));
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -88,4 +88,31 @@ public sealed class DiscBrushTests
         Assert.True(inked is > 100 and < 577 / 4 + 14, $"{inked} pixels inked in the corner");
         Assert.Equal(Ink, texture.GetPixel(223, 223));
     }
+
+    /// <summary>
+    /// One frame of a stroke, from (100, 100) to a point (dx, dy) away. A step of a quarter brush (7 pixels) or
+    /// less inks just the disc at its end, as the canvas always did; a longer one fills in the way: every pixel on
+    /// the line between the two centres is ink, and the ink is about a brush-wide band along it.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 5)]
+    [InlineData(7, 0)]
+    [InlineData(8, 0)]
+    [InlineData(0, -60)]
+    [InlineData(-40, 45)]
+    public void StepFillsInTheWayBetweenFramesOnlyWhenTheyAreMoreThanAQuarterBrushApart(int dx, int dy)
+    {
+        var texture = new Texture(224, 224);
+        DiscBrush.StampStep(texture, (100, 100), 100 + dx, 100 + dy, 28, Ink);
+        var endAlone = new Texture(224, 224);
+        DiscBrush.Stamp(endAlone, 100 + dx, 100 + dy, 28, Ink);
+
+        var length = MathF.Sqrt(dx * dx + dy * dy);
+        if (length <= 7) Assert.Equal(endAlone.GetPixels32(), texture.GetPixels32());
+        for (var k = 0; k <= 100; k++)
+            Assert.Equal(Ink, texture.GetPixel(100 + (int)MathF.Round(dx * k / 100f), 100 + (int)MathF.Round(dy * k / 100f)));
+        var inked = texture.Pixels.ToArray().Count(p => p == Ink);
+        if (length > 7) Assert.InRange(inked, 577 + 24 * (length - 7), 577 + 28 * length); // the band from the first disc of the way to the end
+    }
 }

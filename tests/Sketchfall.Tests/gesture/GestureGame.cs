@@ -74,6 +74,9 @@ internal sealed class GestureGame : GameKit, IDisposable
 
     public void Lift() => _pen.Lift();
 
+    /// <summary>Steps until the drawing under way is handed over: a drawing not understood waits up to a second for more.</summary>
+    public void AwaitHandOver() => StepUntil(() => !Paint.DrawingUnderWay, Paint.NotUnderstoodWait + 0.1);
+
     /// <summary>Pixels of the current drawing that are not the blank background.</summary>
     public int InkedPixels() => Paint.text.Pixels.ToArray().Count(p => p != Color32.White);
 

@@ -36,6 +36,7 @@ public sealed class ModModelDispatchTests
         _figures.Reads(drawnClass);
 
         game.Scrawl();
+        game.AwaitHandOver(); // a drawing not understood waits for more before its question mark
 
         Assert.Equal(icon is { } i ? Logo.DefaultSprites()[i] : null, game.Icon.Sprite);
         Assert.Equal(crossed, game.Classifier.Logoty.Require<Logo>().cross!.Enabled);

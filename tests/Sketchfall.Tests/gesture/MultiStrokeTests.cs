@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
@@ -6,7 +7,8 @@ namespace Sketchfall.Tests.Gesture;
 
 /// <summary>
 /// Drawings of several strokes played through the pointer stroke by stroke onto the real canvas and read by the
-/// shipped models: with the setting on they are one drawing and one command, with it off every release is one.
+/// shipped models: with the setting on they are one drawing and one command; with it off a release is read at
+/// once when its drawing is understood, and a shaft alone, which is not, waits for its head.
 /// </summary>
 public sealed class MultiStrokeTests
 {
@@ -23,22 +25,43 @@ public sealed class MultiStrokeTests
 
     [Theory]
     [MemberData(nameof(Arrows))]
-    public void TwoStrokeArrowIsOneCommandWithTheSettingOnAndTwoWithItOff(PieceCommand direction, string command)
+    public void TwoStrokeArrowIsOneCommandWithTheSettingOn(PieceCommand direction, string command)
     {
-        using (var joined = BringInPiece(multiStroke: true))
-        {
-            joined.DrawWithGaps(TwoStrokeArrow(direction), GapFrames);
-            joined.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+        using var joined = BringInPiece(multiStroke: true);
 
-            Assert.Equal([$"\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":{ArrowClass(command)},\"command\":\"{command}\"}}"],
-                ArrowEvents(joined));
-        }
-        using var separate = BringInPiece(multiStroke: false);
+        joined.DrawWithGaps(TwoStrokeArrow(direction), GapFrames);
+        joined.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
 
-        separate.DrawWithGaps(TwoStrokeArrow(direction), GapFrames);
-        separate.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+        Assert.Equal([Classified(command)], ArrowEvents(joined));
+    }
 
-        Assert.Equal(2, ArrowEvents(separate).Count);
+    public static TheoryData<PieceCommand, string, double> ArrowsAndPauses()
+    {
+        var cases = new TheoryData<PieceCommand, string, double>();
+        foreach (var pause in new[] { 0.1, 0.3, 0.5, 0.7, 0.9 })
+            foreach (var (direction, command) in new[] { (PieceCommand.Right, "right"), (PieceCommand.Left, "left"), (PieceCommand.Drop, "drop"), (PieceCommand.Turn, "rotate") })
+                cases.Add(direction, command, pause);
+        return cases;
+    }
+
+    /// <summary>
+    /// With several strokes off, as a new player has it, a shaft then its head is one arrow whatever the pause
+    /// between them up to nearly a second: the shaft alone is not understood, so it waits for the head.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArrowsAndPauses))]
+    public void ShaftThenHeadIsOneArrowWithTheSettingOffAfterAnyPauseUnderASecond(PieceCommand direction, string command, double pause)
+    {
+        using var game = BringInPiece(multiStroke: false);
+        var arrow = ShaftThenHead(direction);
+
+        game.Draw(new Sketch([arrow.Strokes[0]]));
+        game.Host.RunSeconds(pause);
+        Assert.Empty(ArrowEvents(game));
+        game.Draw(new Sketch([arrow.Strokes[1]]));
+        game.Host.RunSeconds(Paint.NotUnderstoodWait + 0.1);
+
+        Assert.Equal([Classified(command)], ArrowEvents(game));
     }
 
     /// <summary>A player who lifts the pen for half a second between shaft and head: longer than the shortest wait.</summary>
@@ -52,8 +75,7 @@ public sealed class MultiStrokeTests
         game.DrawWithGaps(TwoStrokeArrow(direction), gapFrames: 30);
         game.Host.RunSeconds(0.7);
 
-        Assert.Equal([$"\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":{ArrowClass(command)},\"command\":\"{command}\"}}"],
-            ArrowEvents(game));
+        Assert.Equal([Classified(command)], ArrowEvents(game));
     }
 
     public static TheoryData<int, FigureStyle> Figures => new()
@@ -68,25 +90,22 @@ public sealed class MultiStrokeTests
 
     [Theory]
     [MemberData(nameof(Figures))]
-    public void FigureInSeveralStrokesComesInWholeWithTheSettingOnAndIsReadStrokeByStrokeWithItOff(int kind, FigureStyle style)
+    public void FigureInSeveralStrokesComesInWholeWithTheSettingOn(int kind, FigureStyle style)
     {
         var figure = new DrawingSynthesizer(300 + kind).Figure(kind, 0, style, oneStroke: false, extent: 160f);
         Assert.True(figure.Strokes.Count >= 2, "the drawing came out in one stroke");
-        using (var joined = new GestureGame(multiStroke: true))
-        {
-            joined.DrawWithGaps(figure, GapFrames);
-            Assert.Null(joined.Piece); // nothing is read while the drawing may still grow
-            joined.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
+        using var joined = new GestureGame(multiStroke: true);
 
-            Assert.Equal(kind, VariantCatalogue.KindOf(joined.Piece!.id));
-            Assert.Single(joined.Events("classify"));
-        }
-        using var separate = new GestureGame(multiStroke: false);
+        joined.DrawWithGaps(figure, GapFrames);
+        Assert.Null(joined.Piece); // nothing is read while the drawing may still grow
+        joined.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
 
-        separate.DrawWithGaps(figure, GapFrames);
-
-        Assert.Equal(figure.Strokes.Count, separate.Events("classify").Count);
+        Assert.Equal(kind, VariantCatalogue.KindOf(joined.Piece!.id));
+        Assert.Single(joined.Events("classify"));
     }
+
+    private static string Classified(string command) =>
+        $"\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":{ArrowClass(command)},\"command\":\"{command}\"}}";
 
     private static string ArrowClass(string command) => command switch
     {
@@ -97,6 +116,24 @@ public sealed class MultiStrokeTests
 
     private static List<string> ArrowEvents(GestureGame game) =>
         game.Events("classify").Where(e => e.Contains("\"mode\":\"arrows\"", StringComparison.Ordinal)).ToList();
+
+    /// <summary>
+    /// An arrow as most people draw one, turned to <paramref name="direction"/>: a straight shaft, the pen lifted,
+    /// then the head from one barb's end through the tip to the other's, a point every 4 pixels.
+    /// </summary>
+    private static Sketch ShaftThenHead(PieceCommand direction)
+    {
+        var turn = Matrix3x2.CreateRotation(ArrowAxis.Degrees(direction) * MathF.PI / 180f, new(112, 112));
+        List<Vector2> Along(params Vector2[] corners) =>
+        [
+            .. corners.Zip(corners.Skip(1)).SelectMany(leg => Enumerable.Range(0, (int)(Vector2.Distance(leg.First, leg.Second) / 4))
+                .Select(k => Vector2.Lerp(leg.First, leg.Second, k * 4 / Vector2.Distance(leg.First, leg.Second)))),
+            corners[^1],
+        ];
+        List<Vector2> Turned(List<Vector2> points) => [.. points.Select(p => Vector2.Transform(p, turn))];
+        var tip = new Vector2(175, 112);
+        return new Sketch([new Stroke(Turned(Along(new(45, 112), tip))), new Stroke(Turned(Along(tip + new Vector2(-45, 40), tip, tip + new Vector2(-45, -40))))]);
+    }
 
     private static Sketch TwoStrokeArrow(PieceCommand direction)
     {

@@ -74,6 +74,7 @@ public sealed class PaintTests
             game.Trace(sketches[i].Strokes[0]);
             if (i > 0) Assert.Equal(sketches[i - 1].Render().Pixels.ToArray(), _figures.Seen[^1].Pixels.ToArray()); // kept while the next is drawn
             game.Lift();
+            game.AwaitHandOver();
 
             var handedOver = _figures.Seen[^1];
             Assert.Equal(sketches[i].Render().Pixels.ToArray(), handedOver.Pixels.ToArray());
@@ -208,9 +209,9 @@ public sealed class PaintTests
 
         game.Draw(new Sketch([new Stroke(points)]));
 
-        var expected = new Texture(224, 224);
-        foreach (var point in points) DiscBrush.Stamp(expected, (int)point.X, (int)point.Y, 28, Color32.Black);
-        Assert.Equal(expected.Pixels.ToArray(), _figures.Seen.Single().Pixels.ToArray());
+        game.AwaitHandOver();
+
+        Assert.Equal(new Sketch([new Stroke(points)]).Render().Pixels.ToArray(), _figures.Seen.Single().Pixels.ToArray());
     }
 
     [Fact]
@@ -275,20 +276,90 @@ public sealed class PaintTests
         Assert.InRange(game.World.UnscaledTime - released, waitMs / 1000.0, waitMs / 1000.0 + game.Host.Options.FixedStep + 1e-6);
     }
 
+    /// <summary>
+    /// With several strokes on, a drawing understood when the wait is over is handed over then; one not understood
+    /// waits on to a second after its last stroke and then gets its question mark. It is read once either way: the
+    /// reading made at the wait's end stands while no ink comes.
+    /// </summary>
     [Theory]
-    [InlineData(1, 0.4)]
-    [InlineData(7, Paint.NotUnderstoodWait)] // the class of drawings that are no command: not understood yet
-    public void WithSeveralStrokesADrawingNotUnderstoodYetWaitsUpToASecondForMore(int readAtTheWaitsEnd, double readAfter)
+    [InlineData(1, 0.4, true)]
+    [InlineData(7, Paint.NotUnderstoodWait, false)] // the class of drawings that are no command
+    public void WithSeveralStrokesADrawingNotUnderstoodYetWaitsUpToASecondForMore(int read, double readAfter, bool spawned)
     {
         using var game = Start(multiStroke: true);
-        _figures.Reads(readAtTheWaitsEnd, 1);
+        _figures.Reads(read);
 
         game.Scrawl();
         var released = game.World.UnscaledTime;
-        game.StepUntil(() => game.Piece is not null, 2);
+        game.StepUntil(() => game.Events("classify").Count > 0, 2);
 
         Assert.InRange(game.World.UnscaledTime - released, readAfter, readAfter + game.Host.Options.FixedStep + 1e-6);
+        Assert.Equal(spawned, game.Piece is not null);
+        Assert.Equal(1, _figures.Runs);
+    }
+
+    /// <summary>
+    /// With several strokes off, a drawing understood at its release is handed over there and then; one not
+    /// understood keeps its ink and waits for a further stroke, which joins it however long the pause up to a
+    /// second: a shaft, then its head.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.5)]
+    [InlineData(0.9)]
+    public void ADrawingNotUnderstoodAtItsReleaseWaitsForAFurtherStrokeEvenWithSeveralStrokesOff(double pause)
+    {
+        using var game = Start();
+        _figures.Reads(7, 2); // the first stroke alone is no command; with the second it is a figure
+        var strokes = new Sketch([GestureGame.ScrawlStroke(112, 60), GestureGame.ScrawlStroke(112, 170)]);
+
+        game.Draw(new Sketch([strokes.Strokes[0]]));
+        Assert.True(game.Paint.DrawingUnderWay);
+        Assert.True(game.InkedPixels() > 0);
+        game.Host.RunSeconds(pause);
+        Assert.Empty(game.Events("classify"));
+        game.Draw(new Sketch([strokes.Strokes[1]]));
+
+        Assert.Equal(strokes.Render().Pixels.ToArray(), _figures.Seen[^1].Pixels.ToArray());
         Assert.Single(game.Events("classify"));
+        Assert.NotNull(game.Piece);
+        Assert.Equal(2, _figures.Runs); // each release read once: the first refused, the whole understood
+    }
+
+    [Fact]
+    public void ADrawingStillNotUnderstoodASecondAfterItsLastStrokeGetsItsQuestionMark()
+    {
+        using var game = Start();
+        _figures.Reads(7);
+
+        game.Scrawl();
+        var released = game.World.UnscaledTime;
+        game.Host.RunSeconds(Paint.NotUnderstoodWait - 0.05);
+        Assert.Null(game.Icon.Sprite);
+        game.StepUntil(() => game.Events("classify").Count > 0, 1);
+
+        Assert.InRange(game.World.UnscaledTime - released, Paint.NotUnderstoodWait, Paint.NotUnderstoodWait + game.Host.Options.FixedStep + 1e-6);
+        Assert.Equal(Logo.DefaultSprites()[Logo.NotUnderstoodIcon], game.Icon.Sprite);
+        Assert.Equal(0, game.InkedPixels());
+        Assert.Equal(1, _figures.Runs);
+    }
+
+    /// <summary>A quick stroke moves several brush widths a frame; its ink is one unbroken line all the same.</summary>
+    [Fact]
+    public void AFastStrokeIsInkedAlongItsWholeWayNotAsSeparateDiscs()
+    {
+        using var game = Start();
+        var stroke = new Stroke([new(30, 40), new(90, 100), new(150, 160), new(200, 190)]);
+
+        game.Trace(stroke);
+
+        foreach (var (from, to) in stroke.Points.Zip(stroke.Points.Skip(1)))
+            for (var k = 0; k <= 50; k++)
+            {
+                var on = Vector2.Lerp(from, to, k / 50f);
+                Assert.Equal(Color32.Black, game.Paint.text.GetPixel((int)on.X, (int)on.Y));
+            }
+        Assert.Equal(new Sketch([stroke]).Render().Pixels.ToArray(), game.Paint.text.Pixels.ToArray());
     }
 
     [Fact]
@@ -299,6 +370,7 @@ public sealed class PaintTests
         var overlay = fade.Owner.Require<MeshRenderer>();
 
         game.Tap(80, 90);
+        game.AwaitHandOver(); // a tap is too small to be understood, so it waits for more first
 
         var shown = overlay.Material!.MainTexture!;
         Assert.Equal(1f, fade.Opacity, 2);

@@ -40,6 +40,7 @@ public sealed class RefusedDrawingTests
         var classifiedBefore = game.Events("classify").Count;
 
         game.Draw(Marks[mark]());
+        game.AwaitHandOver(); // not understood, it waits a moment for a further stroke first
 
         Assert.Equal(Logo.DefaultSprites()[Logo.NotUnderstoodIcon], game.Icon.Sprite);
         Assert.Equal(counts, game.Spawner.FiguresCount);
@@ -58,12 +59,38 @@ public sealed class RefusedDrawingTests
         }
     }
 
+    public static TheoryData<int, FigureStyle> Figures()
+    {
+        var data = new TheoryData<int, FigureStyle>();
+        for (var kind = 0; kind < 7; kind++) data.Add(kind, (FigureStyle)(kind % 3));
+        return data;
+    }
+
+    /// <summary>A figure drawn just after a piece came in, while it falls, is no arrow: it must not steer the piece.</summary>
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void FigureDrawnWhileAPieceFallsIsNotUnderstoodAndMovesNothing(int kind, FigureStyle style)
+    {
+        using var game = new GestureGame();
+        var piece = game.DrawPieceIn(kind: 1);
+        var (column, angle, stepFactor) = (piece.x, piece.Transform.EulerAngles.Z, piece.timeX);
+        var classifiedBefore = game.Events("classify").Count;
+
+        game.Draw(new DrawingSynthesizer(60 + kind).Figure(kind, kind % 4, style, oneStroke: true, extent: 150f));
+        game.AwaitHandOver();
+
+        Assert.Equal("\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":-1,\"command\":\"none\"}", game.Events("classify").Skip(classifiedBefore).Single());
+        Assert.Same(piece, game.Piece);
+        Assert.Equal((column, angle, stepFactor), (piece.x, piece.Transform.EulerAngles.Z, piece.timeX));
+    }
+
     [Fact]
     public void QuestionMarkClearsAfterItsShowTimeLikeAnyIcon()
     {
         using var game = new GestureGame();
 
         game.Draw(Marks["tap"]());
+        game.AwaitHandOver();
         game.Host.RunSeconds(Logo.ShowTime + 0.05);
 
         Assert.Null(game.Icon.Sprite);

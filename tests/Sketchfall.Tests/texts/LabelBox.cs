@@ -17,6 +17,9 @@ internal sealed record LabelBox(TextLabel Label, float Left, float Right, float 
     /// <summary>Room kept free inside a box, so no text touches its edge.</summary>
     private const float Margin = 0.15f;
 
+    /// <summary>Room kept free each side of a button's text, in its height: a word from edge to edge reads as cramped.</summary>
+    private const float ButtonMargin = 0.4f;
+
     public static LabelBox Of(TextLabel label, TextWidths widths, Camera camera)
     {
         var natural = widths.Widest(label.Text, label.WorldHeight);
@@ -24,8 +27,9 @@ internal sealed record LabelBox(TextLabel Label, float Left, float Right, float 
         var width = natural * scale;
         var x = label.Transform.Position.X;
         var left = label.Align switch { TextAlign.Left => x, TextAlign.Right => x - width, _ => x - width / 2 };
-        var (boxCentre, boxWidth) = Box(label.Owner, camera);
-        return new LabelBox(label, left, left + width, scale, boxCentre - boxWidth / 2 + Margin, boxCentre + boxWidth / 2 - Margin);
+        var (boxCentre, boxWidth, button) = Box(label.Owner, camera);
+        var margin = button ? MathF.Max(Margin, ButtonMargin * label.WorldHeight) : Margin;
+        return new LabelBox(label, left, left + width, scale, boxCentre - boxWidth / 2 + margin, boxCentre + boxWidth / 2 - margin);
     }
 
     public float Y => Label.Transform.Position.Y;
@@ -45,10 +49,10 @@ internal sealed record LabelBox(TextLabel Label, float Left, float Right, float 
     public override string ToString() =>
         FormattableString.Invariant($"'{Label.Text.Replace("\n", " / ", StringComparison.Ordinal)}' ({Label.Owner.Name}) spans {Left:0.00}..{Right:0.00} at {Scale:0.00} of its size in a box {BoxLeft:0.00}..{BoxRight:0.00}");
 
-    private static (float Centre, float Width) Box(SceneObject obj, Camera camera)
+    private static (float Centre, float Width, bool Button) Box(SceneObject obj, Camera camera)
     {
         for (var at = obj; at is not null; at = at.Parent)
-            if (at.GetComponent<Panel>() is { } panel) return (at.Transform.Position.X, panel.Size.X * at.Transform.LossyScale.X);
-        return (camera.Transform.Position.X, camera.ScreenSize.X / camera.PixelsPerUnit);
+            if (at.GetComponent<Panel>() is { } panel) return (at.Transform.Position.X, panel.Size.X * at.Transform.LossyScale.X, at.GetComponent<Button>() is not null);
+        return (camera.Transform.Position.X, camera.ScreenSize.X / camera.PixelsPerUnit, false);
     }
 }

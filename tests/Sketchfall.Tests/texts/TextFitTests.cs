@@ -2,6 +2,8 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Playfield;
 using Sketchfall.Replay;
+using Sketchfall.Tests.Flow;
+using Sketchfall.Tests.Replay;
 using Sketchfall.Tests.Support;
 using Sketchfall.Texts;
 
@@ -17,10 +19,15 @@ public sealed class TextFitTests : IDisposable
     private readonly TextWidths _widths = TextWidths.OfGameFont() ?? throw new InvalidOperationException("no system font to measure with");
     private readonly SortedSet<string> _faults = new(StringComparer.Ordinal);
     private readonly List<string> _seen = [];
+    private readonly string _kept = Directory.CreateTempSubdirectory("sketchfall-text-fit-").FullName;
 
     public static TheoryData<string> Languages => new(TextTables.Codes);
 
-    public void Dispose() => _widths.Dispose();
+    public void Dispose()
+    {
+        _widths.Dispose();
+        Directory.Delete(_kept, recursive: true);
+    }
 
     [SystemFontTheory]
     [MemberData(nameof(Languages))]
@@ -44,9 +51,15 @@ public sealed class TextFitTests : IDisposable
 
     private void MenuScreens(string language, GameTexts texts)
     {
-        using var host = TestGame.Start(SceneIndex.Menu, language: language);
+        var requests = new ReplayRequests { Folder = LongGamesKept() };
+        using var host = TestGame.Start(SceneIndex.Menu, language: language, configure: services => services.With(requests));
         host.Step();
         Measure(host.World, "menu");
+        var menu = new MenuDriver(host);
+        menu.Click("Records");
+        Assert.All(menu.Menu.Records!.Rows, row => Assert.True(row.Button.ActiveSelf));
+        Measure(host.World, "records");
+        menu.Click("Back");
         foreach (var setting in host.World.Objects.Select(o => o.GetComponent<SettingSwitch>()).OfType<SettingSwitch>().ToList()) setting.Toggle();
         Measure(host.World, "menu, switched");
         HouseAdCard.Build(host.World, AdsConfig.HouseContent(texts), HouseAdLook.Style, static () => { }, static () => { });
@@ -71,6 +84,16 @@ public sealed class TextFitTests : IDisposable
         kit.Pause.Gamever(reason);
         host.Step();
         Measure(host.World, "game over");
+    }
+
+    /// <summary>A full records table of the widest lines it can show: a long game's points, level, rows and time, on any day.</summary>
+    private ReplayFolder LongGamesKept()
+    {
+        var folder = new ReplayFolder(_kept, ProgramLog.Silent);
+        if (folder.Best(10).Count > 0) return folder;
+        for (var i = 0; i < 10; i++)
+            MadeReplay.Write(folder.NewPath(new DateTime(2027, 12, 28, 23, 50 + i, 0, DateTimeKind.Utc)), new ReplaySummary(99990 + i, 10, 9999, 9 * 3600 + 59 * 60 + 59, 0, true));
+        return folder;
     }
 
     /// <summary>The replay's buttons beside the canvas are drawn in screen pixels, 18 tall.</summary>

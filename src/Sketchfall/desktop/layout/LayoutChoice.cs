@@ -29,10 +29,11 @@ public static class LayoutChoice
         return tall >= SmallestCanvas || tall >= CanvasSide(WideGame, window) ? ScreenShape.Tall : ScreenShape.Wide;
     }
 
-    /// <summary>The layout for a window: the game's or the menu's, in the window's shape, the canvas on the side asked for.</summary>
-    public static ScreenLayout For(Vector2 window, bool menu, bool canvasLeft) => ShapeFor(window) switch
+    /// <summary>The layout for a window: the game's, practice's or the menu's, in the window's shape, the canvas on the side asked for.</summary>
+    public static ScreenLayout For(Vector2 window, bool menu, bool canvasLeft, bool practice = false) => ShapeFor(window) switch
     {
         ScreenShape.Tall => TallGame,
+        _ when practice => canvasLeft ? WidePracticeLayout.Left : WidePracticeLayout.Right,
         _ when menu => WideMenuLayout.For(window),
         _ => canvasLeft ? WideGameCanvasLeft : WideGame,
     };

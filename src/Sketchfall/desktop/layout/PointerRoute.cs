@@ -4,7 +4,8 @@ namespace Sketchfall.Desktop.Layout;
 
 /// <summary>
 /// Takes a pointer on a layout's screen back to the game's own screen, through the region it is over, or through the
-/// overlay while a panel covers the game. A held press keeps the region it began in, so a stroke dragged past the
+/// overlay while a panel covers the game. A press just outside the canvas, within its reach, goes through the
+/// canvas's mapping, so it lands just outside the canvas in the game too, where the canvas still takes it. A held press keeps the region it began in, so a stroke dragged past the
 /// canvas's edge goes on through the canvas's mapping; when the layout changes under a held press, the press goes on
 /// in the region that shows the same place of the game's screen (the host puts the cursor where that place is
 /// shown now), and the stroke is neither cut nor bent.
@@ -21,10 +22,11 @@ public sealed class PointerRoute
     public Vector2 ToGame(ScreenLayout layout, Vector2 shown, bool held, bool overlayShown)
     {
         var kept = held ? _held : null;
-        var region = overlayShown ? layout.Overlay : kept ?? layout.At(shown);
+        var reaching = overlayShown || kept is not null ? null : layout.Reaching(shown);
+        var region = overlayShown ? layout.Overlay : kept ?? reaching ?? layout.At(shown);
         (_held, _heldOnOverlay) = held ? (region, overlayShown) : (null, false);
         var game = region.ToGame(shown);
-        if (!overlayShown && kept is null && !layout.Shows(region, game)) return _last = Nowhere;
+        if (!overlayShown && kept is null && reaching is null && !layout.Shows(region, game)) return _last = Nowhere;
         return _last = game;
     }
 

@@ -16,6 +16,23 @@ public sealed record ScreenLayout(ScreenShape Shape, Vector2 Size, IReadOnlyList
     public ScreenRegion At(Vector2 shown) => Nearest(shown, static region => region.Shown);
 
     /// <summary>
+    /// The region whose reach takes a press beginning at a point of the layout's screen just outside it, or null: in
+    /// the gap beside it, over a neighbour that yields to it, and over any neighbour where that one would take the press
+    /// to within the reach in the game too (there the press begins a stroke anyway, and must do so at the reaching
+    /// region's scale). Elsewhere over a neighbour the press goes to what the neighbour shows there.
+    /// </summary>
+    public ScreenRegion? Reaching(Vector2 shown)
+    {
+        foreach (var region in Regions)
+        {
+            if (!region.Reaches(shown)) continue;
+            var under = At(shown);
+            if (!under.Shown.Contains(shown) || under.YieldsToReach || region.ReachesInGame(under.ToGame(shown))) return region;
+        }
+        return null;
+    }
+
+    /// <summary>
     /// Whether a region really shows a point of the game's screen there: a region moved elsewhere leaves its old place
     /// inside a larger one empty, and a press there must not reach what moved away.
     /// </summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sketchfall.Gesture.Drawing;
 using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Desktop.Layout;
@@ -35,7 +36,7 @@ public static class WideGameLayout
         var wellTop = Margin + TopRow;
         var scale = (Size.Y - Margin - wellTop) / Well.Size.Y;
         var well = ScreenRegion.Placed("well", Well, new(Margin, wellTop), scale);
-        var counters = ScreenRegion.Placed("counters", Counters, new(well.Shown.Max.X, wellTop), scale);
+        var counters = ScreenRegion.Placed("counters", Counters, new(well.Shown.Max.X, wellTop), scale) with { YieldsToReach = true };
         var pause = ScreenRegion.Placed("pause", Pause, new(Size.X - Margin - Pause.Size.X * scale, Margin), scale);
         var sound = ScreenRegion.Placed("sound", Sound, new(pause.Shown.Min.X - Gap - Sound.Size.X * scale, Margin), scale);
 
@@ -43,8 +44,13 @@ public static class WideGameLayout
         var sideWidth = Side.Size.X * scale;
         var canvasSide = MathF.Min(Size.X - Margin - column - Gap - sideWidth, Size.Y - wellTop - Margin);
         var middle = (wellTop + Size.Y - Margin) / 2f;
-        var canvas = ScreenRegion.Placed(CanvasRegion, Canvas, new(column, middle - canvasSide / 2f), canvasSide / Canvas.Size.X);
-        var side = ScreenRegion.Placed("side", Side, new(canvas.Shown.Max.X + Gap, middle - Side.Size.Y * scale / 2f), scale);
+        var canvas = ScreenRegion.Placed(CanvasRegion, Canvas, new(column, middle - canvasSide / 2f), canvasSide / Canvas.Size.X) with
+        {
+            Reach = canvasSide * CanvasLook.BrushSize / CanvasLook.Size,
+        };
+        // The counters, the caption and the icon take no press: the canvas's reach goes over them (a replay's buttons
+        // beside the canvas take their clicks themselves).
+        var side = ScreenRegion.Placed("side", Side, new(canvas.Shown.Max.X + Gap, middle - Side.Size.Y * scale / 2f), scale) with { YieldsToReach = true };
 
         if (canvasLeft) (well, counters, canvas, side) = (well.MirroredIn(Size.X), counters.MirroredIn(Size.X), canvas.MirroredIn(Size.X), side.MirroredIn(Size.X));
         // The points and level stay at the left end of the well's column, clear of the buttons in the corner.

@@ -20,7 +20,7 @@ public sealed class DrawingSynthesizer
     /// players draw larger when they see that; centre lines can be a little tighter than outlines.
     /// </summary>
     private const float SmallestCell = 34f, SmallestCentreStep = 26f;
-    private const float ShortestArrow = 70f, LongestArrow = 195f;
+    private const float ShortestArrow = 80f, LongestArrow = 195f, ShortestShaft = 40f;
     private const float MostTilt = 8f, MostArrowTilt = 20f;
     private const float SmallestNonCommand = 80f, SmallestCircle = 110f;
     private static readonly int NonCommandKinds = Enum.GetValues<NonCommandKind>().Length;
@@ -67,11 +67,32 @@ public sealed class DrawingSynthesizer
     public Sketch Arrow(PieceCommand direction, bool oneStroke, float? length = null, Vector2? centre = null)
     {
         var shaft = length ?? _random.LogUniform(ShortestArrow, LongestArrow);
-        var lines = ArrowPaths.Trace(shaft, _random, oneStroke);
+        var lines = FitArrow(ArrowPaths.Trace(shaft, _random, oneStroke));
         var degrees = ArrowAxis.Degrees(direction) + _random.Symmetric(MostArrowTilt);
         lines = SketchPlacement.Transform(lines, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
         lines = SketchPlacement.Wobble(lines, 0.03f * shaft, _random);
         return Trace(lines, maxSpeed: 0.12f * shaft + 5f, centre);
+    }
+
+    /// <summary>
+    /// One stroke of a two-stroke arrow pointing <paramref name="direction"/>, within 20 degrees of it: most often
+    /// the shaft with no head, else the head with no shaft. Either is no arrow until the other stroke comes.
+    /// </summary>
+    public Sketch ArrowPart(PieceCommand direction)
+    {
+        var length = _random.LogUniform(ShortestShaft, LongestArrow);
+        var lines = _random.Chance(0.7f) ? ArrowPaths.ShaftAlone(length, _random) : ArrowPaths.HeadAlone(length, _random);
+        var degrees = ArrowAxis.Degrees(direction) + _random.Symmetric(MostArrowTilt);
+        lines = SketchPlacement.Transform(lines, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
+        lines = SketchPlacement.Wobble(lines, 0.03f * length, _random);
+        return Trace(lines, maxSpeed: 0.12f * length + 5f, centre: null);
+    }
+
+    /// <summary>An arrow whose big head would take it past the longest arrow is drawn smaller.</summary>
+    private static List<List<Vector2>> FitArrow(List<List<Vector2>> lines)
+    {
+        var span = Span(lines);
+        return span <= LongestArrow ? lines : SketchPlacement.Transform(lines, Matrix3x2.CreateScale(LongestArrow / span));
     }
 
     /// <summary>A mark that is no command, of a random kind (<see cref="NonCommandKind"/>).</summary>

@@ -2,7 +2,7 @@ using Sketchfall.Engine;
 
 namespace Sketchfall.Gesture.Drawing;
 
-/// <summary>Puts a sketch on a texture the way the canvas does: one brush disc per frame, nothing between frames.</summary>
+/// <summary>Puts a sketch on a texture the way the canvas does: a brush disc per frame, the way between frames filled in.</summary>
 public static class SketchRenderer
 {
     /// <summary>A fresh canvas texture with the sketch drawn on it and applied.</summary>
@@ -17,9 +17,13 @@ public static class SketchRenderer
     /// <summary>Adds the sketch's discs to a texture; the caller applies it.</summary>
     public static void Draw(Texture texture, Sketch sketch)
     {
+        var trail = new InkTrail();
         foreach (var stroke in sketch.Strokes)
+        {
+            trail.Break();
             foreach (var point in stroke.Points)
                 // The canvas truncates the hit's texture coordinate to a pixel, so do the same here.
-                DiscBrush.Stamp(texture, (int)point.X, (int)point.Y, CanvasLook.BrushSize, CanvasLook.Ink);
+                trail.Add(texture, (int)point.X, (int)point.Y, CanvasLook.BrushSize, CanvasLook.Ink);
+        }
     }
 }

@@ -148,7 +148,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     {
         var binding = session.CreateIoBinding();
         binding.BindInput(session.InputNames[0], input);
-        binding.BindOutput(session.OutputNames[0], scores);
+        binding.BindOutput(ScoresName(session), scores);
         if (embedding is not null) binding.BindOutput(EmbeddingOutput, embedding);
         return binding;
     }
@@ -193,16 +193,26 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
         }
     }
 
-    /// <summary>The number of classes, after checking that the model takes one drawing and gives one row of scores.</summary>
+    /// <summary>The output the game reads: the one named "scores", or the first of a model that names none so.</summary>
+    private static string ScoresName(InferenceSession session) =>
+        session.OutputNames.Contains(ScoresOutput) ? ScoresOutput : session.OutputNames[0];
+
+    public const string ScoresOutput = "scores";
+
+    /// <summary>
+    /// The number of classes, after checking that the model takes drawings of the canvas's block sums and gives
+    /// a row of scores for each. The batch may be left open (-1): the game runs one drawing at a time.
+    /// </summary>
     private static int CheckShapes(InferenceSession session, string path)
     {
         if (session.InputMetadata.Count != 1 || session.OutputMetadata.Count < 1)
             throw new ClassifierLoadException($"The model file {path} does not have one input and an output.");
         var input = session.InputMetadata.Values.First();
-        var output = session.OutputMetadata[session.OutputNames[0]];
-        if (input.ElementDataType != TensorElementType.Float || !IsOneDrawing(input.Dimensions))
+        var output = session.OutputMetadata[ScoresName(session)];
+        if (input.ElementDataType != TensorElementType.Float || input.Dimensions.Length != 4 || !IsOneDrawing(input.Dimensions[0])
+            || !input.Dimensions.Skip(1).SequenceEqual(ModelInput.Shape.Skip(1).Select(d => (int)d)))
             throw new ClassifierLoadException($"The model file {path} does not take a 1 x 1 x {ModelInput.Side} x {ModelInput.Side} float drawing (the block sums of the canvas).");
-        if (!IsOneRow(output))
+        if (output.ElementDataType != TensorElementType.Float || output.Dimensions.Length != 2 || !IsOneDrawing(output.Dimensions[0]) || output.Dimensions[1] < 1)
             throw new ClassifierLoadException($"The model file {path} does not give one row of float scores.");
         return output.Dimensions[1];
     }
@@ -213,15 +223,9 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     /// </summary>
     private static int EmbeddingLengthOf(InferenceSession session)
     {
-        if (!session.OutputMetadata.TryGetValue(EmbeddingOutput, out var embedding) || session.OutputNames[0] == EmbeddingOutput) return 0;
-        return IsOneRow(embedding) ? embedding.Dimensions[1] : 0;
+        if (!session.OutputMetadata.TryGetValue(EmbeddingOutput, out var embedding) || ScoresName(session) == EmbeddingOutput) return 0;
+        return embedding.ElementDataType == TensorElementType.Float && embedding.Dimensions is [1 or -1, >= 1] ? embedding.Dimensions[1] : 0;
     }
 
-    /// <summary>[1, 1, 56, 56], the first axis also as a batch of any size.</summary>
-    private static bool IsOneDrawing(int[] dimensions) =>
-        dimensions.Length == ModelInput.Shape.Length && dimensions[0] is 1 or -1 && dimensions.AsSpan(1).SequenceEqual(ModelInput.Shape.AsSpan(1).ToArray().Select(d => (int)d).ToArray());
-
-    /// <summary>A float output of one row: [1, N] or [batch, N] with N at least 1.</summary>
-    private static bool IsOneRow(NodeMetadata output) =>
-        output.ElementDataType == TensorElementType.Float && output.Dimensions is [1 or -1, >= 1];
+    private static bool IsOneDrawing(int batch) => batch is 1 or -1;
 }

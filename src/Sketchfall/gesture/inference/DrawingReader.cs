@@ -13,8 +13,10 @@ namespace Sketchfall.Gesture.Inference;
 ///   its longer side (a tap leaves one 28-pixel disc, a dot a few) or it holds under <see cref="LeastInk"/>
 ///   pixels of ink (a quick flick of a few discs); the smallest figures and arrows players draw are about a
 ///   third of the 224-pixel canvas across, a brush width more with their ink;</item>
-/// <item>or the classifier reads it as its no-command class (<see cref="ClassifierRole.NoneClass"/>), which it
-///   learnt from scribbles, circles, letters, digits, stars, crosses, ticks and squiggles.</item>
+/// <item>or the classifier is at least <see cref="MarkOverCommand"/> times surer that it is no command
+///   (<see cref="ClassifierRole.NoneClass"/>, learnt from marks, and in arrow mode from parts of arrows and
+///   figures) than that it is the likeliest command. A drawing the model finds somewhat likelier a mark than a
+///   command is still taken as that command: a real command refused costs the player more than a mark taken.</item>
 /// </list>
 /// Both are measured on the model's input (<see cref="ModelInput"/>), so a PNG and the canvas get the same answer.
 /// With the player's examples of the mode in use, a drawing big enough is also compared with them in the model's
@@ -31,6 +33,17 @@ public static class DrawingReader
     public const int LeastInk = 1800;
 
     /// <summary>
+    /// How many times likelier than the likeliest command the no-command class must be to refuse a drawing.
+    /// Chosen on people held out of training (<c>training/refusal.py</c>, see training/README.md): from 1 (the
+    /// plain arg-max) to 4 the real and synthetic commands refused fall from 0.25 % and 0.17 % to none and 0.05 %,
+    /// while the real marks refused stay over 99 %; beyond 4 nothing more is gained.
+    /// </summary>
+    public const float MarkOverCommand = 4f;
+
+    /// <summary>The rule for marks, as the models' report names it.</summary>
+    public const string RuleName = "no command when at least 4 times likelier than the likeliest command";
+
+    /// <summary>
     /// Reads a drawing with a worker of the classifier of <paramref name="kind"/>, with the player's examples of the
     /// mode when some are in use; an arrow's command takes a second pass.
     /// </summary>
@@ -41,8 +54,16 @@ public static class DrawingReader
         var found = worker.Run();
         var (first, second, third) = TopThree(worker.Scores);
         if (tooSmall) return Refuse(kind, ReadingVerdict.TooSmall, first, second, third);
-        if (examples is not null) return WithExamples(worker, kind, found, examples, new(first, second, third));
-        if (found == ClassifierRole.NoneClass(kind)) return Refuse(kind, ReadingVerdict.NotUnderstood, first, second, third);
+        var none = ClassifierRole.NoneClass(kind);
+        var mark = false;
+        if (found == none)
+        {
+            var scores = worker.Scores;
+            found = ClassifierWorker.ArgMax(scores[..none]);
+            mark = scores[none] >= MarkOverCommand * scores[found];
+        }
+        if (examples is not null) return WithExamples(worker, kind, mark ? DrawingReading.RefusedClass : found, examples, new(first, second, third));
+        if (mark) return Refuse(kind, ReadingVerdict.NotUnderstood, first, second, third);
         PieceCommand? command = kind == ClassifierKind.Arrows ? ArrowReading.Command(worker, found) : null;
         return new(kind, ReadingVerdict.Understood, found, command, first, second, third);
     }
@@ -77,10 +98,11 @@ public static class DrawingReader
     /// The model's reading as an example class (a figure kind, an arrow's command, or refused), the examples' vote,
     /// and the class settled on. An arrow always takes its turned pass here: the examples tell left from right by it.
     /// </summary>
+    /// <param name="found">The model's class, or <see cref="DrawingReading.RefusedClass"/> for a mark.</param>
     private static DrawingReading WithExamples(IDrawingClassifierWorker worker, ClassifierKind kind, int found, ExamplePoints examples, TopClasses top)
     {
         var arrows = kind == ClassifierKind.Arrows;
-        var refused = found == ClassifierRole.NoneClass(kind);
+        var refused = found == DrawingReading.RefusedClass;
         Span<float> shares = stackalloc float[worker.Scores.Length];
         worker.Scores.CopyTo(shares); // the straight pass's, before the turned pass overwrites them
         var model = refused ? DrawingReading.RefusedClass : found;

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Flow;
 using Timer = Sketchfall.Playfield.Timer;
 
 namespace Sketchfall.Scenes.Game;
@@ -31,6 +32,20 @@ public static class CountdownBuilder
             S4 = Sound(world, countdown, SoundClips.Tick(4)),
             S5 = Sound(world, countdown, SoundClips.Tick(5)),
         });
+    }
+
+    /// <summary>Between the canvas caption and the feedback icon, where a wide window repeats the digit beside its canvas.</summary>
+    public static readonly System.Numerics.Vector2 BesideCanvasCentre = new(FeedbackIconBuilder.Centre.X, GameLayout.CanvasCentre.Y + 2.6f);
+    public const float BesideCanvasHeight = 1.4f;
+
+    /// <summary>The digit beside the canvas, which follows the countdown's own.</summary>
+    public static void BuildBesideCanvas(World world, SceneObject root, Timer countdown)
+    {
+        var digit = world.CreateObject("Countdown beside the canvas", root);
+        digit.SortingOrder = GameLayout.HudOrder;
+        digit.Transform.Position = new(BesideCanvasCentre, 0f);
+        digit.AddComponent(new TextLabel { Text = " ", FontSize = BesideCanvasHeight, Color = HudBuilder.TextColour });
+        digit.AddComponent(new CountdownBesideCanvas { Countdown = countdown.Owner.Require<TextLabel>() });
     }
 
     private static SceneObject Sound(World world, SceneObject countdown, string clip)

@@ -13,7 +13,7 @@ public static class PanelWidgets
     /// <summary>The whole screen and some margin, so a letter-boxed window shows no undimmed edge.</summary>
     private static readonly Vector2 ScreenCover = new(20f, 34f);
     private static readonly Color32 Dim = new(8, 10, 18, 170);
-    public static readonly Vector2 ButtonSize = new(7f, 1.6f);
+    public static readonly Vector2 ButtonSize = new(7.6f, 1.6f);
     public const float ButtonTextHeight = 0.9f;
     public static readonly Color32 ButtonFill = new(70, 78, 120);
     public static readonly Color32 AccentFill = new(230, 120, 60);

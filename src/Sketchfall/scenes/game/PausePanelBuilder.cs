@@ -9,20 +9,20 @@ namespace Sketchfall.Scenes.Game;
 /// <summary>
 /// The pause panel, hidden until the pause button is pressed: a dimmed screen and a card (child 0) holding the
 /// title and the buttons continue, new game and menu (children 1 to 3, each with its text as child 0), then the
-/// switches for drawing in several strokes (with its wait beside it), the landing shadow and (in a wide window)
-/// the canvas on the left, and, once the player has taught the game some drawings, whether to use them: the card
-/// then grows downwards by that row.
+/// switches for drawing in several strokes (with its wait beside it), the landing shadow, once the player has
+/// taught the game some drawings whether to use them (the card then grows downwards by that row) and, in a wide
+/// window only, the canvas on the left.
 /// </summary>
 public static class PausePanelBuilder
 {
     private static readonly Vector2 CardSize = new(15.6f, 17f);
 
-    /// <summary>The height the examples switch's row adds to the card.</summary>
-    private const float ExamplesRow = 1.9f;
-
     /// <summary>"Several strokes" and, beside it, its wait, each wide enough for its Russian text.</summary>
     private static readonly Vector2 MultiStrokeSize = new(10f, 1.5f);
     private static readonly Vector2 StrokeWaitSize = new(5f, 1.5f);
+
+    /// <summary>From one switch's row to the next.</summary>
+    private const float SwitchRowStep = 1.9f;
 
     public sealed record PausePanel(SceneObject Panel, TextLabel Title, LabelledButton Resume, LabelledButton NewGame, LabelledButton Menu, LabelledButton MultiStroke, LabelledButton StrokeWait, LabelledButton Ghost, LabelledButton CanvasLeft, LabelledButton? UseExamples);
 
@@ -30,7 +30,7 @@ public static class PausePanelBuilder
     {
         var texts = TextTables.Of(world);
         var withExamples = world.Services.Get<PlayerExamples>() is { Enabled: true, Any: true };
-        var lift = withExamples ? ExamplesRow / 2f : 0f; // the card's top stays where it was
+        var lift = withExamples ? SwitchRowStep / 2f : 0f; // the card's top stays where it was
         var panel = PanelWidgets.Backdrop(world, root, "Pause panel", GameLayout.PanelOrder);
         var card = PanelWidgets.Card(world, panel, CardSize + new Vector2(0f, 2f * lift), -0.2f - lift);
         var title = PanelWidgets.Text(world, card, "Title", texts.PauseTitle, new(0f, 6.8f + lift), 1.5f, PanelWidgets.TitleColour);
@@ -40,8 +40,10 @@ public static class PausePanelBuilder
         var multiStroke = PanelWidgets.Switch(world, card, Switches.MultiStroke(world), new(-2.6f, -3.6f + lift), MultiStrokeSize);
         var strokeWait = PanelWidgets.Switch(world, card, Switches.StrokeWait(world), new(5.1f, -3.6f + lift), StrokeWaitSize);
         var ghost = PanelWidgets.Switch(world, card, Switches.Ghost(world), new(0f, -5.5f + lift));
-        var canvasLeft = PanelWidgets.Switch(world, card, Switches.CanvasLeft(world), new(0f, -7.4f + lift));
-        var useExamples = withExamples ? PanelWidgets.Switch(world, card, Switches.UseExamples(world), new(0f, -7.4f - lift)) : null;
+        // Above the canvas side's row, which stays the card's bottom row for the portrait screen to drop.
+        var useExamples = withExamples ? PanelWidgets.Switch(world, card, Switches.UseExamples(world), new(0f, -7.4f + lift)) : null;
+        var canvasLeft = PanelWidgets.Switch(world, card, Switches.CanvasLeft(world), new(0f, -7.4f - lift));
+        card.AddComponent(new WideWindowRow { Row = canvasLeft.Button, Height = SwitchRowStep });
         panel.SetActive(false);
         return new PausePanel(panel, title.Require<TextLabel>(), resume, newGame, menu, multiStroke, strokeWait, ghost, canvasLeft, useExamples);
     }

@@ -4,11 +4,13 @@ using Sketchfall.Flow;
 using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Texts;
+using Timer = Sketchfall.Playfield.Timer;
 
 namespace Sketchfall.Scenes.Menu;
 
 /// <summary>
-/// Teaches the game in two pictures: the seven figures to draw, with where to draw them, the ways a figure may
+/// Teaches the game in two pictures: the seven figures to draw, with where to draw them (in the words of the
+/// layout in use), the ways a figure may
 /// be drawn, the counters and the countdown each in a short line; then the four arrows that steer a figure
 /// (drawn on little canvases exactly as a player draws them: turn, drop, left, right), each under its numbered
 /// instruction; then the switch for drawing in several strokes, its wait, and a word on what they do, and the OK button
@@ -38,11 +40,16 @@ public static class HowToPlayPanel
         var panel = MenuWidgets.Slab(world, "How To Play", Vector2.Zero, PanelSize, MenuStyle.PanelFill, MenuStyle.Gold, Layer);
         Backdrop(world, panel);
         var txt1 = Step(world, panel, 1, texts.HelpFigure, 9.9f, 0.85f);
-        Hint(world, panel, texts.HelpWhereToDraw, 8.95f);
+        Hint(world, panel, texts.HelpWhereToDraw, 8.95f).AddComponent(new LayoutWords
+        {
+            Tall = texts.HelpWhereToDraw,
+            WideRight = texts.HelpWhereToDrawRight,
+            WideLeft = texts.HelpWhereToDrawLeft,
+        });
         Hint(world, panel, texts.HelpFigureStyles, 8.2f);
         Figures(world, panel);
         Hint(world, panel, texts.HelpCounters, 4.3f);
-        Hint(world, panel, texts.HelpCountdown, 3.55f);
+        Hint(world, panel, texts.HelpCountdownLine(Timer.SecondsToSpawn), 3.55f);
         var txt2 = Step(world, panel, 2, texts.HelpArrows, -0.3f, 0.85f);
         ArrowRow(world, panel, texts);
         MultiStrokeSwitch(world, panel, texts);
@@ -69,10 +76,11 @@ public static class HowToPlayPanel
     }
 
     /// <summary>One short line of what a newcomer needs to know, in the softer colour under the step it belongs to.</summary>
-    private static void Hint(World world, SceneObject panel, string text, float y)
+    private static SceneObject Hint(World world, SceneObject panel, string text, float y)
     {
         var label = MenuWidgets.Label(world, HintName, text, new(0, y), 0.6f, MenuStyle.SoftText, Layer + 1, panel);
         label.Require<TextLabel>().MaxWidth = PanelSize.X - 1.4f;
+        return label;
     }
 
     /// <summary>The seven figures in one row on a slate.</summary>

@@ -17,10 +17,15 @@ public static class RecordsPanel
     private const float FirstLineY = 6.4f;
     private static readonly Vector2 PanelSize = new(17f, 25f);
     private static readonly Vector2 ScreenCover = new(20f, 34f);
-    private static readonly float[] ColumnX = [-5.2f, -2.8f, -0.6f, 1.9f, 7.6f];
 
-    /// <summary>The room a number column's head has before it reaches the column to its left.</summary>
-    private const float HeadWidth = 2.1f;
+    /// <summary>
+    /// Each column's room, left to right (points, level, rows, time, date): enough for its widest value (99999 points,
+    /// 9999 rows, 9:59:59, a date and time) and for its head, which is narrowed to it in the languages with longer words.
+    /// </summary>
+    private static readonly float[] ColumnWidths = [2.1f, 1.7f, 1.9f, 2.4f, 5.6f];
+    private const float ColumnGap = 0.35f;
+    private const float CellHeight = 0.66f;
+    private static readonly float[] ColumnX = RightEdges();
 
     public sealed record Parts(SceneObject Panel, RecordsTable Table, LabelledButton Back, IReadOnlyList<TextLabel> Heads, TextLabel Title);
 
@@ -32,7 +37,7 @@ public static class RecordsPanel
         var texts = TextTables.Of(world);
         var title = MenuWidgets.Label(world, "Title", texts.RecordsTitle, new(0, 10.6f), 1.3f, MenuStyle.Gold, Layer + 1, panel).Require<TextLabel>();
         var headLabels = texts.RecordsHeads.Select((text, i) => Column(world, panel, "Head", text, i, FirstLineY + LineHeight, MenuStyle.SoftText)).ToList();
-        foreach (var head in headLabels.SkipLast(1)) head.MaxWidth = HeadWidth; // some languages' words are longer
+        for (var i = 0; i < headLabels.Count; i++) headLabels[i].MaxWidth = ColumnWidths[i];
         RecordsTable table = null!;
         var rows = Enumerable.Range(0, Lines).Select(i => Row(world, panel, i, () => table.Watch(i))).ToList();
         var empty = MenuWidgets.Label(world, "No games", texts.RecordsEmpty, new(0, 0), 0.85f, MenuStyle.SoftText, Layer + 1, panel).Require<TextLabel>();
@@ -54,10 +59,24 @@ public static class RecordsPanel
         return new RecordRow(button, Cell(0), Cell(1), Cell(2), Cell(3), Cell(4));
     }
 
-    /// <summary>Numbers stand right-aligned on their column's line; the date, the last column, ends at the table's right edge.</summary>
+    /// <summary>Each column's right edge: the columns side by side, the table centred on the card.</summary>
+    private static float[] RightEdges()
+    {
+        var edges = new float[ColumnWidths.Length];
+        var at = -(ColumnWidths.Sum() + ColumnGap * (ColumnWidths.Length - 1)) / 2f;
+        for (var i = 0; i < edges.Length; i++)
+        {
+            at += ColumnWidths[i];
+            edges[i] = at;
+            at += ColumnGap;
+        }
+        return edges;
+    }
+
+    /// <summary>Every column, heads and cells, stands right-aligned on its right edge; the date's is the table's right edge.</summary>
     private static TextLabel Column(World world, SceneObject parent, string name, string text, int column, float y, Color32 colour, int layer = Layer + 1)
     {
-        var label = MenuWidgets.Label(world, name, text, new(ColumnX[column], y), 0.72f, colour, layer, parent).Require<TextLabel>();
+        var label = MenuWidgets.Label(world, name, text, new(ColumnX[column], y), CellHeight, colour, layer, parent).Require<TextLabel>();
         label.Align = TextAlign.Right;
         return label;
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Sketchfall.Desktop;
 using Sketchfall.Desktop.Layout;
+using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
+using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Tests.Desktop.Layout;
@@ -49,7 +51,8 @@ public sealed class LayoutMappingTests
     }
 
     // What is drawn at a point of the game's screen, where the painter puts it in the window, must take the pointer
-    // back to that point: the canvas's corners and middle, a well cell, a counter, the pause and sound buttons.
+    // back to that point: the canvas's corners and middle, a well cell, a counter, the pause and sound buttons; but
+    // what is shown within a brush width of the canvas (a counter beside a left-hand canvas) is the canvas's margin.
     [Theory]
     [MemberData(nameof(Windows))]
     public void APointerOverWhatIsDrawnLandsOnItInTheGame(float width, float height, float scale, ScreenShape shape)
@@ -63,7 +66,8 @@ public sealed class LayoutMappingTests
                 var window = mapping.ToWindow(game);
                 Assert.InRange(window.X, 0, width);
                 Assert.InRange(window.Y, 0, height);
-                AssertClose(game, mapping.ToVirtual(window));
+                if (mapping.Layout.Reaching(mapping.Pixels.ToVirtual(window * scale)) is { } canvas) Assert.True(canvas.ReachesInGame(mapping.ToVirtual(window)));
+                else AssertClose(game, mapping.ToVirtual(window));
             }
         }
     }
@@ -82,6 +86,68 @@ public sealed class LayoutMappingTests
         // Left-handed: the canvas is left of the well; right-handed, right of it.
         Assert.True(Shown(LayoutChoice.WideGame, WideGameLayout.CanvasRegion).Min.X > Shown(LayoutChoice.WideGame, "well").Max.X);
         Assert.True(Shown(LayoutChoice.WideGameCanvasLeft, WideGameLayout.CanvasRegion).Max.X < Shown(LayoutChoice.WideGameCanvasLeft, "well").Min.X);
+    }
+
+    // A press just outside the canvas, as the window shows it, must land just outside the canvas in the game, by the
+    // same share of the canvas, where the canvas still takes it: on every side, in every layout, over the gap and the
+    // edge of whatever lies beside (a third of a brush), and a whole brush out where nothing else is shown.
+    public static TheoryData<float, float, bool> CanvasWindows => new()
+    {
+        { 540, 960, false },
+        { 1280, 700, false },
+        { 1280, 700, true },
+        { 1920, 1080, false },
+        { 1920, 1080, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CanvasWindows))]
+    public void APressWithinABrushWidthOfTheCanvasAsShownLandsThatFarOutsideItInTheGame(float width, float height, bool canvasLeft)
+    {
+        var mapping = Mapped(width, height, 1, menu: false, canvasLeft);
+        var canvas = GameScreen.Around(GameLayout.CanvasCentre, GameLayout.CanvasSize);
+        var brush = canvas.Size.X * CanvasLook.BrushSize / CanvasLook.Size;
+        var (min, max) = (mapping.ToWindow(canvas.Min), mapping.ToWindow(canvas.Max));
+        var shownBrush = (max.X - min.X) * CanvasLook.BrushSize / CanvasLook.Size;
+        var middle = (min + max) / 2f;
+        (Vector2 Edge, Vector2 Outward)[] sides = [(new(min.X, middle.Y), -Vector2.UnitX), (new(max.X, middle.Y), Vector2.UnitX), (new(middle.X, min.Y), -Vector2.UnitY), (new(middle.X, max.Y), Vector2.UnitY)];
+        foreach (var share in new[] { 0.3f, 0.9f })
+        {
+            foreach (var (edge, outward) in sides.Where(side => share < 0.5f || side.Outward.X == 0))
+            {
+                var game = mapping.ToVirtual(edge + outward * shownBrush * share);
+                var gameEdge = new Vector2(outward.X < 0 ? canvas.Min.X : outward.X > 0 ? canvas.Max.X : canvas.Centre.X, outward.Y < 0 ? canvas.Min.Y : outward.Y > 0 ? canvas.Max.Y : canvas.Centre.Y);
+                AssertClose(gameEdge + outward * brush * share, game);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Practice in a wide window: its canvas as large as the height allows (not the portrait screen's 300 pixels
+    /// letter-boxed), on the side asked for, and everything else of its screen beside it, where a pointer finds it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 700, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    public void PracticeInAWideWindowShowsItsCanvasAtFullHeightAndItsReadingsBesideIt(float width, float height, bool canvasLeft)
+    {
+        var mapping = new ScreenMapping();
+        mapping.Resize(new(width, height), new(width, height));
+        mapping.Arrange(menu: false, canvasLeft, practice: true);
+        var canvas = GameScreen.MenuBetween(PracticeScene.CanvasCentre - new Vector2(PracticeScene.CanvasSize / 2f), PracticeScene.CanvasCentre + new Vector2(PracticeScene.CanvasSize / 2f));
+        var (min, max) = (mapping.ToWindow(canvas.Min + new Vector2(0.5f)), mapping.ToWindow(canvas.Max - new Vector2(0.5f)));
+
+        Assert.True(max.Y - min.Y >= 0.9f * height, $"the canvas is {max.Y - min.Y:0} pixels tall in a window {height} tall");
+        Assert.Equal(canvasLeft, (min.X + max.X) / 2f < width / 2f);
+        Vector2[] others = [GameScreen.MenuBetween(new(0f, -11.6f), new(0f, -11.6f)).Min, GameScreen.MenuBetween(new(-4.4f, -3.6f), new(-4.4f, -3.6f)).Min, GameScreen.MenuBetween(new(0f, 14.2f), new(0f, 14.2f)).Min];
+        foreach (var game in others.Append(canvas.Centre))
+        {
+            var window = mapping.ToWindow(game);
+            Assert.True(window.X >= 0 && window.X <= width && window.Y >= 0 && window.Y <= height, $"{game} is shown off the window at {window}");
+            Assert.True(game == canvas.Centre || window.X < min.X || window.X > max.X, $"{game} is shown over the canvas");
+            AssertClose(game, mapping.ToVirtual(window));
+        }
     }
 
     /// <summary>Where a region was moved away from, inside a larger one, a press reaches nothing.</summary>

@@ -61,20 +61,30 @@ public sealed class DrawingSynthesizerTests
     }
 
     [Fact]
-    public void RenderIsOneCanvasDiscPerFrameAndNothingElse()
+    public void RenderIsTheCanvasInkOfEachFrameJoinedWithinAStrokeAndNothingElse()
     {
-        var sketch = new DrawingSynthesizer(9).Figure(3, 1, FigureStyle.Outline);
+        var sketch = new DrawingSynthesizer(9).Figure(3, 1, FigureStyle.Squares, oneStroke: false);
+        Assert.True(sketch.Strokes.Count > 1);
 
         var rendered = sketch.Render();
 
         var expected = CanvasLook.BlankTexture();
-        foreach (var p in sketch.Strokes.SelectMany(s => s.Points)) DiscBrush.Stamp(expected, (int)p.X, (int)p.Y, 28, Color32.Black);
+        foreach (var stroke in sketch.Strokes)
+        {
+            (int, int)? last = null; // a new stroke is not joined to the last one
+            foreach (var p in stroke.Points)
+            {
+                DiscBrush.StampStep(expected, last, (int)p.X, (int)p.Y, 28, Color32.Black);
+                last = ((int)p.X, (int)p.Y);
+            }
+        }
         Assert.Equal(expected.GetPixels32(), rendered.GetPixels32());
         Assert.Equal((224, 224), (rendered.Width, rendered.Height));
     }
 
+    /// <summary>Some hands move more than a brush width a frame, as quick players do: the ink must join their frames.</summary>
     [Fact]
-    public void SomeFastHandsLeaveSeparateDiscs()
+    public void SomeHandsMoveFasterThanABrushWidthAFrame()
     {
         var synthesizer = new DrawingSynthesizer(3);
         var gaps = Enumerable.Range(0, 300)
