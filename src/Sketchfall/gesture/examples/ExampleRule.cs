@@ -9,7 +9,7 @@ namespace Sketchfall.Gesture.Examples;
 public readonly record struct ExampleRule(float Close, float Margin, float LeastShare)
 {
     /// <summary>The game's rule, measured on real people's arrows (training/README.md).</summary>
-    public static readonly ExampleRule Game = new(0.30f, 0.02f, 0.01f);
+    public static readonly ExampleRule Game = new(0.25f, 0.02f, 0.01f);
 
     /// <summary>Whether the vote decides, given the share the model gives the vote's class.</summary>
     public bool Decides(ExampleVote vote, float modelShare) =>
