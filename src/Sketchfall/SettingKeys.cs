@@ -31,8 +31,17 @@ public static class SettingKeys
     /// <summary>1 when the sound is muted.</summary>
     public const string Sound = "Sound";
 
+    /// <summary>How many figures of each kind a game starts with: 3, or 1 (the game as designed) for anything else.</summary>
+    public const string StartFigures = "StartFigures";
+
+    /// <summary>The best score of the games that started with three figures of each kind; it only ever rises.</summary>
+    public const string BestScoreThreeEach = "BestScoreThreeEach";
+
     /// <summary>Every key the game stores; a replay starts from their values as the recorded game found them.</summary>
-    public static readonly IReadOnlyList<string> All = [BestScore, FirstTime, MultiStroke, StrokeWait, Ghost, CanvasLeft, UseExamples, Sound];
+    public static readonly IReadOnlyList<string> All = [BestScore, BestScoreThreeEach, FirstTime, MultiStroke, StrokeWait, Ghost, CanvasLeft, UseExamples, Sound, StartFigures];
+
+    /// <summary>The keys whose stored value only ever rises, whichever game writes last.</summary>
+    public static readonly IReadOnlyList<string> Rising = [BestScore, BestScoreThreeEach];
 
     /// <summary>An on/off setting's value, with a key never stored reading as its default.</summary>
     public static bool IsOn(ISettingsStore settings, string key, int fallback) =>

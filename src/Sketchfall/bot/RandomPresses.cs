@@ -35,9 +35,10 @@ public sealed class RandomPresses(ScriptedPointer pointer, int seed, float chanc
     private Vector2? Target(World world)
     {
         if (GameSceneParts.Find(world) is not { } scene) return null;
-        // The canvas side only moves things in a wide window; a headless game has no window shape to change.
+        // The canvas side only moves things in a wide window; a headless game has no window shape to change. The
+        // starting figures would change the games that follow: a long run plays the game as designed.
         var panelButtons = ScreenButtons.ShownUnder(scene.PausePanel.Panel).Concat(ScreenButtons.ShownUnder(scene.GameOver.Panel))
-            .Where(button => button != scene.PausePanel.CanvasLeft.Button).ToList();
+            .Where(button => button != scene.PausePanel.CanvasLeft.Button && button != scene.PausePanel.StartFigures.Button).ToList();
         return _random.Range(0, 3) switch
         {
             0 when panelButtons.Count > 0 => ScreenButtons.ScreenOf(world, panelButtons[_random.Range(0, panelButtons.Count)]),

@@ -9,30 +9,35 @@ namespace Sketchfall.Bot;
 /// A restless player with no plan: it draws a random figure when one is awaited, and while the piece falls it
 /// draws random arrows (turn, drop, left, right) with random pauses between them, so commands reach the piece
 /// against the walls, beside blocks and near the floor. Some arrows are timed so that their release is handed
-/// over in the very frame the piece's step is due. Three pieces in four (with the figure after each) are left to
-/// the planning bot instead, so rows fill, clear and set off cascades, which random play alone never reaches
-/// before the inventory runs dry. Every command goes through the pointer, the canvas and the classifiers, as a
+/// over in the very frame the piece's step is due. Three pieces in four (with the figure after each), or the share
+/// the caller asks for, are left to the planning bot instead, so rows fill, clear and set off cascades, which
+/// random play alone never reaches before the inventory runs dry. Every command goes through the pointer, the canvas and the classifiers, as a
 /// player's would; panels and the advertisement card are pressed through.
 /// </summary>
 public sealed class RandomSteering : IPointerPlayer
 {
     private const int MostFramesBetween = 40;
     private const float StepFrameChance = 0.5f;
-    private const float PlannedChance = 0.75f;
+
+    /// <summary>The share of pieces left to the planning bot unless the caller asks for another.</summary>
+    public const float DefaultPlannedShare = 0.75f;
 
     private readonly PointerScript _script;
     private readonly IRandomSource _random;
     private readonly DrawingSynthesizer _hand;
     private readonly double _frameTime;
     private readonly AutoPlayer _planner;
+    private readonly float _plannedShare;
     private Sketch? _timed;
     private int _wait;
     private SceneObject? _turnOf;
     private bool _plannedTurn;
 
     /// <param name="frameTime">The length of one world step, to time arrows for the frame of a step.</param>
-    public RandomSteering(ScriptedPointer pointer, int seed, double frameTime)
+    /// <param name="plannedShare">The chance that a piece, and the figure after it, is left to the planning bot.</param>
+    public RandomSteering(ScriptedPointer pointer, int seed, double frameTime, float plannedShare = DefaultPlannedShare)
     {
+        _plannedShare = plannedShare;
         _script = new PointerScript(pointer);
         _random = new SeededRandom(seed);
         _hand = new DrawingSynthesizer(_random);
@@ -84,7 +89,7 @@ public sealed class RandomSteering : IPointerPlayer
         if (!ReferenceEquals(piece, _turnOf))
         {
             _turnOf = piece;
-            _plannedTurn = _random.Chance(PlannedChance);
+            _plannedTurn = _random.Chance(_plannedShare);
         }
         return _plannedTurn;
     }

@@ -6,7 +6,7 @@ namespace Sketchfall.Bot;
 
 /// <summary>
 /// One seeded game at the fixed step, from the first frame of the game scene to game over: the bot (or random
-/// steering) plays by drawing, random taps get in its way, and after every frame the board and the block count are checked.
+/// steering, with or without an inventory that refills) plays by drawing, random taps get in its way, and after every frame the board and the block count are checked.
 /// An exception, a broken rule or a stall (see <see cref="StallWatch"/>) ends the run with the problem noted;
 /// a long game that keeps moving is no fault. The bot can play for hours, so a game still going at the time
 /// limit is cut short and passes.
@@ -16,6 +16,12 @@ public static class SoakGame
     /// <summary>Play time after which a game that is still going is cut short.</summary>
     public const double DefaultGameSeconds = 10 * 60;
     private const int MaxProblems = 5;
+
+    /// <summary>
+    /// The share of a flood game's pieces left to the planning bot: enough clears for cascades to pass through a
+    /// high stack, few enough that the stack still reaches the top.
+    /// </summary>
+    private const float FloodPlannedShare = 0.25f;
 
     /// <summary>
     /// Plays one game; <paramref name="stop"/>, asked once a frame, ends it early as interrupted; the trace goes to
@@ -33,10 +39,14 @@ public static class SoakGame
         var ledger = new BlockLedger();
         host.World.SceneLoaded += _ => ledger.Reset();
         GameBoot.Start(host.World, options);
-        IPointerPlayer bot = steer == SteerMode.Random ? new RandomSteering(host.Pointer, seed, hostOptions.FixedStep)
-            : new AutoPlayer(host.Pointer, seed, BotPace.Brisk, BotPlannerNames.Create(planner));
+        IPointerPlayer bot = steer switch
+        {
+            SteerMode.Random => new RandomSteering(host.Pointer, seed, hostOptions.FixedStep),
+            SteerMode.Flood => new RandomSteering(host.Pointer, seed, hostOptions.FixedStep, FloodPlannedShare),
+            _ => new AutoPlayer(host.Pointer, seed, BotPace.Brisk, BotPlannerNames.Create(planner)),
+        };
         var presses = new RandomPresses(host.Pointer, seed ^ 0x5eed, randomPressChance);
-        var end = Run(host, bot, presses, ledger, counter, problems, maxGameSeconds, stop ?? (() => false));
+        var end = Run(host, bot, presses, ledger, counter, problems, maxGameSeconds, stop ?? (() => false), flood: steer == SteerMode.Flood);
         TraceEnd.Write(host.World);
         return new SoakResult(seed, host.World.FrameCount, host.World.UnscaledTime, counter.Count("spawn"), counter.Count("clear"),
             counter.BestPoints, counter.BestLevel, presses.Presses, problems)
@@ -47,7 +57,7 @@ public static class SoakGame
 
     /// <summary>Plays to game over, a problem, the time limit or a stop request, and says which ended it.</summary>
     private static GameEnd Run(HeadlessHost host, IPointerPlayer bot, RandomPresses presses, BlockLedger ledger, EventCounter counter,
-        List<string> problems, double maxGameSeconds, Func<bool> stop)
+        List<string> problems, double maxGameSeconds, Func<bool> stop, bool flood)
     {
         var world = host.World;
         var stall = new StallWatch();
@@ -58,6 +68,7 @@ public static class SoakGame
             if (stop()) return GameEnd.Interrupted;
             try
             {
+                if (flood) FloodedInventory.TopUp(world);
                 if (presses.BeforeFrame(world, bot.Busy)) bot.Interrupt();
                 else bot.BeforeFrame(world);
                 host.Step();

@@ -5,12 +5,14 @@ public static class SteerModes
 {
     private const string BotName = "bot";
     private const string RandomName = "random";
+    private const string FloodName = "flood";
 
     public static SteerMode Parse(string? name) => name switch
     {
         BotName => SteerMode.Bot,
         RandomName => SteerMode.Random,
-        _ => throw new ArgumentException($"--steer takes {BotName} or {RandomName}, not '{name}'."),
+        FloodName => SteerMode.Flood,
+        _ => throw new ArgumentException($"--steer takes {BotName}, {RandomName} or {FloodName}, not '{name}'."),
     };
 
     /// <summary>The name <see cref="Parse"/> reads back as <paramref name="mode"/>.</summary>
@@ -18,6 +20,7 @@ public static class SteerModes
     {
         SteerMode.Bot => BotName,
         SteerMode.Random => RandomName,
+        SteerMode.Flood => FloodName,
         _ => throw new ArgumentOutOfRangeException(nameof(mode), $"{mode} is not a steering mode."),
     };
 }

@@ -6,7 +6,7 @@ using Sketchfall.Startup;
 namespace Sketchfall.Cli;
 
 /// <summary>
-/// <c>sketchfall soak --games N --seed S [--steer bot|random] [--jobs J]</c>: plays N seeded games headless to game over
+/// <c>sketchfall soak --games N --seed S [--steer bot|random|flood] [--jobs J]</c>: plays N seeded games headless to game over
 /// (seeds S, S+1, ...), the bot (or random steering) drawing every command and random taps getting in its way, checking the board after every frame. Prints
 /// one line per game that broke a rule and a summary; the exit code is 1 when any did. With J above 1 the seeds are
 /// split over J threads, each game in a world of its own.
@@ -17,7 +17,7 @@ public static class SoakCommand
     {
         var games = new Option<int>("--games") { Description = "How many games to play.", DefaultValueFactory = _ => 50, CustomParser = OptionValues.Int };
         var seed = new Option<int>("--seed") { Description = "Seed of the first game; each next game takes the next seed.", DefaultValueFactory = _ => 1, CustomParser = OptionValues.Int };
-        var steer = new Option<string>("--steer") { Description = "Who draws the commands: bot, or random (random figures and commands at random frames).", DefaultValueFactory = _ => "bot" };
+        var steer = new Option<string>("--steer") { Description = "Who draws the commands: bot, random (random figures and commands at random frames), or flood (random, with an inventory that refills).", DefaultValueFactory = _ => "bot" };
         var bot = new Option<string>("--bot") { Description = "Which planner plays: lookahead or simple (the first one, for comparison).", DefaultValueFactory = _ => BotPlannerNames.Lookahead };
         var results = new Option<string?>("--results") { Description = "Write one CSV line per game to this file." };
         var minutes = new Option<double>("--minutes") { Description = "Minutes of play after which a game still going is cut short.", DefaultValueFactory = _ => SoakGame.DefaultGameSeconds / 60, CustomParser = OptionValues.Real };

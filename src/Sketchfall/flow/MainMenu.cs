@@ -41,11 +41,13 @@ public sealed class MainMenu : Component
         FirstTime.SetActive(true);
     }
 
+    /// <summary>Closes the how-to-play card, whose starting-figures button may have changed which best score shows.</summary>
     public void LeaderBoardOk()
     {
         Click();
         ShowMenu(true);
         FirstTime.SetActive(false);
+        ShowBestScore(TextTables.Of(World).BestScorePrefix);
     }
 
     /// <summary>Opens the table of the best games kept, read afresh.</summary>
@@ -81,8 +83,13 @@ public sealed class MainMenu : Component
         World.Quit();
     }
 
-    private void ShowBestScore(string prefix) =>
-        SetText(TxtBest, prefix + World.Services.Settings.GetInt(SettingKeys.BestScore).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The best score of the games that start as the player has chosen.</summary>
+    private void ShowBestScore(string prefix)
+    {
+        var settings = World.Services.Settings;
+        var best = settings.GetInt(Playfield.StartFigures.BestScoreKey(Playfield.StartFigures.Of(settings)));
+        SetText(TxtBest, prefix + best.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 
     private void ShowMenu(bool shown)
     {

@@ -5,14 +5,15 @@ namespace Sketchfall.Flow;
 
 /// <summary>
 /// How a new game starts, from the main menu as from the game's pause and game-over panels: the click, then
-/// the loaded advertisement if there is one (its dismissal starts the game), else the game at once.
+/// the loaded advertisement if there is one (its dismissal starts the game), else the game at once. The first
+/// game ever played comes with no advertisement before it: the first-run help is the first thing a player sees.
 /// </summary>
 public static class NewGameFlow
 {
     public static void Request(World world, AudioSource? click, SceneObject? adnik)
     {
         click?.Play();
-        if (!TryShowAd(world, adnik)) StartGame(world);
+        if (FirstRunHelp.Due(world) || !TryShowAd(world, adnik)) StartGame(world);
     }
 
     /// <summary>Leaves whatever stopped play and loads a fresh game scene at the end of the frame.</summary>

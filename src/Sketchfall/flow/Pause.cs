@@ -41,7 +41,7 @@ public sealed class Pause : Component
         Adnik = World.FindWithTag(QuorvelAdses.Tag);
         PausePic = Picture.Sprite;
         Play(); // a fresh game starts in play, whatever the scene before it left behind
-        if (FirstRunHelpDue()) ShowFirstRunHelp();
+        if (FirstRunHelp.Due(World)) ShowFirstRunHelp();
         StartRoutine(Checking());
         State.Choosing = true;
         if (sBut is not null && SoundOn is not null && SoundOff is not null) Sound.Apply(World, sBut, SoundOn, SoundOff);
@@ -114,23 +114,25 @@ public sealed class Pause : Component
         GameSession.Of(World).GameEnded();
     }
 
-    /// <summary>Every two seconds of play: an empty inventory while a figure is awaited ends the game.</summary>
+    /// <summary>
+    /// Every two seconds of play: an empty inventory while a figure is awaited ends the game. A block released by a
+    /// clear may still be on its way into a row's last gap, whose clear would add figures, so the check waits for
+    /// every falling block to land.
+    /// </summary>
     public IEnumerator<Wait> Checking()
     {
         yield return Wait.For(CheckInterval);
-        if (State.Choosing && !AnyFigureLeft()) Gamever(GameOverReason.NoFiguresLeft);
+        if (State.Choosing && !AnyFigureLeft() && !BlocksInFlight()) Gamever(GameOverReason.NoFiguresLeft);
         StartRoutine(Checking());
     }
+
+    private bool BlocksInFlight() => World.FindWithTag(Tags.FallenBlockech) is not null;
 
     private SpriteRenderer Picture => Owner.Require<SpriteRenderer>();
 
     private bool PanelUp => IsShown(PauseCanv) || IsShown(Gamover) || IsShown(FirstTime);
 
     private static bool IsShown(SceneObject? panel) => panel is { ActiveSelf: true };
-
-    /// <summary>A run with no player skips the help (nobody could dismiss it) and stores nothing.</summary>
-    private bool FirstRunHelpDue() =>
-        World.Services.Settings.GetInt(SettingKeys.FirstTime) == 0 && World.Services.Get<GameSession>()?.SkipsFirstRunHelp != true;
 
     private void ShowFirstRunHelp()
     {

@@ -4,7 +4,8 @@ using Sketchfall.Engine;
 namespace Sketchfall.Flow;
 
 /// <summary>
-/// The table of the ten best games kept in the replays folder: points, level, rows cleared, how long, when.
+/// The table of the ten best games kept in the replays folder: points, the figures of each kind it started with,
+/// level, rows cleared, how long, when.
 /// A click on a line asks the window to show that game's replay. The best score itself stays in the settings.
 /// </summary>
 public sealed class RecordsTable : Component
@@ -27,6 +28,7 @@ public sealed class RecordsTable : Component
             var game = games[i];
             _paths.Add(game.Path);
             row.Points.Text = Number(game.Points);
+            row.Start.Text = StartSign + Number(game.StartEach);
             row.Level.Text = Number(game.Level);
             row.Rows.Text = Number(game.Rows);
             row.Time.Text = Duration(game.Seconds);
@@ -50,6 +52,9 @@ public sealed class RecordsTable : Component
             ? string.Create(CultureInfo.InvariantCulture, $"{hours}:{minutes:00}:{whole % 60:00}")
             : string.Create(CultureInfo.InvariantCulture, $"{minutes}:{whole % 60:00}");
     }
+
+    /// <summary>Before the figures of each kind a game started with: ×1, ×3.</summary>
+    private const string StartSign = "\u00d7";
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -33,6 +33,9 @@ public static class Switches
         Name = TextTables.Of(world).UseExamplesSwitch,
     };
 
+    /// <summary>One of each figure to start, the game as designed, unless three were chosen.</summary>
+    public static StartFiguresSwitch StartFigures(World world) => new() { Name = TextTables.Of(world).StartFiguresSwitch };
+
     /// <summary>Off by default: a wide window shows the canvas right of the well, under a right hand.</summary>
     public static SettingSwitch CanvasLeft(World world) => new()
     {

@@ -6,7 +6,8 @@ namespace Sketchfall.Gesture;
 /// Carries out a command on the falling piece, the one way every arrow reaches it (the drawn arrows, so the
 /// bots', and the demos'): the piece turns, drops fast or moves a column if it can, and the command's icon
 /// shows, crossed out when the piece could not (a blocked turn, a move into a wall or a block, a drop of a
-/// piece already down, or no piece at all). The square looks the same every way round: its turn counts as done.
+/// piece already down, a piece still waiting out of sight, or no piece at all). The square looks the same every
+/// way round: its turn counts as done.
 /// </summary>
 public static class PieceCommands
 {
@@ -23,6 +24,8 @@ public static class PieceCommands
 
     private static bool CarryOut(Line piece, PieceCommand command)
     {
+        // A piece waiting out of sight for its start cells is not in the well yet: it takes no command at all.
+        if (!piece.Entered) return false;
         switch (command)
         {
             case PieceCommand.Turn:

@@ -8,7 +8,7 @@ namespace Sketchfall.Gesture;
 /// frame, joined to the last) and read at the same moments, at a release, or when several strokes are on once the wait after the last
 /// stroke is over. The drawing read stays on the canvas beside its reading until the next press begins a new one;
 /// as in the game, a drawing not understood still takes a further stroke up to a second after its last one (a
-/// shaft, then its head), and is read again with it.
+/// shaft, then its head), and is read again with it. Practice has no mode, so a drawing that either mode refuses counts.
 /// </summary>
 public sealed class PracticeCanvas : Component
 {
@@ -17,7 +17,7 @@ public sealed class PracticeCanvas : Component
     /// <summary>Where each finished drawing goes.</summary>
     public required Action<Texture> Read { get; init; }
 
-    /// <summary>Whether the drawing just read was understood in either mode; every drawing counts as understood without it.</summary>
+    /// <summary>Whether the drawing just read was understood, so that a new press starts afresh; every drawing counts as understood without it.</summary>
     public Func<bool>? Understood { get; init; }
 
     /// <summary>The drawing on the canvas: the one under way, or the one last read.</summary>

@@ -5,11 +5,11 @@ namespace Sketchfall.Playfield;
 /// <summary>
 /// What must hold between any two frames of a game, checked on the cells the blocks stand in rather than on the
 /// bookkeeping alone: no two blocks in one cell; every block inside the well (a piece in its start row may reach
-/// the row above it); every settled block listed once, in the list of the row it stands in; no row left holding
-/// ten or more; at most one piece; every block accounted for (four a lock, less those cleared); every cleared row
-/// a row of ten, and the score and level as the table makes them from the clears; every released block on its
-/// way down and landing in time; and something can always still happen: a piece on its way, a figure awaited
-/// with a live countdown, the game over, or play paused behind a panel.
+/// the row above it); no piece locked with nothing under it; every settled block listed once, in the list of the
+/// row it stands in; no row left holding ten or more; at most one piece; every block accounted for (four a lock,
+/// less those cleared); every cleared row a row of ten, and the score and level as the table makes them from the
+/// clears; every released block on its way down and landing in time; and something can always still happen: a
+/// piece on its way, a figure awaited with a live countdown, the game over, or play paused behind a panel.
 /// </summary>
 public static class BoardInvariant
 {
@@ -24,7 +24,10 @@ public static class BoardInvariant
         CheckRows(game, problems);
         if (PlayfieldParts.Find(world)?.Spawner is not { } spawner) return problems;
         var gameOver = GameSession.Of(world).GameOver;
-        var onBoard = CheckCells(world, game, BoardCells.Of(spawner), gameOver, problems);
+        var grid = BoardCells.Of(spawner);
+        var holders = new Dictionary<(int, int), SceneObject>();
+        var onBoard = CheckCells(world, game, grid, holders, gameOver, problems);
+        CheckLastLock(game, grid, holders, problems);
         CheckLedger(game, onBoard, problems);
         CheckClearsAndScore(game, spawner, problems);
         var pieces = LivePieces(world);
@@ -60,12 +63,14 @@ public static class BoardInvariant
         }
     }
 
-    /// <summary>Checks each block where it stands, and gives back how many are on the board (settled or released).</summary>
-    private static int CheckCells(World world, GameState game, BoardCells grid, bool gameOver, List<string> problems)
+    /// <summary>
+    /// Checks each block where it stands, fills in the block that holds each cell, and gives back how many are on
+    /// the board (settled or released).
+    /// </summary>
+    private static int CheckCells(World world, GameState game, BoardCells grid, Dictionary<(int, int), SceneObject> holders, bool gameOver, List<string> problems)
     {
         var onBoard = 0;
         var listedIn = ListOfEachBlock(game);
-        var holders = new Dictionary<(int, int), SceneObject>();
         foreach (var obj in world.Objects)
         {
             if (!BoardCells.HoldsCell(obj)) continue;
@@ -83,6 +88,21 @@ public static class BoardInvariant
                 problems.Add($"settled {obj} at {cell} is not listed in its row");
         }
         return onBoard;
+    }
+
+    /// <summary>
+    /// The piece locked last rests on something: one of its blocks on the floor or on a settled block. Its blocks
+    /// stay settled until a clear releases them all, so the check holds from the lock's frame to the next clear.
+    /// </summary>
+    private static void CheckLastLock(GameState game, BoardCells grid, Dictionary<(int, int), SceneObject> holders, List<string> problems)
+    {
+        var blocks = game.Tally.LastLock;
+        if (blocks.Count == 0) return;
+        foreach (var block in blocks)
+            if (!block.IsAlive || block.Tag != Tags.StaticBlock) return;
+        var cells = blocks.Select(b => grid.CellOf(b.Transform.Position)).ToList();
+        if (PieceSupport.Rests(cells, cell => holders.TryGetValue(cell, out var holder) && holder.Tag == Tags.StaticBlock && !blocks.Contains(holder))) return;
+        problems.Add($"the piece locked last at {string.Join(' ', cells)} has nothing under any of its blocks");
     }
 
     /// <summary>A released block has a step waiting, due within the longest wait, and has not been falling for longer than any fall takes.</summary>

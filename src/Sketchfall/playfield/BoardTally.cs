@@ -1,3 +1,5 @@
+using Sketchfall.Engine;
+
 namespace Sketchfall.Playfield;
 
 /// <summary>
@@ -9,6 +11,7 @@ public sealed class BoardTally
 {
     private readonly List<int> _clearedRows = new();
     private readonly List<int> _rowsPerScoring = new();
+    private readonly List<SceneObject> _lastLock = new();
 
     public int PiecesLocked { get; private set; }
 
@@ -29,7 +32,16 @@ public sealed class BoardTally
     /// <summary>Cleared rows that no scoring has taken yet.</summary>
     public int UnscoredRows { get; private set; }
 
-    public void PieceLocked() => PiecesLocked++;
+    /// <summary>The blocks the last lock settled, so that the check can see what they stand on.</summary>
+    public IReadOnlyList<SceneObject> LastLock => _lastLock;
+
+    /// <summary>A piece locks: its blocks, still its children, are about to settle.</summary>
+    public void PieceLocked(SceneObject piece)
+    {
+        PiecesLocked++;
+        _lastLock.Clear();
+        for (var k = 0; k < piece.Transform.ChildCount; k++) _lastLock.Add(piece.GetChild(k));
+    }
 
     public void SetDown(int blocks) => BlocksSetDown += blocks;
 

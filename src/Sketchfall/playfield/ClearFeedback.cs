@@ -37,6 +37,9 @@ public sealed class ClearFeedback : Component
 
     protected override void Start() => Spawner.Scored += Show;
 
+    /// <summary>Whether a kind's counter is flashing for a refill just now.</summary>
+    public bool IsFlashing(int kind) => _flashes.TryGetValue(kind, out var flash) && !flash.IsFinished;
+
     protected override void OnDestroy() => Spawner.Scored -= Show;
 
     private void Show(ClearScore score)

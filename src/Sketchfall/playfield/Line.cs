@@ -8,7 +8,8 @@ namespace Sketchfall.Playfield;
 /// step; the player moves and turns it as far as its four permission flags allow, which contacts set. On top
 /// of the flags, a move, a turn or a step happens only when every cell the piece would take is inside the well
 /// and free of every other block, as the blocks stand at that moment. A contact from below, or a step refused by
-/// the floor or a settled block, stops it, and one second later it locks (<see cref="PieceLock"/>).
+/// the floor or a settled block, stops it, and one second later it locks (<see cref="PieceLock"/>) if it still
+/// rests on something.
 /// </summary>
 public sealed class Line : Component
 {
@@ -35,6 +36,9 @@ public sealed class Line : Component
     private Routine? _step;
     private Routine? _delay;
     private Routine? _entry;
+
+    /// <summary>How many stops were taken back; a lock second that began before the last one does nothing.</summary>
+    private int _stops;
 
     /// <summary>How often a piece held off at the top looks again: no block that holds it up moves sooner.</summary>
     public const float EntryRetry = 0.05f;
@@ -116,7 +120,13 @@ public sealed class Line : Component
     private IEnumerator<Wait> MoveDown()
     {
         yield return Wait.For(StepTime(Parts.Spawner.Lvl));
-        if (!canDown) yield break;
+        StepDown();
+    }
+
+    /// <summary>One row down if the piece may and can go, and the next step after it.</summary>
+    private void StepDown()
+    {
+        if (!canDown) return;
         var below = iter < Y_Coordinates.Length ? Transform.Position with { Y = Y_Coordinates[iter].Position.Y, Z = Depth } : (Vector3?)null;
         if (below is not { } target || !Fits(target, Transform.EulerAngles.Z))
         {
@@ -124,7 +134,7 @@ public sealed class Line : Component
             // the piece stops here, whether or not a contact has said so yet.
             if (below is not null && OnlyReleasedBlocksBelow()) _step = StartRoutine(MoveDown());
             else StopFromBelow();
-            yield break;
+            return;
         }
         PlayMoveSound();
         Transform.Position = target;
@@ -173,10 +183,37 @@ public sealed class Line : Component
         _delay = StartRoutine(Delay());
     }
 
+    /// <summary>
+    /// The lock second. What held the piece up may have gone meanwhile (a row under it cleared, or the piece slid
+    /// off a ledge): a piece with nothing under any of its blocks falls on instead of locking in mid-air.
+    /// </summary>
     public IEnumerator<Wait> Delay()
     {
+        var stop = _stops;
         yield return Wait.For(LockDelay);
-        StopMove();
+        // Locked already by another contact's delay in this frame, or a stop taken back by falling on since.
+        if (Transform.ChildCount == 0 || stop != _stops) yield break;
+        if (RestsOnSomething()) StopMove();
+        else FallOn();
+    }
+
+    /// <summary>
+    /// Takes the stop back: every lock second under way is void, and the piece steps down at once, in place of a
+    /// step still waiting (it has hung there a second already), and on at its pace.
+    /// </summary>
+    private void FallOn()
+    {
+        _stops++;
+        canDown = true;
+        _step?.Stop();
+        StepDown();
+    }
+
+    /// <summary>Whether a block of the piece stands on the floor or on a settled block.</summary>
+    private bool RestsOnSomething()
+    {
+        var taken = Grid().Taken(World, Owner);
+        return PieceSupport.Rests(Cells(), cell => taken.TryGetValue(cell, out var holder) && holder.Tag == Tags.StaticBlock);
     }
 
     /// <summary>Hands the blocks to the board.</summary>

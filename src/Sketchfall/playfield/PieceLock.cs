@@ -26,8 +26,8 @@ public static class PieceLock
         var unlisted = EnterRows(game, piece, rows, cells);
         Trace(piece, rows, cells);
         if (ReachesTop(obj) || unlisted) parts.EndGame(GameOverReason.StackReachedTop);
+        game.Tally.PieceLocked(obj);
         Settle(obj, piece.Map);
-        game.Tally.PieceLocked();
         var cleared = RowClearing.ClearFull(game, 0, BoardGeometry.Rows - 1);
         if (cleared > 0) spawner.CountPoints(cleared);
         countdown.StartTimer();

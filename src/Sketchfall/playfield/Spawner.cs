@@ -39,6 +39,9 @@ public sealed class Spawner : Component
     /// <summary>This game's shared state: the flags of play and the board.</summary>
     public GameState State => GameState.Of(World);
 
+    /// <summary>How many figures of each kind this game started with (<see cref="StartFigures"/>).</summary>
+    public int StartEach { get; private set; } = StartFigures.Designed;
+
     protected override void Start()
     {
         PointsCount = 0;
@@ -46,12 +49,28 @@ public sealed class Spawner : Component
         RowsCleared = 0;
         State.NewBoard();
         FiguresCount = new int[Kinds];
+        FillCounters(StartFigures.Of(World.Services.Settings));
+        SignIn(World.Services.GameServices);
+    }
+
+    private void FillCounters(int each)
+    {
+        StartEach = each;
         for (var kind = 0; kind < Kinds; kind++)
         {
-            FiguresCount[kind] = 1;
+            FiguresCount[kind] = each;
             ShowCount(kind);
         }
-        SignIn(World.Services.GameServices);
+    }
+
+    /// <summary>
+    /// A new choice of starting figures, made on a panel: a game that has brought in no figure yet (under the
+    /// first-run help, or paused at once) starts again with it; any other game keeps its own, and the choice
+    /// waits for the next game.
+    /// </summary>
+    public void ChooseStartFigures(int each)
+    {
+        if (CurrentPiece is null) FillCounters(each);
     }
 
     private static void SignIn(IGameServicesClient client)
@@ -111,7 +130,8 @@ public sealed class Spawner : Component
     private void KeepBestScore()
     {
         var settings = World.Services.Settings;
-        if (PointsCount > settings.GetInt(SettingKeys.BestScore)) settings.SetInt(SettingKeys.BestScore, PointsCount);
+        var key = StartFigures.BestScoreKey(StartEach);
+        if (PointsCount > settings.GetInt(key)) settings.SetInt(key, PointsCount);
     }
 
     private void LevelUp()
@@ -141,8 +161,14 @@ public sealed class Spawner : Component
     private void Refill()
     {
         var kind = World.Services.Random.Range(0, Kinds);
-        FiguresCount[kind]++;
+        AddFigure(kind);
         _refilled.Add(kind);
+    }
+
+    /// <summary>One more figure of a kind, shown on its counter.</summary>
+    public void AddFigure(int kind)
+    {
+        FiguresCount[kind]++;
         ShowCount(kind);
     }
 

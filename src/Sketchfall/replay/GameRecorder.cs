@@ -139,8 +139,9 @@ public sealed class GameRecorder : IDisposable
     {
         if (_spawner is not { } spawner) return;
         _outcome = _outcome.Points == spawner.PointsCount && _outcome.Level == spawner.Lvl && _outcome.Rows == spawner.RowsCleared && _outcome.GameOver == _session.GameOver
+            && _outcome.StartEach == spawner.StartEach
             ? _outcome
-            : new ReplaySummary(spawner.PointsCount, spawner.Lvl, spawner.RowsCleared, 0, 0, _session.GameOver);
+            : new ReplaySummary(spawner.PointsCount, spawner.Lvl, spawner.RowsCleared, 0, 0, _session.GameOver, spawner.StartEach);
     }
 
     /// <summary>How the game came out as it ends; the old scene's objects are gone, but its spawner still holds the score.</summary>

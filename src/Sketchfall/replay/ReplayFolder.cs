@@ -57,7 +57,7 @@ public sealed class ReplayFolder(string path, ProgramLog log) : IKeptGames
         foreach (var file in files)
         {
             if (!PlayedAt(file, out var played) || ReplayFile.ReadSummary(file) is not { } summary) continue;
-            yield return new RecordedGame(file, played, summary.Points, summary.Level, summary.Rows, summary.Seconds);
+            yield return new RecordedGame(file, played, summary.Points, summary.Level, summary.Rows, summary.Seconds, summary.StartEach);
         }
     }
 

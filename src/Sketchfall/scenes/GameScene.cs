@@ -46,7 +46,8 @@ public static class GameScene
         spawner.TxtCount = hud.Score;
         spawner.TxtLvl = hud.Level;
         spawner.CountsTxt = hud.Counters;
-        root.AddComponent(new ClearFeedback { Spawner = spawner, Counters = hud.Counters, CounterColour = HudBuilder.TextColour, CounterHeight = GameLayout.HudTextHeight, PointsOrder = GameLayout.CountdownOrder });
+        var flashes = root.AddComponent(new ClearFeedback { Spawner = spawner, Counters = hud.Counters, CounterColour = HudBuilder.TextColour, CounterHeight = GameLayout.HudTextHeight, PointsOrder = GameLayout.CountdownOrder });
+        root.AddComponent(new FiguresLeftLook { Spawner = spawner, Flashes = flashes, Counters = hud.Counters, Pictures = hud.Pictures, CounterColour = HudBuilder.TextColour, LowLine = hud.LowLine });
         var playfield = root.AddComponent(new PlayfieldParts
         {
             Spawner = spawner,

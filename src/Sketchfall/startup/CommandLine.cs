@@ -39,6 +39,7 @@ public static class CommandLine
             Bot.SteerMode? steering;
             try { steering = parsed.GetValue(steer) is { } name ? Bot.SteerModes.Parse(name) : null; }
             catch (ArgumentException error) { return Program.Refuse(error.Message); }
+            if (steering == Bot.SteerMode.Flood) return Program.Refuse("--steer flood refills the inventory, which only the soak does: sketchfall soak --steer flood.");
             var chosenSeed = parsed.GetValue(seed);
             var options = run.ApplyTo(new LaunchOptions
             {

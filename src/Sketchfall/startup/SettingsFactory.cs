@@ -12,9 +12,9 @@ public static class SettingsFactory
     public static ISettingsStore Open(LaunchOptions options, TextWriter warnings)
     {
         var log = new ProgramLog(warnings, Program.Name);
-        if (options.ConfigDir is { } folder) return new JsonFileSettings(CheckedFolder(folder), log, [SettingKeys.BestScore]);
+        if (options.ConfigDir is { } folder) return new JsonFileSettings(CheckedFolder(folder), log, SettingKeys.Rising);
         if (options.WithoutPlayer) return new MemorySettings();
-        return new JsonFileSettings(SettingsFolder.Default(), log, [SettingKeys.BestScore]);
+        return new JsonFileSettings(SettingsFolder.Default(), log, SettingKeys.Rising);
     }
 
     private static string CheckedFolder(string folder)

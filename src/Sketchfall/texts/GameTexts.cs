@@ -43,6 +43,9 @@ public sealed record GameTexts
     /// <summary>The countdown's line, {0} standing for the seconds a figure is awaited before one comes by itself.</summary>
     public required string HelpCountdown { get; init; }
 
+    /// <summary>The help's line on how a game ends when the counters run out, and what earns more.</summary>
+    public required string HelpGameEnd { get; init; }
+
     // Practice: drawing with nothing at stake, each reading shown.
     public required string Practice { get; init; }
     public required string PracticePrompt { get; init; }
@@ -78,6 +81,11 @@ public sealed record GameTexts
     public required string SecondsUnit { get; init; }
     public required string CanvasLeftSwitch { get; init; }
     public required string UseExamplesSwitch { get; init; }
+
+    /// <summary>The button that sets how many figures of each kind a game starts with: its name, then one of the two choices.</summary>
+    public required string StartFiguresSwitch { get; init; }
+    public required string StartFiguresOne { get; init; }
+    public required string StartFiguresThree { get; init; }
     public required string SwitchOn { get; init; }
     public required string SwitchOff { get; init; }
 
@@ -89,6 +97,9 @@ public sealed record GameTexts
     public required string LevelPrefix { get; init; }
     public required string CaptionFigure { get; init; }
     public required string CaptionArrow { get; init; }
+
+    /// <summary>The short line beside the well when two figures or fewer are left in all.</summary>
+    public required string FiguresLow { get; init; }
     public required string PauseTitle { get; init; }
     public required string PauseContinue { get; init; }
     public required string PauseNewGame { get; init; }
@@ -107,6 +118,9 @@ public sealed record GameTexts
     public required string RecordsRows { get; init; }
     public required string RecordsTime { get; init; }
     public required string RecordsDate { get; init; }
+
+    /// <summary>The head of the column that says how many figures of each kind the game started with.</summary>
+    public required string RecordsStart { get; init; }
     public required string RecordsEmpty { get; init; }
     public required string RecordsBack { get; init; }
     public required string ReplayPause { get; init; }
@@ -119,11 +133,14 @@ public sealed record GameTexts
     public required string AdClose { get; init; }
 
     /// <summary>The records table's column heads, left to right.</summary>
-    public IReadOnlyList<string> RecordsHeads => [RecordsPoints, RecordsLevel, RecordsRows, RecordsTime, RecordsDate];
+    public IReadOnlyList<string> RecordsHeads => [RecordsPoints, RecordsStart, RecordsLevel, RecordsRows, RecordsTime, RecordsDate];
 
     /// <summary>The help's countdown line with the seconds the game really waits.</summary>
     public string HelpCountdownLine(int seconds) => string.Format(CultureInfo.InvariantCulture, HelpCountdown, seconds);
 
     /// <summary>A switch's button text: its name and whether it is on.</summary>
     public string SwitchLine(string name, bool on) => name + SwitchSeparator + (on ? SwitchOn : SwitchOff);
+
+    /// <summary>The starting-figures button's text for a game that starts with <paramref name="each"/> of each figure.</summary>
+    public string StartFiguresLine(int each) => StartFiguresSwitch + SwitchSeparator + (each == 1 ? StartFiguresOne : StartFiguresThree);
 }

@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Playfield;
+using Sketchfall.Tests.Playfield;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
@@ -67,6 +68,24 @@ public sealed class GameOverTests
         Assert.True(host.RunUntil(() => game.State.Choosing || game.GameOver, 90), "the piece should lock");
         Assert.False(game.GameOver);
         Assert.True(host.RunUntil(() => game.GameOver, 2.0));
+    }
+
+    /// <summary>
+    /// No figure is left, but a block released by a clear is on its way into the only gap of a row of nine: its
+    /// landing clears the row and refills the counters, so the check waits for it instead of ending the game.
+    /// </summary>
+    [Fact]
+    public void EmptyInventoryWaitsForAFallingBlockWhoseLandingMayAddFigures()
+    {
+        using var game = new PlayfieldGame(countdown: false);
+        game.SettleRow(19, 0);
+        game.EmptyInventory();
+        game.Settle(0, 2, listed: false).Fall();
+
+        game.StepUntil(() => game.Spawner.RowsCleared == 1 || game.GameOver, 12);
+
+        Assert.False(game.GameOver);
+        Assert.Contains(game.Spawner.FiguresCount, count => count > 0);
     }
 
     [Fact]

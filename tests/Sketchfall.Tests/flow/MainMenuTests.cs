@@ -28,7 +28,8 @@ public sealed class MainMenuTests
             [
                 "Start", "Practice", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right",
                 "Draw on the white square below the well", "Draw its outline, or a line through its squares",
-                "Counters: one of each figure; cleared rows add more", "Draw within 6 s, or a figure comes by itself",
+                "Counters: one of each figure; cleared rows add more", "No figures left ends the game: clear rows for more",
+                "Draw within 6 s, or a figure comes by itself",
             ]
         },
         {
@@ -36,7 +37,8 @@ public sealed class MainMenuTests
             [
                 "Старт", "Тренировка", "Как играть", "Выход", "Нарисуйте фигуру одним штрихом", "Ведите стрелками одним штрихом", "поворот", "вниз", "влево", "вправо",
                 "Рисуйте на белом квадрате под стаканом", "Обведите фигуру или проведите линию по клеткам",
-                "Счётчики: по одной фигуре, за ряды — ещё", "Рисуйте за 6 с, иначе фигура появится сама",
+                "Счётчики: по одной фигуре, за ряды — ещё", "Без фигур игра кончается: ряды дают новые",
+                "Рисуйте за 6 с, иначе фигура появится сама",
             ]
         },
         {
@@ -44,7 +46,8 @@ public sealed class MainMenuTests
             [
                 "Грати", "Тренування", "Як грати", "Вихід", "Намалюйте фігуру одним штрихом", "Ведіть стрілками одним штрихом", "поворот", "вниз", "ліворуч", "праворуч",
                 "Малюйте на білому квадраті під склянкою", "Обведіть фігуру або проведіть лінію по клітинках",
-                "Лічильники: по одній фігурі, за ряди — ще", "Малюйте за 6 с, інакше фігура з’явиться сама",
+                "Лічильники: по одній фігурі, за ряди — ще", "Без фігур гра закінчується: ряди дають нові",
+                "Малюйте за 6 с, інакше фігура з’явиться сама",
             ]
         },
         {
@@ -52,7 +55,8 @@ public sealed class MainMenuTests
             [
                 "Start", "Practice", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right",
                 "Draw on the white square below the well", "Draw its outline, or a line through its squares",
-                "Counters: one of each figure; cleared rows add more", "Draw within 6 s, or a figure comes by itself",
+                "Counters: one of each figure; cleared rows add more", "No figures left ends the game: clear rows for more",
+                "Draw within 6 s, or a figure comes by itself",
             ]
         },
     };

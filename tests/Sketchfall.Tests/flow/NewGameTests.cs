@@ -54,6 +54,33 @@ public sealed class NewGameTests
         Assert.Equal(1, _ads.Loader.PendingCount);
     }
 
+    /// <summary>
+    /// The first game ever played opens on the first-run help, with no advertisement before it, though one is
+    /// loaded; once the help has been dismissed, the loaded advertisement comes before a new game as always.
+    /// </summary>
+    [Fact]
+    public void TheFirstGameEverPlayedStartsWithoutTheAdvertisementAndTheNextOneAfterIt()
+    {
+        using var host = TestGame.Start(SceneIndex.Menu, settings: new MemorySettings(), noAds: false, configure: s => s.With<IAdsProvider>(_ads));
+        host.Step();
+        var ad = _ads.Loader.Succeed();
+        var driver = new MenuDriver(host);
+
+        driver.Click(driver.Menu.Resu);
+        host.Step();
+
+        Assert.False(ad.IsShowing);
+        Assert.Equal(SceneIndex.Game, host.World.CurrentSceneIndex);
+        var game = new GameKit(host);
+        Assert.True(game.FirstRunPanel.ActiveSelf);
+        game.Click(game.FirstRunOk);
+        game.Pause.OpenPausePanel();
+        game.Pause.NewGame();
+        host.Step();
+        Assert.True(ad.IsShowing);
+        Assert.Equal(SceneIndex.Game, host.World.CurrentSceneIndex);
+    }
+
     [Fact]
     public void AfterAFailedShowTheNextPressStartsAtOnce()
     {

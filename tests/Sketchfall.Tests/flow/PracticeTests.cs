@@ -107,7 +107,8 @@ public sealed class PracticeTests
     public void TheDrawingReadStaysUntilTheNextPressBeginsAFreshOne()
     {
         using var practice = new Practice();
-        practice.Draw(new DrawingSynthesizer(7).Arrow(PieceCommand.Left, oneStroke: true, length: 140f), framesAfterEach: 30);
+        // Past the second in which a drawing one mode refuses (an arrow is no figure) still takes a further stroke.
+        practice.Draw(new DrawingSynthesizer(7).Arrow(PieceCommand.Left, oneStroke: true, length: 140f), framesAfterEach: 70);
         var canvas = practice.Reader.Canvas;
         Assert.Contains(canvas.Drawing.Pixels.ToArray(), p => p == CanvasLook.Ink);
 
@@ -128,6 +129,28 @@ public sealed class PracticeTests
         practice.Host.RunSeconds(Paint.MultiStrokeWait + 0.1);
 
         Assert.Equal(1, practice.Reader.Readings);
+        Assert.Equal(SpriteKeys.IconRight, practice.Reader.Arrows.Rows[0].PictureKey);
+    }
+
+    /// <summary>
+    /// As in the game, a shaft alone is not understood, so with several strokes off its head drawn a moment later
+    /// joins it, and the whole is read again as the arrow; a press after an understood reading starts afresh.
+    /// </summary>
+    [Fact]
+    public void AShaftNotUnderstoodTakesItsHeadAndIsReadAgainAsTheArrow()
+    {
+        using var practice = new Practice();
+        var shaft = new Stroke([.. Enumerable.Range(0, 35).Select(i => new System.Numerics.Vector2(45 + 4 * i, 112))]);
+        var head = new Stroke([new(140, 152), new(160, 132), new(180, 112), new(160, 92), new(140, 72)]);
+
+        practice.Draw(new Sketch([shaft]), framesAfterEach: 20);
+        Assert.Equal(1, practice.Reader.Readings);
+        Assert.True(practice.Reader.Last!.Arrow.Refused);
+        practice.Draw(new Sketch([head]), framesAfterEach: 5);
+
+        Assert.Equal(2, practice.Reader.Readings);
+        var drawing = practice.Reader.Canvas.Drawing;
+        Assert.Equal((CanvasLook.Ink, CanvasLook.Ink), (drawing.GetPixel(60, 112), drawing.GetPixel(150, 142))); // the shaft kept, the head added
         Assert.Equal(SpriteKeys.IconRight, practice.Reader.Arrows.Rows[0].PictureKey);
     }
 

@@ -20,7 +20,7 @@ public sealed class RecordsTableTests : IDisposable
         foreach (var (points, hour) in new[] { (40, 0), (1200, 1), (40, 2), (90, 3), (10, 4), (300, 5), (0, 6), (70, 7), (20, 8), (50, 9), (60, 10), (80, 11) })
         {
             var path = folder.NewPath(new DateTime(2026, 3, 1, hour, 0, 0, DateTimeKind.Utc));
-            MadeReplay.Write(path, MadeReplay.Outcome(points));
+            MadeReplay.Write(path, MadeReplay.Outcome(points) with { StartEach = points == 300 ? 3 : 1 });
             _games.Add(path);
         }
     }
@@ -37,6 +37,7 @@ public sealed class RecordsTableTests : IDisposable
         var rows = menu.Menu.Records!.Rows;
         Assert.Equal(["1200", "300", "90", "80", "70", "60", "50", "40", "40", "20"], rows.Select(r => r.Button.ActiveSelf ? r.Points.Text : "-"));
         Assert.Equal(("13", "120", "1:01"), (rows[0].Level.Text, rows[0].Rows.Text, rows[0].Time.Text));
+        Assert.Equal(["×1", "×3", "×1"], rows.Take(3).Select(r => r.Start.Text)); // the figures of each kind a game started with
         Assert.False(menu.Find("Start").ActiveInHierarchy);
         Assert.Null(_requests.Asked);
 

@@ -56,7 +56,7 @@ public sealed class WindowShapeTests
             var face = card.Require<Panel>();
             var top = card.Transform.Position.Y + face.Size.Y / 2f;
             var bottom = card.Transform.Position.Y - face.Size.Y / 2f;
-            var lowest = wide ? panel.CanvasLeft.Button : panel.Ghost.Button;
+            var lowest = wide ? panel.CanvasLeft.Button : panel.StartFigures.Button;
             // The same room above the title and below the lowest switch in both shapes.
             Assert.Equal(0.95f, top - (panel.Title.Transform.Position.Y + 0.75f), 3);
             Assert.Equal(0.35f, lowest.Transform.Position.Y - 0.75f - bottom, 3);

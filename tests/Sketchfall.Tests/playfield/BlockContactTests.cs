@@ -55,7 +55,7 @@ public sealed class BlockContactTests
     public void TheFloorOrASettledBlockBelowStopsThePieceWhichLocksOneSecondLater(bool onStack)
     {
         using var game = new PlayfieldGame(countdown: false, trace: true);
-        if (onStack) game.Settle(6, 19);
+        if (onStack) { game.Settle(5, 19); game.Settle(6, 19); } // still under the piece after its move left
         var line = game.Place(4, column: 6, row: 15);
         line.timeX = 0.05f;
         game.StepUntil(() => !line.canDown, 3);
@@ -69,7 +69,7 @@ public sealed class BlockContactTests
         var lockLine = Assert.Single(game.TraceLines, l => l.Contains("\"lock\""));
         Assert.StartsWith($"{{\"t\":{stoppedAt + 1:F3},", lockLine);
         var lockedInColumn5 = game.Tagged(Tags.StaticBlock).Where(b => b.Transform.Position.X == 0.5f).Select(b => b.Require<Block>().block);
-        Assert.Equal(onStack ? [15, 16, 17, 18] : [16, 17, 18, 19], lockedInColumn5.Order());
+        Assert.Equal(onStack ? [15, 16, 17, 18, 19] : [16, 17, 18, 19], lockedInColumn5.Order());
     }
 
     /// <summary>

@@ -23,6 +23,7 @@ public sealed class BoardInvariantTests
     [InlineData("block ledger")]
     [InlineData("hangs in mid-air")]
     [InlineData("without landing")]
+    [InlineData("nothing under any of its blocks")]
     public void ABrokenBoardIsReported(string fault)
     {
         using var game = new PlayfieldGame();
@@ -79,6 +80,10 @@ public sealed class BoardInvariantTests
                 Released(game, 4, 9);
                 game.Host.RunSeconds(FallWaits.LongestFall + 1);
                 break;
+            case "nothing under any of its blocks":
+                game.Place(14, 4, 10).StopMove();
+                game.Host.Step();
+                break;
         }
     }
 
@@ -102,6 +107,7 @@ public sealed class BoardInvariantTests
         game.Spawner.Spawn(0);
         var line = game.Spawner.CurrentPiece!.Require<Line>();
         line.Transform.EulerAngles = new(0f, 0f, 0f); // child 1 one row above child 0
+        game.Settle(line.x, 2); // the stack it stops on, under child 2
         game.Host.Step();
         Assert.Contains(Enumerable.Range(0, 4), k => line.Owner.GetChild(k).Transform.Position.Y > game.Spawner.YS[0].Position.Y);
 

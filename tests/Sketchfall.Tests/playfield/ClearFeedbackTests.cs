@@ -62,11 +62,16 @@ public sealed class ClearFeedbackTests
         Assert.Equal(grew, first!.RefilledKinds.Distinct().Order());
         Assert.InRange(first.RefilledKinds.Length, 4, 6); // two rows: two or three figures each
         for (var kind = 0; kind < labels.Length; kind++)
-            Assert.Equal(grew.Contains(kind) ? ClearFeedback.FlashColour : HudBuilder.TextColour, labels[kind].Color);
+            Assert.Equal(grew.Contains(kind) ? ClearFeedback.FlashColour : Steady(spawner, kind), labels[kind].Color);
         Assert.Contains(labels, l => l.FontSize > GameLayout.HudTextHeight);
         run.RunSeconds(ClearFeedback.FlashTime + 0.6);
-        Assert.All(labels, l => Assert.Equal((HudBuilder.TextColour, GameLayout.HudTextHeight), (l.Color, l.FontSize)));
+        for (var kind = 0; kind < labels.Length; kind++)
+            Assert.Equal((Steady(spawner, kind), GameLayout.HudTextHeight), (labels[kind].Color, labels[kind].FontSize));
     }
+
+    /// <summary>A counter that is not flashing: dimmed at 0, else in the HUD's colour (the clear left plenty of figures).</summary>
+    private static Color32 Steady(Spawner spawner, int kind) =>
+        spawner.FiguresCount[kind] > 0 ? HudBuilder.TextColour : HudBuilder.TextColour.WithAlpha(FiguresLeftLook.DimAlpha);
 
     private static List<(string Text, float Y)> Points(World world) =>
         world.Objects.Where(o => o.IsAlive && o.Name == ClearFeedback.PointsName)

@@ -1,3 +1,4 @@
+using Sketchfall.Gesture;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Playfield;
@@ -44,6 +45,33 @@ public sealed class PieceEntryTests
             game.StepUntil(() => !piece.Owner.IsAlive, 60);
             Assert.False(game.GameOver);
         }
+    }
+
+    /// <summary>
+    /// A figure waiting out of sight for falling blocks to pass is not in the well yet: every command is refused
+    /// alike, its icon crossed out, and none of them (a fast drop neither) carries over to the piece that comes in.
+    /// </summary>
+    [Theory]
+    [InlineData(PieceCommand.Turn)]
+    [InlineData(PieceCommand.Drop)]
+    [InlineData(PieceCommand.Left)]
+    [InlineData(PieceCommand.Right)]
+    public void AFigureWaitingOutOfSightRefusesEveryCommandAlike(PieceCommand command)
+    {
+        using var game = new PlayfieldGame(countdown: false, trace: true);
+        var kind = ClearBelowAStackAtTheTop(game);
+        game.Countdown.Stopper();
+        game.Spawner.Spawn(kind, SpawnCause.Drawing);
+        var piece = game.Piece!;
+        Assert.False(piece.Entered);
+        var (column, angle) = (piece.x, piece.Transform.EulerAngles.Z);
+        var icon = game.Classifier.Logoty.Require<Logo>();
+
+        Assert.False(PieceCommands.Apply(piece, command, icon));
+
+        Assert.True(icon.cross!.Enabled);
+        game.StepUntil(() => piece.Entered, 4);
+        Assert.Equal((column, angle, 1f), (piece.x, piece.Transform.EulerAngles.Z, piece.timeX));
     }
 
     /// <summary>

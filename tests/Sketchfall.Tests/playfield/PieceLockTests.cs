@@ -120,6 +120,44 @@ public sealed class PieceLockTests
         Assert.Single(game.State.BlocksState[1]);
     }
 
+    /// <summary>
+    /// What held a stopped piece up can go during its lock second: it slides off the ledge it stood on, or the row
+    /// under it clears. When the lock comes, a piece with nothing under any of its blocks falls on and locks where
+    /// it lands, never in mid-air. The square: a ledge of two blocks in column 3, or a bottom row that a falling
+    /// block completes under it.
+    /// </summary>
+    [Theory]
+    [InlineData("slides off a ledge")]
+    [InlineData("loses its row")]
+    public void APieceWithNothingUnderItWhenTheLockComesFallsOnAndLocksWhereItLands(string how)
+    {
+        using var game = new PlayfieldGame(countdown: false, trace: true);
+        game.CheckBoardAfterEveryFrame(whileGameRuns: false);
+        Line line;
+        if (how == "slides off a ledge")
+        {
+            game.Settle(3, 19);
+            game.Settle(3, 18);
+            line = game.Place(14, column: 2, row: 17);
+        }
+        else
+        {
+            game.SettleRow(19, 0);
+            line = game.Place(14, column: 4, row: 18);
+        }
+        game.Host.Step(2);
+        Assert.False(line.canDown);
+
+        if (how == "slides off a ledge") Assert.True(line.MoveLeft());
+        else game.Settle(0, 17, listed: false).Fall();
+        game.StepUntil(() => !line.Owner.IsAlive, 4);
+
+        var locks = game.TraceLines.Where(l => l.Contains("\"lock\"")).ToList();
+        var landed = how == "slides off a ledge" ? "[[1,19],[1,18],[2,18],[2,19]]" : "[[4,19],[4,18],[5,18],[5,19]]";
+        Assert.Single(locks);
+        Assert.EndsWith($"\"cells\":{landed}}}", locks[0]);
+    }
+
     /// <summary>A lock that cannot finish (here: no countdown to restart) says so, and has changed nothing on the board.</summary>
     [Fact]
     public void AFailureInTheLockReachesTheTestAndLeavesTheBoardAsItWas()

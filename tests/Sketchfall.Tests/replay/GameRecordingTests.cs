@@ -192,6 +192,32 @@ public sealed class GameRecordingTests : IDisposable
         Assert.Equal(headerSeconds, ReplayFile.Read(Assert.Single(GameFiles())).Header.MultiStrokeWait);
     }
 
+    /// <summary>
+    /// A game started with three figures of each kind replays with three (its random figures come from what is
+    /// left, so one figure too few would change them), and its end record says so for the records table.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AGameReplaysWithTheFiguresOfEachKindItStartedWith(int each)
+    {
+        string[] original;
+        using (var session = new RecordedSession(Path.Combine(_folder, "games"), seed: 11))
+        {
+            session.Host.World.Services.Settings.SetInt(SettingKeys.StartFigures, each);
+            session.Host.Step(); // the menu's buttons start taking presses
+            session.Click("Start");
+            session.Play(90);
+            original = session.TraceLines;
+        }
+
+        var file = Assert.Single(GameFiles());
+        var start = Array.FindIndex(original, l => l.Contains(GameSceneLine, StringComparison.Ordinal));
+        Assert.True(original.Count(l => l.Contains("\"ev\":\"spawn\"", StringComparison.Ordinal)) > 2, "too few figures to tell the inventories apart");
+        Assert.Equal(each, ReplayFile.Read(file).Summary!.StartEach);
+        Assert.Equal(original[start..], ReplayPlayback.Of(file).TraceLines);
+    }
+
     private string[] GameFiles() => [.. Directory.GetFiles(Path.Combine(_folder, "games"), "*.sfreplay").Order(StringComparer.Ordinal)];
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -5,7 +5,8 @@ namespace Sketchfall.Tests.Soak;
 /// <summary>
 /// Fifty seeded games, each to game over (or cut short after ten minutes of play, still moving) at the fixed
 /// step, played by the bot through the pointer with random taps on the pause button, the panels and the canvas;
-/// the board and the block count are checked after every frame; and fifty more steered at random. Each run is the
+/// the board and the block count are checked after every frame; fifty more steered at random; and fifty steered at
+/// random with an inventory that refills, to the top of the well. Each run is the
 /// real <c>sketchfall soak</c>, its seeds split over a thread per core. The thousand-game runs are
 /// `sketchfall soak --games 1000` and `sketchfall soak --steer random --games 1000`.
 /// </summary>
@@ -39,6 +40,30 @@ public sealed class SoakTests
         Assert.Equal((Games, Games), (run.Passed, run.Played));
         Assert.True(run.Pieces > 5 * Games, "too few pieces to test the steering");
         Assert.True(run.Clears > Games / 5, "too few clears to test landings");
+    }
+
+    /// <summary>
+    /// Fifty games of random steering whose inventory refills as it runs dry, so they end with the stack at the
+    /// top: the start cells and the top row are reached in play, with the board checked after every frame.
+    /// </summary>
+    [Fact]
+    public void FiftyFloodedGamesReachTheTopWithTheWellSound()
+    {
+        var traces = Directory.CreateTempSubdirectory("sketchfall-flood-");
+        try
+        {
+            var run = Soak("--steer", "flood", "--traces", traces.FullName);
+
+            Assert.Empty(run.Failures);
+            Assert.Equal((Games, Games), (run.Passed, run.Played));
+            var endings = traces.GetFiles("*.jsonl").Select(f => File.ReadLines(f.FullName).FirstOrDefault(l => l.Contains("\"ev\":\"gameover\""))).ToList();
+            Assert.DoesNotContain(endings, e => e?.Contains("no-figures") == true);
+            Assert.True(endings.Count(e => e?.Contains("stack-top") == true) > Games / 2, "too few games reached the top to test it");
+        }
+        finally
+        {
+            traces.Delete(recursive: true);
+        }
     }
 
     private static SoakRunOutput Soak(params string[] steering)

@@ -45,6 +45,7 @@ public sealed class TextFitTests : IDisposable
         [
             texts.CaptionFigure, texts.CaptionArrow, texts.GameOverNoFigures, texts.GameOverStackTop,
             .. new[] { texts.MultiStrokeSwitch, texts.GhostSwitch }.SelectMany(name => new[] { texts.SwitchLine(name, true), texts.SwitchLine(name, false) }),
+            texts.StartFiguresLine(StartFigures.Designed), texts.StartFiguresLine(StartFigures.Generous), texts.FiguresLow,
         ];
         Assert.All(dynamic, text => Assert.Contains(text, _seen));
     }
@@ -61,6 +62,7 @@ public sealed class TextFitTests : IDisposable
         Measure(host.World, "records");
         menu.Click("Back");
         foreach (var setting in host.World.Objects.Select(o => o.GetComponent<SettingSwitch>()).OfType<SettingSwitch>().ToList()) setting.Toggle();
+        foreach (var setting in host.World.Objects.Select(o => o.GetComponent<StartFiguresSwitch>()).OfType<StartFiguresSwitch>().ToList()) setting.Toggle();
         Measure(host.World, "menu, switched");
         HouseAdCard.Build(host.World, AdsConfig.HouseContent(texts), HouseAdLook.Style, static () => { }, static () => { });
         Measure(host.World, "advertisement");
@@ -77,7 +79,9 @@ public sealed class TextFitTests : IDisposable
         Measure(host.World, "game");
         kit.Scene.PausePanel.MultiStroke.Button.Require<SettingSwitch>().Toggle();
         kit.Scene.PausePanel.Ghost.Button.Require<SettingSwitch>().Toggle();
+        kit.Scene.PausePanel.StartFigures.Button.Require<StartFiguresSwitch>().Toggle();
         kit.Spawner.Spawn(0);
+        kit.EmptyInventory(); // the line that warns of few figures left
         host.Step();
         Measure(host.World, "game, a piece falling, switched");
         kit.Spawner.PointsCount = 99999;

@@ -37,6 +37,12 @@ public static class GameLayout
     public const float CounterSpacing = 2.7f;
     public const float CounterPictureSize = 1.6f;
 
+    /// <summary>The line that warns of few figures left: two short lines over the counters, within their column.</summary>
+    public const float LowLineX = 7.9f;
+    public const float LowLineY = 10.05f;
+    public const float LowLineHeight = 0.58f;
+    public const float LowLineWidth = 5.2f;
+
     /// <summary>The countdown digit grows from about 4 to 8 units over the well (font size 1500 to 3000).</summary>
     public static readonly Vector2 CountdownCentre = new(0f, 1f);
     public const float CountdownUnitsPerPoint = 8f / 3000f;

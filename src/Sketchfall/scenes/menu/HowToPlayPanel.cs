@@ -10,8 +10,8 @@ namespace Sketchfall.Scenes.Menu;
 
 /// <summary>
 /// Teaches the game in two pictures: the seven figures to draw, with where to draw them (in the words of the
-/// layout in use), the ways a figure may
-/// be drawn, the counters and the countdown each in a short line; then the four arrows that steer a figure
+/// layout in use), the ways a figure may be drawn, the counters, how the game ends when they run out and the
+/// countdown each in a short line, and the figures a game starts with; then the four arrows that steer a figure
 /// (drawn on little canvases exactly as a player draws them: turn, drop, left, right), each under its numbered
 /// instruction; then the switch for drawing in several strokes, its wait, and a word on what they do, and the OK button
 /// that closes it. Hidden until asked for.
@@ -49,8 +49,10 @@ public static class HowToPlayPanel
         Hint(world, panel, texts.HelpFigureStyles, 8.2f);
         Figures(world, panel);
         Hint(world, panel, texts.HelpCounters, 4.3f);
-        Hint(world, panel, texts.HelpCountdownLine(Timer.SecondsToSpawn), 3.55f);
-        var txt2 = Step(world, panel, 2, texts.HelpArrows, -0.3f, 0.85f);
+        Hint(world, panel, texts.HelpGameEnd, 3.55f);
+        Hint(world, panel, texts.HelpCountdownLine(Timer.SecondsToSpawn), 2.8f);
+        SwitchButton(world, panel, "Start figures", Switches.StartFigures(world), new(0f, 1.7f), new(12f, 1.2f));
+        var txt2 = Step(world, panel, 2, texts.HelpArrows, -1.3f, 0.85f);
         ArrowRow(world, panel, texts);
         MultiStrokeSwitch(world, panel, texts);
         var button = MenuWidgets.TextButton(world, "OK", texts.HelpOk, new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, ok, panel);
@@ -98,24 +100,24 @@ public static class HowToPlayPanel
     /// <summary>The four arrows (rotate, drop, left, right) on a slate, each a drawing on its own little canvas over its word.</summary>
     private static void ArrowRow(World world, SceneObject panel, GameTexts texts)
     {
-        MenuWidgets.Slab(world, "Arrows", new(0, -4f), new(14.5f, 4.6f), MenuStyle.SlateFill, MenuStyle.ButtonBorder, Layer + 1, panel);
+        MenuWidgets.Slab(world, "Arrows", new(0, -4.6f), new(14.5f, 4.6f), MenuStyle.SlateFill, MenuStyle.ButtonBorder, Layer + 1, panel);
         var drawings = ArrowDrawings.Value;
         for (var i = 0; i < drawings.Length; i++)
         {
             var x = (i - 1.5f) * 3.3f;
-            var picture = MenuWidgets.Node(world, ArrowDrawingName, new(x, -3.6f), Layer + 2, panel);
+            var picture = MenuWidgets.Node(world, ArrowDrawingName, new(x, -4.2f), Layer + 2, panel);
             picture.AddComponent(new MeshRenderer { Material = new Material { MainTexture = drawings[i] }, Size = new(2.9f, 2.9f), Frame = DrawingFrame });
             // An up arrow that turns is not self-evident: each drawing says what it does.
-            MenuWidgets.Label(world, "Arrow command", texts.ArrowCommands[i], new(x, -5.6f), 0.5f, MenuStyle.SoftText, Layer + 2, panel);
+            MenuWidgets.Label(world, "Arrow command", texts.ArrowCommands[i], new(x, -6.2f), 0.5f, MenuStyle.SoftText, Layer + 2, panel);
         }
     }
 
     /// <summary>The switch for drawing in several strokes with its wait beside it, and under them what each state asks of the player.</summary>
     private static void MultiStrokeSwitch(World world, SceneObject panel, GameTexts texts)
     {
-        SwitchButton(world, panel, "Several strokes", Switches.MultiStroke(world), new(-2.7f, -7.5f), new(9.6f, 1.4f));
-        SwitchButton(world, panel, "Stroke wait", Switches.StrokeWait(world), new(4.9f, -7.5f), new(5.2f, 1.4f));
-        var note = MenuWidgets.Label(world, "Several strokes note", texts.MultiStrokeNote, new(0, -9.2f), 0.52f, MenuStyle.SoftText, Layer + 1, panel);
+        SwitchButton(world, panel, "Several strokes", Switches.MultiStroke(world), new(-2.7f, -7.75f), new(9.6f, 1.4f));
+        SwitchButton(world, panel, "Stroke wait", Switches.StrokeWait(world), new(4.9f, -7.75f), new(5.2f, 1.4f));
+        var note = MenuWidgets.Label(world, "Several strokes note", texts.MultiStrokeNote, new(0, -9.35f), 0.52f, MenuStyle.SoftText, Layer + 1, panel);
         note.Require<TextLabel>().MaxWidth = PanelSize.X - 1.4f;
     }
 

@@ -19,12 +19,13 @@ public static class RecordsPanel
     private static readonly Vector2 ScreenCover = new(20f, 34f);
 
     /// <summary>
-    /// Each column's room, left to right (points, level, rows, time, date): enough for its widest value (99999 points,
-    /// 9999 rows, 9:59:59, a date and time) and for its head, which is narrowed to it in the languages with longer words.
+    /// Each column's room, left to right (points, the figures a game started with, level, rows, time, date):
+    /// enough for its widest value (99999 points, x3, 9999 rows, 9:59:59, a date and time) and for its head, which
+    /// is narrowed to it in the languages with longer words.
     /// </summary>
-    private static readonly float[] ColumnWidths = [2.1f, 1.7f, 1.9f, 2.4f, 5.6f];
-    private const float ColumnGap = 0.35f;
-    private const float CellHeight = 0.66f;
+    private static readonly float[] ColumnWidths = [1.95f, 1.35f, 1.55f, 1.75f, 2.2f, 5.1f];
+    private const float ColumnGap = 0.25f;
+    private const float CellHeight = 0.6f;
     private static readonly float[] ColumnX = RightEdges();
 
     public sealed record Parts(SceneObject Panel, RecordsTable Table, LabelledButton Back, IReadOnlyList<TextLabel> Heads, TextLabel Title);
@@ -56,7 +57,7 @@ public static class RecordsPanel
         button.AddComponent(new BoxCollider { Size = size });
         button.AddComponent(new Button()).Clicked += watch;
         TextLabel Cell(int column) => Column(world, button, "Cell", "", column, y, Color32.White, Layer + 2);
-        return new RecordRow(button, Cell(0), Cell(1), Cell(2), Cell(3), Cell(4));
+        return new RecordRow(button, Cell(0), Cell(1), Cell(2), Cell(3), Cell(4), Cell(5));
     }
 
     /// <summary>Each column's right edge: the columns side by side, the table centred on the card.</summary>
