@@ -21,6 +21,9 @@ public sealed class ExampleTeacher : Component
 
     private readonly Stack<(ClassifierKind Kind, int Class, int Taken)> _kept = new();
 
+    /// <summary>Whether the last drawing read was kept, so that a further stroke added to it replaces it.</summary>
+    private bool _lastKept;
+
     public required TextLabel Prompt { get; init; }
     /// <summary>The teach button's text: Teach my drawing, or Done while teaching.</summary>
     public required TextLabel ToggleLabel { get; init; }
@@ -51,18 +54,25 @@ public sealed class ExampleTeacher : Component
         Show();
     }
 
-    /// <summary>A drawing read while teaching: kept as an example of what was asked, unless it is too small to be a drawing.</summary>
-    public void Take(ReadOnlySpan<float> sums, ReadingVerdict figureVerdict)
+    /// <summary>
+    /// A drawing read while teaching: kept as an example of what was asked, unless it is too small to be a drawing.
+    /// One that adds a further stroke to the drawing kept last (a shaft, then its head) takes that one's place.
+    /// </summary>
+    public void Take(ReadOnlySpan<float> sums, ReadingVerdict figureVerdict, bool addsToLast)
     {
+        if (addsToLast && _lastKept) Redo();
+        _lastKept = false;
         if (!Teaching || Finished || figureVerdict == ReadingVerdict.TooSmall) return;
         Examples.Add(new DrawingExample(Kind, Class, sums.ToArray()));
         _kept.Push((Kind, Class, Taken));
+        _lastKept = true;
         if (++Taken >= Repeats) Next();
         Show();
     }
 
     public void Skip()
     {
+        _lastKept = false;
         if (!Finished) Next();
         Show();
     }
@@ -70,6 +80,7 @@ public sealed class ExampleTeacher : Component
     /// <summary>Takes back the last drawing kept and asks for it again.</summary>
     public void Redo()
     {
+        _lastKept = false;
         if (_kept.TryPop(out var last) && Examples.RemoveLast(last.Kind, last.Class)) (Kind, Class, Taken) = last;
         Show();
     }

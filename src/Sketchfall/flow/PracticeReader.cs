@@ -30,6 +30,17 @@ public sealed class PracticeReader : Component
     /// <summary>The reading of the last drawing; none before the first.</summary>
     public PracticeReading? Last { get; private set; }
 
+    /// <summary>
+    /// Whether the drawing just read was understood, or takes a further stroke: practice has no mode, so a drawing
+    /// either mode refuses (a shaft is no arrow) is not; while teaching, the mode it was asked for decides.
+    /// </summary>
+    public bool Understood => Last is { } last && (_askedKind is { } kind
+        ? !(kind == ClassifierKind.Figures ? last.Figure : last.Arrow).Refused
+        : !last.Figure.Refused && !last.Arrow.Refused);
+
+    /// <summary>The mode the drawing just read was asked for in teaching; none outside it.</summary>
+    private ClassifierKind? _askedKind;
+
     /// <summary>Readings shown so far.</summary>
     public int Readings { get; private set; }
 
@@ -48,7 +59,8 @@ public sealed class PracticeReader : Component
         Figures.Show([.. reading.Figures.Select(r => (PictureOf(r), r.Chance))], Verdict(reading.Figure, texts), reading.Figure.Refused);
         Arrows.Show([.. reading.Arrows.Select(r => (PictureOf(r), r.Chance))], Verdict(reading.Arrow, texts), reading.Arrow.Refused);
         Trace(reading);
-        Teacher?.Take(reading.Input, reading.Figure.Verdict);
+        _askedKind = Teacher is { Teaching: true, Finished: false } teacher ? teacher.Kind : null;
+        Teacher?.Take(reading.Input, reading.Figure.Verdict, Canvas.AddsToLast);
     }
 
     protected override void Update() => ShowExamplesInUse();

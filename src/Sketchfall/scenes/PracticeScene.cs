@@ -45,9 +45,7 @@ public static class PracticeScene
 
         var note = Caption(world, "Modes note", texts.PracticeModes, -8.7f, 0.52f, MenuStyle.SoftText);
         PracticeReader reader = null!;
-        var canvas = Canvas(world, drawing => reader.Read(drawing), 
-            // Practice has no mode, so a drawing either mode would refuse (a shaft is no arrow) takes a further stroke.
-            () => reader.Last is { Figure.Refused: false, Arrow.Refused: false });
+        var canvas = Canvas(world, drawing => reader.Read(drawing), () => reader.Understood);
         var controller = world.CreateObject("Practice");
         controller.Tag = PracticeReader.Tag;
         controller.AddComponent(new AudioSource { Clip = SoundClips.Click });

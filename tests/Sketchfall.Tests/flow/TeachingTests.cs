@@ -40,6 +40,7 @@ public sealed class TeachingTests
         Assert.Equal("Draw the T figure (1 of 3)", Prompt(practice));
 
         for (var i = 0; i < ExampleTeacher.Repeats; i++) practice.Draw(T);
+        practice.Host.RunSeconds(1.5); // past the wait in which a further stroke adds to the drawing
         practice.Draw(new DrawingSynthesizer(1).Tap()); // too small to be a drawing: not kept
 
         Assert.Equal((3, 0), (Examples(practice).CountOf(ClassifierKind.Figures, 0), Examples(practice).CountOf(ClassifierKind.Figures, 1)));
@@ -55,6 +56,22 @@ public sealed class TeachingTests
         Assert.Equal(Texts.PracticePrompt, Prompt(practice));
     }
 
+    /// <summary>An arrow's shaft, then its head a moment later: one drawing, kept once, in the place of the shaft alone.</summary>
+    [Fact]
+    public void AFurtherStrokeAddedToTheDrawingJustKeptTakesItsPlace()
+    {
+        using var practice = new PracticeTests.Practice();
+        Click(practice, "Teach");
+        var arrow = new DrawingSynthesizer(7).Arrow(Sketchfall.Playfield.PieceCommand.Left, oneStroke: false, length: 140f);
+
+        practice.Draw(new Sketch([arrow.Strokes[0]]));
+        practice.Draw(new Sketch([arrow.Strokes[1]]));
+
+        var examples = Examples(practice);
+        Assert.Equal(1, examples.CountOf(ClassifierKind.Figures, 0));
+        Assert.Equal("Draw the T figure (2 of 3)", Prompt(practice));
+    }
+
     [Fact]
     public void AfterTeachingTheNextDrawingIsReadWithTheExamplesAndSaysSo()
     {
@@ -65,8 +82,9 @@ public sealed class TeachingTests
         Click(practice, "Teach");
         practice.Draw(T);
         Assert.Equal(Texts.PracticeNotUnderstood, practice.Reader.Figures.Verdict); // one example does not count yet
+        practice.Host.RunSeconds(1.5); // a refused drawing takes a further stroke for a second: the next one is new
         practice.Draw(T);
-        practice.Host.Step();
+        practice.Host.RunSeconds(1.5);
         Assert.True(Find(practice, "With examples").ActiveSelf);
 
         practice.Draw(T);
