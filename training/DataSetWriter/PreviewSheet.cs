@@ -41,7 +41,7 @@ public static class PreviewSheet
         return 0;
     }
 
-    /// <summary>A sheet of chosen drawings of one synthetic set (figures, arrows, parts or noncommands), ten a row: the ones a check got wrong, say.</summary>
+    /// <summary>A sheet of chosen drawings of one set (figures, arrows, parts, noncommands, or the held-out people's real-arrows), ten a row: the ones a check got wrong, say.</summary>
     public static int WriteChosen(string path, int seed, string set, IReadOnlyList<int> indices)
     {
         Func<int, Texture> draw = set switch
@@ -49,6 +49,7 @@ public static class PreviewSheet
             "figures" => i => Samples.Figure(seed, i),
             "arrows" => i => Samples.Arrow(seed, i),
             "parts" => i => Samples.ArrowPartDrawing(seed, i),
+            "real-arrows" => i => HumanSamples.Load().Arrows(heldOut: true, 1, seed)[i].Draw(),
             _ => i => Samples.NonCommandDrawing(seed, i),
         };
         var rows = (indices.Count + Columns - 1) / Columns;

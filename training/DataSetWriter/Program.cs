@@ -8,7 +8,7 @@ namespace Sketchfall.Training;
 /// scores SEED PER_CLASS ASSETS_DIR OUT.tsv: every check drawing's scores, to choose the refusal rule by measurement.
 /// bounds SEED COUNT: the ink sizes of real drawings and of taps, dots and short strokes.
 /// preview FILE.png SEED: a sheet of synthetic drawings to look at.
-/// sheet FILE.png SEED SET INDEX...: chosen drawings of one synthetic set (figures, arrows, parts, noncommands).
+/// sheet FILE.png SEED SET INDEX...: chosen drawings of one set (figures, arrows, parts, noncommands, real-arrows).
 /// hand DATA.json.gz DRAWS [ASSETS_DIR [TABLE.md]]: the player's own examples on real people's arrows, person by person.
 /// </summary>
 public static class Program

@@ -8,10 +8,15 @@ namespace Sketchfall.Desktop;
 
 /// <summary>
 /// The game in a Raylib window: the window, its pointer and sound, the world stepped with the real frame time.
-/// A replay asked for from the records table plays in the same window, and the game then opens on the menu again.
+/// A replay asked for from the records table plays in the same window, and the game then opens on the menu again,
+/// in a world that goes on from the clock and the random numbers the last one stopped at: the run's trace goes on
+/// across it (the replay's own lines are not written into it) and ends once, with the run.
 /// </summary>
 public static class DesktopHost
 {
+    /// <summary>How a world of the run ended: the replay the records table asked for, if one was, and where its clock and random numbers stood.</summary>
+    private sealed record Played(string? Asked, WorldClock Clock, int Seed, long RandomSteps);
+
     /// <param name="bot">Who plays instead of the mouse (the start-up code picks it from the options), or null for a person.</param>
     public static int Run(LaunchOptions options, StopSignals signals, IPointerPlayer? bot)
     {
@@ -20,12 +25,11 @@ public static class DesktopHost
         var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error, signals);
         if (signals.Requested) return signals.EndRun(Console.Error); // it waited on a pipe nobody read
-        var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, Console.Error);
+        using var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, Console.Error);
         using var kit = WindowKit.Open(log);
         var limits = RunLimits.From(options);
-        var asked = Play(kit, options, settings, trace, record, bot, limits, signals);
-        while (asked is not null && !kit.Window.CloseRequested && !signals.Requested)
-            asked = WatchThenPlay(kit, asked, options with { Scene = SceneIndex.Menu }, settings, limits, signals);
+        var played = Play(kit, options, settings, trace, record, bot, limits, signals, from: null, refused: null);
+        KeepPlaying(kit, played, options, settings, trace, limits, signals);
         return Close(kit, options, signals);
     }
 
@@ -39,18 +43,40 @@ public static class DesktopHost
         var limits = RunLimits.From(options);
         using (var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error, signals))
             if (!signals.Requested) Show(kit, replay, shownName, trace, limits, signals, speed);
-        var asked = Play(kit, options, settings, null, null, null, limits, signals);
-        while (asked is not null && !kit.Window.CloseRequested && !signals.Requested)
-            asked = WatchThenPlay(kit, asked, options, settings, limits, signals);
+        var played = Play(kit, options, settings, null, null, null, limits, signals, from: null, refused: null);
+        KeepPlaying(kit, played, options, settings, null, limits, signals);
         return Close(kit, options, signals);
     }
 
-    private static string? WatchThenPlay(WindowKit kit, string path, LaunchOptions options, ISettingsStore settings, RunLimits limits, StopSignals signals)
+    /// <summary>While the records table asks for replays: each shown, then the menu again in a world that goes on from the last.</summary>
+    private static void KeepPlaying(WindowKit kit, Played played, LaunchOptions options, ISettingsStore settings, Trace? trace, RunLimits limits, StopSignals signals)
+    {
+        while (played.Asked is { } path && GoesOn(kit, signals))
+        {
+            var refused = WatchKept(kit, path, limits, signals);
+            played = Play(kit, options with { Scene = SceneIndex.Menu }, settings, trace, null, null, limits, signals, played, refused);
+        }
+    }
+
+    private static bool GoesOn(WindowKit kit, StopSignals signals) => !kit.Window.CloseRequested && !signals.Requested;
+
+    /// <summary>Shows a kept game the records table asked for; the line saying why it could not be played, or null when it played.</summary>
+    private static string? WatchKept(WindowKit kit, string path, RunLimits limits, StopSignals signals)
     {
         // The records table's files are named by the game, so their names print as they are.
-        try { Show(kit, ReplayFile.Read(path), path, null, limits, signals, speed: 1); }
-        catch (ReplayFileException error) { kit.Log.Line($"cannot play {path}: {error.Message}."); }
-        return Play(kit, options, settings, null, null, null, limits, signals);
+        string reason;
+        try
+        {
+            var replay = Show(kit, ReplayFile.Read(path), path, null, limits, signals, speed: 1);
+            if (replay.Damage is null) return null;
+            reason = replay.Damage; // said on standard error by the replay's report
+        }
+        catch (ReplayFileException error)
+        {
+            reason = error.Message;
+            kit.Log.Line($"cannot play {path}: {reason}.");
+        }
+        return $"cannot play {Path.GetFileName(path)}:\n{reason}.";
     }
 
     private static int Close(WindowKit kit, LaunchOptions options, StopSignals signals)
@@ -63,25 +89,31 @@ public static class DesktopHost
         return signals.EndRun(Console.Error);
     }
 
-    /// <summary>A game from the options' first scene until the run ends; the replay the records table asked for, if one was.</summary>
-    private static string? Play(WindowKit kit, LaunchOptions options, ISettingsStore settings, Trace? trace, ReplayWriter? record, IPointerPlayer? bot, RunLimits limits, StopSignals signals)
+    /// <summary>
+    /// A game from the options' first scene until the run ends or the records table asks for a replay; the trace's
+    /// end line only when the run ends.
+    /// </summary>
+    private static Played Play(WindowKit kit, LaunchOptions options, ISettingsStore settings, Trace? trace, ReplayWriter? record, IPointerPlayer? bot,
+        RunLimits limits, StopSignals signals, Played? from, string? refused)
     {
-        var plan = Recording.Plan(options, record, settings, Console.Error, keepGames: true);
-        var requests = new ReplayRequests { Folder = plan.Games };
+        var plan = Recording.Plan(options, record, settings, Console.Error);
+        var requests = new ReplayRequests { Folder = plan.Games, Refused = refused };
+        var random = from is null ? new SeededRandom(options.EffectiveSeed) : SeededRandom.Resume(from.Seed, from.RandomSteps);
         // With a bot its own pointer stands in for the mouse, so a stray mouse cannot disturb its strokes.
-        using var world = CreateWorld(options, kit, settings, bot is null ? kit.Pointer : bot.Pointer, trace, requests);
+        using var world = CreateWorld(options, kit, settings, bot is null ? kit.Pointer : bot.Pointer, random, trace, requests);
         world.UnusedAssetsReleased += kit.Uploads.ReleaseUnused;
+        if (from is not null) world.ResumeClock(from.Clock with { TimeScale = 1, PointerHeld = false });
         using (var recorder = GameRecorder.Attach(world, plan))
         {
             GameBoot.Start(world, options);
             RunFrames(world, kit, bot, recorder, requests, limits, signals);
         }
-        TraceEnd.Write(world);
+        if (requests.Asked is null || !GoesOn(kit, signals)) TraceEnd.Write(world);
         trace?.Flush();
-        return requests.Asked;
+        return new Played(requests.Asked, world.Clock, random.Seed, random.Steps);
     }
 
-    private static World CreateWorld(LaunchOptions options, WindowKit kit, ISettingsStore settings, IPointerInput pointer, Trace? trace, ReplayRequests requests)
+    private static World CreateWorld(LaunchOptions options, WindowKit kit, ISettingsStore settings, IPointerInput pointer, SeededRandom random, Trace? trace, ReplayRequests requests)
     {
         var services = new Services
         {
@@ -90,7 +122,7 @@ public static class DesktopHost
             Audio = kit.Audio,
             Settings = settings,
             Language = new SystemLanguage(options.Language),
-            Random = new SeededRandom(options.EffectiveSeed),
+            Random = random,
             Trace = trace ?? Trace.Disabled,
             GameServices = new LocalGameServicesClient(kit.Log),
             Log = kit.Log,
@@ -123,8 +155,8 @@ public static class DesktopHost
         }
     }
 
-    /// <summary>Shows a replay with its bar until it ends, the watcher leaves it, or the run ends.</summary>
-    private static void Show(WindowKit kit, ReplayFile file, string shownName, Trace? trace, RunLimits limits, StopSignals signals, int speed)
+    /// <summary>Shows a replay with its bar until it ends, the watcher leaves it, or the run ends; what it played, to tell how it went.</summary>
+    private static ReplayInput Show(WindowKit kit, ReplayFile file, string shownName, Trace? trace, RunLimits limits, StopSignals signals, int speed)
     {
         var replay = new ReplayInput(file, kit.Log, kit.Pointer, kit.Window.Keys);
         using var world = ReplayWorld.Create(replay, kit.Audio, trace, kit.Log);
@@ -152,5 +184,6 @@ public static class DesktopHost
         TraceEnd.Write(world);
         trace?.Flush();
         ReplayRunner.Report(file, replay, shownName, kit.Log);
+        return replay;
     }
 }

@@ -47,7 +47,7 @@ public sealed class ReplayBar(GameFont font, Texts.GameTexts texts)
             Raylib.DrawRectangleRounded(area, 0.3f, 6, controls.IsLit(button.Control) ? Lit : Face);
             Label(Caption(button.Control, controls), button.Min + button.Size / 2, 18, Ink);
         }
-        Label($"{Clock(replay.FramesPlayed, replay)} / {Clock(replay.File.Frames.Count, replay)}", ReplayControls.ClockCentre, 17, Lit);
+        Label($"{Clock(replay.SecondsPlayed)} / {Clock(replay.File.Seconds)}", ReplayControls.ClockCentre, 17, Lit);
         layout.End();
     }
 
@@ -68,10 +68,10 @@ public sealed class ReplayBar(GameFont font, Texts.GameTexts texts)
         _ => texts.ReplayMenu,
     };
 
-    /// <summary>Minutes and seconds of real play up to a frame, from the recorded time steps.</summary>
-    private static string Clock(int frames, ReplayInput replay)
+    /// <summary>Minutes and seconds of real play, from the recorded time steps.</summary>
+    private static string Clock(double played)
     {
-        var seconds = (int)replay.File.SecondsUpTo(frames);
+        var seconds = (int)played;
         return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
     }
 

@@ -32,6 +32,16 @@ public sealed class MainMenu : Component
         ShowBestScore(TextTables.Of(World).BestScorePrefix);
         Adnik = World.FindWithTag(QuorvelAdses.Tag);
         Sound.Apply(World, sBut, SoundOn, SoundOff);
+        if (ReplayRequests.Of(World)?.Refused is { } refused) SayUnplayable(refused);
+    }
+
+    /// <summary>Back from a game asked for that could not be played: the records card again, saying why.</summary>
+    private void SayUnplayable(string line)
+    {
+        if (Records is null) return;
+        ShowMenu(false);
+        Records.Owner.SetActive(true);
+        Records.Say(line);
     }
 
     public void LeaderBoardOpen()

@@ -5,6 +5,7 @@ using Sketchfall.Gesture;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Replay;
 
@@ -176,7 +177,7 @@ public sealed class GameRecorder : IDisposable
         _game = null;
         game.Finish(summary);
         game.Dispose();
-        _plan.Games?.Prune();
+        _plan.Games?.Prune(_plan.Clock(), game.Path);
     }
 
     private ReplayHeader Header(bool wholeRun, int scene)
@@ -192,7 +193,7 @@ public sealed class GameRecorder : IDisposable
             RandomSteps = random.Steps,
             Clock = _world.Clock,
             Scene = scene,
-            Language = services.Language.Code,
+            Language = TextTables.Of(_world).Code, // the table shown, which is all a language chooses: "en" for a system whose language has none
             AdUnit = _plan.AdUnit,
             SkipsFirstRunHelp = _session.SkipsFirstRunHelp,
             MultiStrokeWait = (float)StrokeWait.Seconds(services.Settings),

@@ -1,5 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
+using Sketchfall.Gesture.Examples;
+using Sketchfall.Gesture.Inference;
 
 namespace Sketchfall.Replay;
 
@@ -17,13 +19,13 @@ public sealed class ReplayClassifier(IDrawingClassifier inner, ReplayInput repla
 
     public void Embed(ReadOnlySpan<float> sums, Span<float> straight, Span<float> turned) => inner.Embed(sums, straight, turned);
 
-    public IDrawingClassifierWorker CreateWorker() => new Worker(inner.CreateWorker(), replay, mode);
+    public IDrawingClassifierWorker CreateWorker() => new Worker(inner.CreateWorker(), replay, mode, inner.Labels.Count);
 
     /// <summary>The pair of classifiers a replay's game reads with.</summary>
     public static GestureClassifiers Around(GestureClassifiers models, ReplayInput replay) =>
         new(new ReplayClassifier(models.Figures, replay, "figures"), new ReplayClassifier(models.Arrows, replay, "arrows"));
 
-    private sealed class Worker(IDrawingClassifierWorker inner, ReplayInput replay, string mode) : IDrawingClassifierWorker
+    private sealed class Worker(IDrawingClassifierWorker inner, ReplayInput replay, string mode, int classes) : IDrawingClassifierWorker
     {
         public ReadOnlySpan<float> Input => inner.Input;
 
@@ -35,11 +37,11 @@ public sealed class ReplayClassifier(IDrawingClassifier inner, ReplayInput repla
 
         public void Take(Texture drawing) => inner.Take(drawing);
 
-        public int Run() => replay.Reading(inner.Run(), mode);
+        public int Run() => replay.Reading(inner.Run(), mode, classes);
 
-        public int RunTurned() => replay.Reading(inner.RunTurned(), mode);
+        public int RunTurned() => replay.Reading(inner.RunTurned(), mode, classes);
 
-        public int Settle(int decided) => replay.Settled(inner.Settle(decided), mode);
+        public int Settle(int decided) => replay.Settled(inner.Settle(decided), mode, ExampleClasses.Count(mode == "arrows" ? ClassifierKind.Arrows : ClassifierKind.Figures));
 
         public void Dispose() => inner.Dispose();
     }

@@ -1,50 +1,53 @@
 using System.Buffers.Binary;
-using System.Numerics;
+using System.Text.Json;
 using Sketchfall.Engine;
 
 namespace Sketchfall.Replay;
 
 /// <summary>
-/// A replay file read whole and checked before anything plays: its header, its frames and their readings, and how
-/// the game came out when the file was finished. A file that stops without its end (the game was killed or the
-/// machine went down while recording) plays up to its last whole frame.
+/// A replay file read and checked before anything plays: its header, its frames and their readings, and how the
+/// game came out when the file was finished. The frames stay as the file's own bytes and are read again as they
+/// play, so a replay takes little more memory than its file, however many frames it holds. A file that stops
+/// without its end (the game was killed or the machine went down while recording) plays up to its last whole frame.
 /// </summary>
 public sealed class ReplayFile
 {
-    private ReplayFile(ReplayHeader header, ReplayFrame[] frames, int[] readings, ReplaySummary? summary)
+    private readonly byte[] _bytes;
+    private readonly int _firstFrame;
+
+    private ReplayFile(byte[] bytes, int firstFrame, ReplayHeader header, int frameCount, double seconds, ReplaySummary? summary)
     {
+        _bytes = bytes;
+        _firstFrame = firstFrame;
         Header = header;
-        Frames = frames;
-        Readings = readings;
+        FrameCount = frameCount;
+        Seconds = seconds;
         Summary = summary;
     }
 
     public ReplayHeader Header { get; }
-    public IReadOnlyList<ReplayFrame> Frames { get; }
-    public IReadOnlyList<int> Readings { get; }
+    public int FrameCount { get; }
+
+    /// <summary>Real seconds of all the frames: the sum of their time steps, in order.</summary>
+    public double Seconds { get; }
 
     /// <summary>How the game came out; null when the file stops without its end record.</summary>
     public ReplaySummary? Summary { get; }
     public bool CutOff => Summary is null;
 
-    /// <summary>Real seconds from the start to the end of the given number of frames: the sum of their time steps.</summary>
-    public double SecondsUpTo(int frames)
-    {
-        _elapsed ??= Elapsed(Frames);
-        return _elapsed[Math.Clamp(frames, 0, Frames.Count)];
-    }
+    /// <summary>The frames from the first, read as they are asked for.</summary>
+    public FrameCursor Frames() => new(_bytes, _firstFrame, FrameCount);
 
-    private double[]? _elapsed;
-
-    private static double[] Elapsed(IReadOnlyList<ReplayFrame> frames)
+    /// <summary>Every frame in order, without its readings.</summary>
+    public IEnumerable<ReplayFrame> EachFrame()
     {
-        var sums = new double[frames.Count + 1];
-        for (var i = 0; i < frames.Count; i++) sums[i + 1] = sums[i] + frames[i].Step;
-        return sums;
+        var cursor = Frames();
+        var readings = new int[ReplayFormat.MostReadingsPerFrame];
+        while (cursor.TryNext(readings, out var frame)) yield return frame;
     }
 
     /// <summary>Reads and checks a replay; anything that is no playable replay is a <see cref="ReplayFileException"/>.</summary>
-    public static ReplayFile Read(string path) => Parse(ReadBytes(path));
+    public static ReplayFile Read(string path) => ParseOwned(ReadBytes(path));
 
     /// <summary>The summary at the end of a finished replay, read from its last bytes alone; null for any other file.</summary>
     public static ReplaySummary? ReadSummary(string path)
@@ -88,83 +91,82 @@ public sealed class ReplayFile
         }
     }
 
-    public static ReplayFile Parse(ReadOnlySpan<byte> bytes)
+    public static ReplayFile Parse(ReadOnlySpan<byte> bytes) => ParseOwned(bytes.ToArray());
+
+    private static ReplayFile ParseOwned(byte[] bytes)
     {
         var magic = ReplayFormat.Magic;
         if (bytes.Length <= magic.Length)
             throw new ReplayFileException(magic.StartsWith(bytes) ? "it is truncated: it ends inside its header" : "it is not a Sketchfall replay");
-        if (!bytes.StartsWith(magic)) throw new ReplayFileException("it is not a Sketchfall replay");
+        if (!bytes.AsSpan().StartsWith(magic)) throw new ReplayFileException("it is not a Sketchfall replay");
         var version = bytes[magic.Length];
         if (version != ReplayFormat.Version)
             throw new ReplayFileException($"it is a replay of format version {version}; this game plays version {ReplayFormat.Version}");
         var reader = new FrameReader(bytes, magic.Length + 1);
-        if (!reader.TryVarint(out var headerLength) || headerLength > ReplayFormat.LargestHeader || !reader.TryTake((int)headerLength, out var headerBytes))
-            throw new ReplayFileException("it is truncated: it ends inside its header");
+        if (!reader.TryVarint(out var headerLength)) throw new ReplayFileException("it is truncated: it ends inside its header");
+        if (headerLength > ReplayFormat.LargestHeader)
+            throw new ReplayFileException($"it is damaged: its header would be {headerLength} bytes, more than any replay's ({ReplayFormat.LargestHeader})");
+        if (!reader.TryTake((int)headerLength, out var headerBytes)) throw new ReplayFileException("it is truncated: it ends inside its header");
         var header = ReplayHeader.FromJson(headerBytes.ToArray());
         if (header.GameVersion != GameVersion.Text)
-            throw new ReplayFileException($"it was recorded by Sketchfall {header.GameVersion}, whose game may differ from this one's ({GameVersion.Text}); watch it with that version");
-        return ReadFrames(header, reader);
+            throw new ReplayFileException($"it was recorded by Sketchfall {UntrustedText.Shown(header.GameVersion)}, whose game may differ from this one's ({GameVersion.Text}); watch it with that version");
+        return CheckFrames(bytes, header, reader);
     }
 
-    private static ReplayFile ReadFrames(ReplayHeader header, FrameReader reader)
+    /// <summary>Reads every frame once, keeping only their count and their time; the first damage found refuses the file.</summary>
+    private static ReplayFile CheckFrames(byte[] bytes, ReplayHeader header, FrameReader reader)
     {
-        var frames = new List<ReplayFrame>();
-        var readings = new List<int>();
-        var step = double.NaN;
-        var position = Vector2.Zero;
+        var firstFrame = reader.Offset;
+        var decoder = new FrameDecoder();
+        var readings = new int[ReplayFormat.MostReadingsPerFrame];
+        var frames = 0;
+        var seconds = 0.0;
         while (!reader.AtEnd)
         {
-            var start = reader.Offset;
-            var flags = reader.Byte();
-            if (flags == ReplayFormat.End) return new ReplayFile(header, [.. frames], [.. readings], EndRecord(reader, frames.Count));
-            if ((flags & ~ReplayFormat.FrameFlags) != 0 || (flags & ReplayFormat.StepSingle) != 0 && (flags & ReplayFormat.StepDouble) != 0)
-                throw Damaged(start, "a frame with flags the format does not have");
-            var frame = TryFrame(ref reader, flags, readings, ref step, ref position, start);
-            if (frame is null) break; // the frame under way when the recording stopped
-            frames.Add(frame.Value);
+            var outcome = decoder.Next(ref reader, readings, out var frame);
+            if (outcome == FrameDecoder.Outcome.End) return new ReplayFile(bytes, firstFrame, header, frames, seconds, EndRecord(reader, frames));
+            if (outcome == FrameDecoder.Outcome.CutShort) break; // the frame under way when the recording stopped
+            frames++;
+            seconds += frame.Step;
         }
-        return new ReplayFile(header, [.. frames], [.. readings], null);
+        return new ReplayFile(bytes, firstFrame, header, frames, seconds, null);
     }
 
-    private static ReplayFrame? TryFrame(ref FrameReader reader, byte flags, List<int> readings, ref double step, ref Vector2 position, int start)
-    {
-        if ((flags & ReplayFormat.StepSingle) != 0) { if (!reader.TrySingle(out var s)) return null; step = s; }
-        if ((flags & ReplayFormat.StepDouble) != 0 && !reader.TryDouble(out step)) return null;
-        if (!double.IsFinite(step) || step < 0) throw Damaged(start, double.IsNaN(step) ? "a first frame without its time step" : $"a time step of {step} s");
-        if ((flags & ReplayFormat.Position) != 0)
-        {
-            if (!reader.TrySingle(out var x) || !reader.TrySingle(out var y)) return null;
-            if (!float.IsFinite(x) || !float.IsFinite(y)) throw Damaged(start, "a pointer position that is no number");
-            position = new Vector2(x, y);
-        }
-        byte keys = 0;
-        if ((flags & ReplayFormat.Keys) != 0 && !reader.TryByte(out keys)) return null;
-        var first = readings.Count;
-        if ((flags & ReplayFormat.Readings) != 0)
-        {
-            if (!reader.TryVarint(out var count)) return null;
-            if (count is 0 or > ReplayFormat.MostReadingsPerFrame) throw Damaged(start, $"a frame of {count} readings");
-            for (var i = 0UL; i < count; i++)
-            {
-                if (!reader.TryVarint(out var zigzag)) return null;
-                if (zigzag > uint.MaxValue) throw Damaged(start, "a reading that is no class");
-                readings.Add((int)((uint)zigzag >> 1) ^ -(int)((uint)zigzag & 1));
-            }
-        }
-        return new ReplayFrame(step, (flags & ReplayFormat.Held) != 0, position, keys, first, readings.Count - first);
-    }
-
-    /// <summary>How the game came out; null for an end record cut short, as the game was killed while writing it.</summary>
+    /// <summary>
+    /// How the game came out; null for an end record cut short, as the game was killed while writing it: its
+    /// outcome, its length and its closing letters, each whole or cut. Anything else in their place, or after them,
+    /// is damage.
+    /// </summary>
     private static ReplaySummary? EndRecord(FrameReader reader, int frames)
     {
+        var at = reader.Offset - 1;
         var rest = reader.Rest;
-        if (rest.Length < 8 || !rest[^4..].SequenceEqual(ReplayFormat.EndMagic)) return null;
-        if (BinaryPrimitives.ReadInt32LittleEndian(rest[^8..]) != rest.Length - 8)
-            throw Damaged(reader.Offset - 1, "an end record that does not end the file");
-        var summary = ReplaySummary.FromJson(rest[..^8]);
-        if (summary.Frames != frames) throw Damaged(reader.Offset - 1, $"an end record for {summary.Frames} frames after {frames}");
+        if (OutcomeLength(rest, at) is not { } length) return null;
+        Span<byte> footer = stackalloc byte[8];
+        BinaryPrimitives.WriteInt32LittleEndian(footer, length);
+        ReplayFormat.EndMagic.CopyTo(footer[4..]);
+        var after = rest[length..];
+        if (after.Length > footer.Length) throw FrameDecoder.Damaged(at, "an end record that does not end the file");
+        if (!footer.StartsWith(after)) throw FrameDecoder.Damaged(at, "an end record whose length or closing letters are wrong");
+        if (after.Length < footer.Length) return null;
+        var summary = ReplaySummary.FromJson(rest[..length]);
+        if (summary.Frames != frames) throw FrameDecoder.Damaged(at, $"an end record for {summary.Frames} frames after {frames}");
         return summary;
     }
 
-    private static ReplayFileException Damaged(int offset, string what) => new($"it is damaged: {what} at byte {offset}");
+    /// <summary>The length of the outcome's JSON object at the start of the bytes; null when they stop inside it.</summary>
+    private static int? OutcomeLength(ReadOnlySpan<byte> bytes, int at)
+    {
+        try
+        {
+            var json = new Utf8JsonReader(bytes, isFinalBlock: false, state: default);
+            if (!json.Read()) return null;
+            if (json.TokenType != JsonTokenType.StartObject) throw FrameDecoder.Damaged(at, "an end record whose outcome is not a JSON object");
+            return json.TrySkip() ? (int)json.BytesConsumed : null;
+        }
+        catch (JsonException)
+        {
+            throw FrameDecoder.Damaged(at, "an end record whose outcome is not JSON");
+        }
+    }
 }

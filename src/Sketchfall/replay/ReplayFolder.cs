@@ -7,6 +7,8 @@ namespace Sketchfall.Replay;
 /// <summary>
 /// The replays folder beside the settings: one file per game, named by when it started. It keeps the last
 /// <see cref="KeepNewest"/> games and the <see cref="KeepBest"/> best ones (the records table); older ones go.
+/// How old a game is comes from its file's modification time, not its name, which a file copied in or a clock set
+/// back can put anywhere.
 /// </summary>
 public sealed class ReplayFolder(string path, ProgramLog log) : IKeptGames
 {
@@ -31,15 +33,28 @@ public sealed class ReplayFolder(string path, ProgramLog log) : IKeptGames
     }
 
     /// <summary>The best finished games, most points first (the earlier of equal ones first).</summary>
-    public IReadOnlyList<RecordedGame> Best(int count = KeepBest) => Best(Files(), count);
+    public IReadOnlyList<RecordedGame> Best(int count = KeepBest) => Best(Files().Select(f => f.Path).ToList(), count);
 
-    /// <summary>Removes every game that is neither among the newest nor among the best; the folder is listed once.</summary>
-    public void Prune()
+    public Task<IReadOnlyList<RecordedGame>> ReadBest(int count) => Task.Run(() => Best(count));
+
+    /// <summary>How far a file's date may run ahead of the clock and still count, for file systems that round it up.</summary>
+    private static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Removes every game that is neither among the newest nor among the best, and never <paramref name="justWritten"/>;
+    /// the folder is listed once. A file dated after <paramref name="now"/> was written while the clock was ahead, so
+    /// its date says nothing: it counts as the oldest.
+    /// </summary>
+    public void Prune(DateTime now, string? justWritten = null)
     {
         var files = Files();
-        var keep = new HashSet<string>(files.Take(KeepNewest), StringComparer.Ordinal);
-        keep.UnionWith(Best(files, KeepBest).Select(g => g.Path));
-        foreach (var file in files.Where(f => !keep.Contains(f)))
+        var future = now.ToUniversalTime() + ClockSlack;
+        var newest = files.OrderByDescending(f => f.Written > future ? DateTime.MinValue : f.Written).ThenByDescending(f => f.Path, StringComparer.Ordinal);
+        var keep = new HashSet<string>(newest.Take(KeepNewest).Select(f => f.Path), StringComparer.Ordinal);
+        if (justWritten is not null) keep.Add(System.IO.Path.GetFullPath(justWritten));
+        var paths = files.Select(f => f.Path).ToList();
+        keep.UnionWith(Best(paths, KeepBest).Select(g => g.Path));
+        foreach (var file in paths.Where(f => !keep.Contains(f)))
         {
             try { File.Delete(file); }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -61,15 +76,15 @@ public sealed class ReplayFolder(string path, ProgramLog log) : IKeptGames
         }
     }
 
-    /// <summary>The game files, newest first; anything else in the folder is left alone.</summary>
-    private IReadOnlyList<string> Files()
+    /// <summary>The game files with when each was last written, in no order; anything else in the folder is left alone.</summary>
+    private IReadOnlyList<(string Path, DateTime Written)> Files()
     {
         if (!Directory.Exists(Path)) return [];
         try
         {
-            return Directory.EnumerateFiles(Path, Prefix + "*" + ReplayFormat.Extension)
-                .Where(RegularFile.Is)
-                .OrderByDescending(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal)
+            return new DirectoryInfo(Path).EnumerateFiles(Prefix + "*" + ReplayFormat.Extension)
+                .Where(f => RegularFile.Is(f.FullName))
+                .Select(f => (f.FullName, f.LastWriteTimeUtc))
                 .ToList();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

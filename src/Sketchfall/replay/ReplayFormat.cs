@@ -33,4 +33,7 @@ public static class ReplayFormat
 
     /// <summary>No frame reads more drawings than this; a larger count marks a damaged file.</summary>
     public const int MostReadingsPerFrame = 64;
+
+    /// <summary>No classifier has more classes (the figures' seven and their class of marks that are no command); a larger reading marks a damaged file.</summary>
+    public const int MostClasses = 8;
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Texts;
 
 namespace Sketchfall.Replay;
 
@@ -35,6 +36,12 @@ public sealed record ReplayHeader
     public required IReadOnlyDictionary<string, int> Settings { get; init; }
 
     /// <summary>
+    /// How long several strokes waited for the next one when the recording began, in seconds, kept so a reader can
+    /// see it; the player's choice is also in <see cref="Settings"/>, and a change during play is in the frames.
+    /// </summary>
+    public float MultiStrokeWait { get; init; }
+
+    /// <summary>
     /// How many examples of each figure and arrow the player had when the recording began, null for none; whether the
     /// switch let them be used is in <see cref="Settings"/>. A replay plays their decisions from the record.
     /// </summary>
@@ -42,12 +49,6 @@ public sealed record ReplayHeader
 
     /// <summary>Whether the player's examples were read with when the recording began.</summary>
     public bool ExamplesInUse => Examples is { Any: true } && SettingKeys.IsOn(new MemorySettings(Settings), SettingKeys.UseExamples, 1);
-
-    /// <summary>
-    /// How long several strokes waited for the next one when the recording began, in seconds, kept so a reader can
-    /// see it; the player's choice is also in <see cref="Settings"/>, and a change during play is in the frames.
-    /// </summary>
-    public float MultiStrokeWait { get; init; }
 
     public byte[] ToJson()
     {
@@ -79,44 +80,35 @@ public sealed record ReplayHeader
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a header; anything missing or of the wrong kind is a <see cref="ReplayFileException"/>.</summary>
+    /// <summary>Reads a header; anything missing or of the wrong kind is a <see cref="ReplayFileException"/> that names its key.</summary>
     public static ReplayHeader FromJson(ReadOnlyMemory<byte> bytes)
     {
-        try
+        using var doc = JsonFields.Parse(bytes.Span, "its header");
+        var fields = new JsonFields(doc.RootElement, "its header");
+        var scene = fields.Int32("scene");
+        if (!SceneIndex.IsScene(scene)) throw new ReplayFileException($"its header names scene {scene}, which the game has not");
+        var steps = fields.Int64("randomSteps");
+        if (steps < 0) throw new ReplayFileException($"its header's random numbers are {steps} steps in, which no game can be");
+        if (steps > MostRandomSteps) throw new ReplayFileException($"its header's random numbers are {steps} steps in, more than any game takes");
+        var language = fields.Optional("language") is { } code ? fields.Text(code, "language") : null;
+        if (language is not null && !TextTables.Has(language))
+            throw new ReplayFileException($"its header's language \"{UntrustedText.Shown(language)}\" is none the game speaks ({string.Join(", ", TextTables.Codes)})");
+        return new ReplayHeader
         {
-            using var doc = JsonDocument.Parse(bytes);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new ReplayFileException("its header is not a JSON object");
-            var scene = Required(root, "scene").GetInt32();
-            if (!SceneIndex.IsScene(scene)) throw new ReplayFileException($"its header names scene {scene}, which the game has not");
-            var steps = Required(root, "randomSteps").GetInt64();
-            if (steps is < 0 or > MostRandomSteps) throw new ReplayFileException($"its header's random numbers are {steps} steps in, more than any game takes");
-            var language = Optional(root, "language")?.GetString();
-            if (language is not null) _ = new SystemLanguage(language); // a code that names no language throws
-            var settings = new SortedDictionary<string, int>(StringComparer.Ordinal);
-            foreach (var setting in Required(root, "settings").EnumerateObject()) settings[setting.Name] = setting.Value.GetInt32();
-            return new ReplayHeader
-            {
-                WholeRun = Required(root, "kind").GetString() == "run",
-                GameVersion = Required(root, "game").GetString() ?? "",
-                Recorded = Optional(root, "recorded")?.GetString(),
-                Seed = Required(root, "seed").GetInt32(),
-                RandomSteps = steps,
-                Clock = new WorldClock(Finite(root, "time"), Finite(root, "realTime"), Required(root, "frames").GetInt64(),
-                    (float)Finite(root, "timeScale"), Required(root, "pointerHeld").GetBoolean()),
-                Scene = scene,
-                Language = language,
-                AdUnit = Optional(root, "adUnit")?.GetString(),
-                SkipsFirstRunHelp = Optional(root, "skipsFirstRunHelp")?.GetBoolean() ?? false,
-                MultiStrokeWait = (float)(Optional(root, "multiStrokeWait")?.GetDouble() ?? 0),
-                Settings = settings,
-                Examples = Optional(root, "examples") is { } examples ? ReadExamples(examples) : null,
-            };
-        }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or ArgumentException)
-        {
-            throw new ReplayFileException($"its header cannot be read ({error.Message})");
-        }
+            WholeRun = fields.Text("kind") == "run",
+            GameVersion = fields.Text("game"),
+            Recorded = fields.Optional("recorded") is { } recorded ? fields.Text(recorded, "recorded") : null,
+            Seed = fields.Int32("seed"),
+            RandomSteps = steps,
+            Clock = new WorldClock(Finite(fields, "time"), Finite(fields, "realTime"), fields.Int64("frames"), (float)Finite(fields, "timeScale"), fields.Boolean("pointerHeld")),
+            Scene = scene,
+            Language = language,
+            AdUnit = fields.Optional("adUnit") is { } unit ? fields.Text(unit, "adUnit") : null,
+            SkipsFirstRunHelp = fields.Optional("skipsFirstRunHelp") is { } skips && fields.Boolean(skips, "skipsFirstRunHelp"),
+            MultiStrokeWait = fields.Optional("multiStrokeWait") is { } wait ? (float)fields.Number(wait, "multiStrokeWait") : 0,
+            Settings = StoredSettings(fields),
+            Examples = fields.Optional("examples") is { } examples ? ReadExamples(examples) : null,
+        };
     }
 
     private void WriteExamples(Utf8JsonWriter json, ExampleCounts examples)
@@ -135,26 +127,34 @@ public sealed record ReplayHeader
         json.WriteEndArray();
     }
 
-    private static ExampleCounts ReadExamples(JsonElement examples) =>
-        new(Counts(examples, "figures", ClassifierKind.Figures), Counts(examples, "arrows", ClassifierKind.Arrows));
-
-    private static int[] Counts(JsonElement examples, string name, ClassifierKind kind)
+    private static ExampleCounts ReadExamples(JsonElement examples)
     {
-        var counts = Required(examples, name).EnumerateArray().Select(n => n.GetInt32()).ToArray();
+        if (examples.ValueKind != JsonValueKind.Object) throw new ReplayFileException("its header's \"examples\" is not a JSON object");
+        var fields = new JsonFields(examples, "its header's \"examples\"");
+        return new(Counts(fields, "figures", ClassifierKind.Figures), Counts(fields, "arrows", ClassifierKind.Arrows));
+    }
+
+    private static int[] Counts(JsonFields fields, string name, ClassifierKind kind)
+    {
+        var list = fields.Required(name);
+        var counts = list.ValueKind == JsonValueKind.Array ? list.EnumerateArray().Select(n => fields.Int32(n, name)).ToArray() : [];
         if (counts.Length != ExampleClasses.Count(kind) || counts.Any(n => n < 0))
             throw new ReplayFileException($"its header's {name} examples are not {ExampleClasses.Count(kind)} counts");
         return counts;
     }
 
-    private static JsonElement Required(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var value) ? value : throw new ReplayFileException($"its header has no \"{name}\"");
-
-    private static JsonElement? Optional(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null ? value : null;
-
-    private static double Finite(JsonElement root, string name)
+    private static SortedDictionary<string, int> StoredSettings(JsonFields fields)
     {
-        var value = Required(root, name).GetDouble();
+        var stored = fields.Required("settings");
+        if (stored.ValueKind != JsonValueKind.Object) throw new ReplayFileException("its header's \"settings\" is not a JSON object");
+        var settings = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var setting in stored.EnumerateObject()) settings[setting.Name] = fields.Int32(setting.Value, "settings\" key \"" + UntrustedText.Shown(setting.Name));
+        return settings;
+    }
+
+    private static double Finite(JsonFields fields, string name)
+    {
+        var value = fields.Number(name);
         return double.IsFinite(value) && value >= 0 ? value : throw new ReplayFileException($"its header's \"{name}\" is {value}");
     }
 }

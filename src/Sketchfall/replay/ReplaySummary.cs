@@ -26,20 +26,13 @@ public sealed record ReplaySummary(int Points, int Level, int Rows, double Secon
         return buffer.ToArray();
     }
 
+    /// <summary>Reads the outcome; anything missing or of the wrong kind is a <see cref="ReplayFileException"/> that names its key.</summary>
     public static ReplaySummary FromJson(ReadOnlySpan<byte> bytes)
     {
-        try
-        {
-            var reader = new Utf8JsonReader(bytes);
-            using var doc = JsonDocument.ParseValue(ref reader);
-            var root = doc.RootElement;
-            var startEach = root.TryGetProperty("startFigures", out var start) ? start.GetInt32() : 1;
-            return new ReplaySummary(root.GetProperty("points").GetInt32(), root.GetProperty("level").GetInt32(), root.GetProperty("rows").GetInt32(),
-                root.GetProperty("seconds").GetDouble(), root.GetProperty("frames").GetInt64(), root.GetProperty("gameOver").GetBoolean(), startEach);
-        }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
-        {
-            throw new ReplayFileException($"its end record cannot be read ({error.Message})");
-        }
+        using var doc = JsonFields.Parse(bytes, "its end record");
+        var fields = new JsonFields(doc.RootElement, "its end record");
+        // Games recorded before the choice of starting figures began with one of each.
+        var startEach = fields.Optional("startFigures") is { } start ? fields.Int32(start, "startFigures") : 1;
+        return new ReplaySummary(fields.Int32("points"), fields.Int32("level"), fields.Int32("rows"), fields.Number("seconds"), fields.Int64("frames"), fields.Boolean("gameOver"), startEach);
     }
 }

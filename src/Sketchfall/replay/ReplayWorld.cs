@@ -39,6 +39,9 @@ public static class ReplayWorld
         GameBoot.Prepare(world, withAds: header.StartsWithProcess);
         world.ResumeClock(header.Clock);
         world.LoadSceneNow(header.Scene);
+        // A game's record runs until the next scene loads. The replay may get there first (it plays without the
+        // advertisement that came between the games), and what the record holds after that is no part of the game.
+        if (!header.WholeRun) world.SceneLoading += _ => replay.EndAfterThisFrame();
         return world;
     }
 

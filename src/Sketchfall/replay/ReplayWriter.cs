@@ -22,19 +22,39 @@ public sealed class ReplayWriter : IDisposable
     private bool _finished;
     private bool _begun;
 
-    private ReplayWriter(FileStream file, string path, ProgramLog warnings)
+    /// <summary>The file that the one being written replaces once the recording has begun; null when it is written in place.</summary>
+    private string? _replaces;
+    private readonly string _writing;
+
+    private ReplayWriter(FileStream file, string path, ProgramLog warnings, string? replaces = null)
     {
         _file = file;
-        Path = path;
+        _writing = path;
+        _replaces = replaces;
         _warnings = warnings;
     }
 
-    public string Path { get; }
+    public string Path => _replaces ?? _writing;
     public long Frames { get; private set; }
 
     /// <summary>Creates the file, which must not exist yet (so no link is followed and no other file overwritten).</summary>
-    public static ReplayWriter Open(string path, ProgramLog warnings) =>
-        new(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0), path, warnings);
+    public static ReplayWriter Open(string path, ProgramLog warnings) => new(CreateNew(path), path, warnings);
+
+    /// <summary>
+    /// Writes into a fresh temporary file beside <paramref name="target"/>, which takes the target's place once the
+    /// header is written: a start that fails before then leaves the target as it was, and the temporary file goes.
+    /// </summary>
+    public static ReplayWriter OpenInPlaceOf(string target, ProgramLog warnings)
+    {
+        var full = System.IO.Path.GetFullPath(target);
+        var temporary = WholeFile.TemporaryPath(System.IO.Path.GetDirectoryName(full)!, System.IO.Path.GetFileName(full));
+        File.Delete(temporary); // our own name, left by a killed game of the same number or planted: never opened
+        return new ReplayWriter(CreateNew(temporary), temporary, warnings, target);
+    }
+
+    // Shared for deleting too, so a recording that takes another file's place can be renamed while it is open.
+    private static FileStream CreateNew(string path) =>
+        new(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete, bufferSize: 0);
 
     /// <summary>Creates the file and writes the header.</summary>
     public static ReplayWriter Create(string path, ReplayHeader header, ProgramLog warnings)
@@ -54,6 +74,21 @@ public sealed class ReplayWriter : IDisposable
         Append(json);
         Send();
         _begun = true;
+        TakeThePlace();
+    }
+
+    private void TakeThePlace()
+    {
+        if (_replaces is not { } target || _failed) return;
+        try
+        {
+            File.Move(_writing, target, overwrite: true);
+            _replaces = null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Fail(new IOException($"it cannot take the place of {target}: {error.Message}", error));
+        }
     }
 
     /// <summary>Writes one frame; a step or a position equal to the frame before's is left out.</summary>
@@ -107,6 +142,7 @@ public sealed class ReplayWriter : IDisposable
     {
         try { _file.Dispose(); }
         catch (IOException error) { Fail(error); }
+        if (_replaces is not null) File.Delete(_writing); // never begun (or never moved): the target stays as it was
     }
 
     private void Send()

@@ -14,7 +14,7 @@ public static class HeadlessRunner
         var settings = SettingsFactory.Open(options, errors);
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, errors, signals);
         if (signals.Requested) return signals.EndRun(errors); // it waited on a pipe nobody read
-        var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, errors);
+        using var record = options.RecordPath is null ? null : RecordFile.Open(options.RecordPath, errors);
         var hostOptions = new HeadlessOptions
         {
             Seed = options.EffectiveSeed,

@@ -13,7 +13,10 @@ public static class Program
     public static int Main(string[] args)
     {
         BundledLibraries.Register();
+        RuntimeLeftovers.Remove();
         MessageRoute.Route();
+        Console.SetOut(GoneTerminalWriter.Around(Console.Out));
+        Console.SetError(GoneTerminalWriter.Around(Console.Error));
         try
         {
             var parsed = CommandLine.Build().Parse(args);

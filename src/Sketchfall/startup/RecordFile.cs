@@ -4,7 +4,8 @@ using Sketchfall.Replay;
 namespace Sketchfall.Startup;
 
 /// <summary>
-/// Opens the file <c>--record FILE</c> names. An ordinary file of that name is replaced; a link, a pipe, a device
+/// Opens the file <c>--record FILE</c> names. An ordinary file of that name is replaced, but only once the game has
+/// started and the recording's header is written: a start that fails leaves it as it was. A link, a pipe, a device
 /// or a folder is refused, so a recording never writes through to somewhere else. A file that cannot be created
 /// stops the start.
 /// </summary>
@@ -19,8 +20,7 @@ public static class RecordFile
             if (info.LinkTarget is not null) throw new StartupException($"--record {path} is a link; name an ordinary file, which the replay replaces.");
             if (Directory.Exists(path)) throw new StartupException($"--record {path} is a folder; name a file.");
             if (RegularFile.IsSomethingElse(path)) throw new StartupException($"--record {path} is not an ordinary file (a pipe or a device).");
-            if (info.Exists) info.Delete();
-            return ReplayWriter.Open(path, new ProgramLog(warnings, Program.Name));
+            return ReplayWriter.OpenInPlaceOf(path, new ProgramLog(warnings, Program.Name));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

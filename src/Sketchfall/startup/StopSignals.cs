@@ -3,14 +3,17 @@ using System.Runtime.InteropServices;
 namespace Sketchfall.Startup;
 
 /// <summary>
-/// Ctrl+C (SIGINT) and SIGTERM ask a run to end. The hosts look at <see cref="Requested"/> once a frame and then
-/// close exactly as they do when the window is closed, so the settings and the trace are left whole; the run's
-/// exit code is then 128 plus the signal's number. A second signal while closing ends the process at once.
+/// Ctrl+C (SIGINT), SIGTERM, and the signals a terminal sends when it closes (SIGHUP) or at Ctrl+\ (SIGQUIT) ask a
+/// run to end. The hosts look at <see cref="Requested"/> once a frame and then close exactly as they do when the
+/// window is closed, so the settings, the trace and the recording are left whole; the run's exit code is then 128
+/// plus the signal's number. A second signal while closing ends the process at once.
 /// </summary>
 public sealed class StopSignals : IDisposable
 {
-    private const int SigInt = 2;
-    private const int SigTerm = 15;
+    private static readonly (PosixSignal Signal, int Number, string Name)[] Handled =
+    [
+        (PosixSignal.SIGHUP, 1, "SIGHUP"), (PosixSignal.SIGINT, 2, "SIGINT"), (PosixSignal.SIGQUIT, 3, "SIGQUIT"), (PosixSignal.SIGTERM, 15, "SIGTERM"),
+    ];
 
     private readonly List<PosixSignalRegistration> _registrations = new();
     private volatile int _received;
@@ -22,13 +25,13 @@ public sealed class StopSignals : IDisposable
 
     public bool Requested => _received != 0;
 
-    /// <summary>130 after SIGINT, 143 after SIGTERM, 0 when no signal came.</summary>
+    /// <summary>128 plus the number of the signal that came (130 after SIGINT, 143 after SIGTERM), 0 when none came.</summary>
     public int ExitCode => _received == 0 ? 0 : 128 + _received;
 
     /// <summary>After the run has closed: one line saying which signal ended it, if one did.</summary>
     public void Report(TextWriter errors)
     {
-        if (Requested) errors.WriteLine($"{Program.Name}: stopped by {(_received == SigInt ? "SIGINT" : "SIGTERM")}.");
+        if (Requested) errors.WriteLine($"{Program.Name}: stopped by {Handled.First(h => h.Number == _received).Name}.");
     }
 
     /// <summary>How a run ends once it has closed: the line for the signal that ended it, if one did, and its exit code.</summary>
@@ -54,8 +57,7 @@ public sealed class StopSignals : IDisposable
     public static StopSignals Listen()
     {
         var signals = new StopSignals();
-        signals.Handle(PosixSignal.SIGINT, SigInt);
-        signals.Handle(PosixSignal.SIGTERM, SigTerm);
+        foreach (var (signal, number, _) in Handled) signals.Handle(signal, number);
         return signals;
     }
 

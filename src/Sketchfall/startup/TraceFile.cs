@@ -10,6 +10,7 @@ public static class TraceFile
 {
     public static Trace? Open(string path, TextWriter warnings, StopSignals signals)
     {
+        if (Directory.Exists(path)) throw new StartupException($"--trace {path} is a folder; name a file.");
         try { return signals.OpenUnlessStopped(() => Trace.ToFile(path, new ProgramLog(warnings, Program.Name))); }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -38,7 +38,10 @@ public sealed class TraceFaultTests : IDisposable
             Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(line).RootElement.ValueKind);
     }
 
-    /// <summary>The lock writes the best score and the trace in one step; both failing on a full disk still leave the game going to its end.</summary>
+    /// <summary>
+    /// The lock writes the best score and the trace in one step, and the game's replay goes beside the settings; all
+    /// three failing on a full disk, each said once, still leave the game going to its end.
+    /// </summary>
     [RootTheory]
     [InlineData("8k")]
     public void FullDiskUnderTraceAndSettingsStillEndsAtGameOver(string size)
@@ -51,8 +54,9 @@ public sealed class TraceFaultTests : IDisposable
             "--trace", trace, "--config-dir", config);
 
         Assert.Equal(0, code);
-        Assert.Equal(2, errors.Length);
+        Assert.Equal(3, errors.Length);
         Assert.Contains(errors, e => e.StartsWith($"sketchfall: cannot write {trace} (", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith($"sketchfall: cannot write the replay {config}/replays/game-", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.StartsWith($"sketchfall: cannot write settings to {config} (", StringComparison.Ordinal));
     }
 

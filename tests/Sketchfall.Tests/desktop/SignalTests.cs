@@ -5,16 +5,18 @@ using Sketchfall.Tests.Support;
 namespace Sketchfall.Tests.Desktop;
 
 /// <summary>
-/// Ctrl+C and SIGTERM sent to the real executable end a run within moments, through the same close as the
-/// window's: the trace whole to its last line, the exit code 128 plus the signal, and a soak's summary printed.
+/// Ctrl+C, SIGTERM and a terminal's SIGHUP and SIGQUIT sent to the real executable end a run within moments,
+/// through the same close as the window's: the trace whole to its end line, the recording to its end record, the
+/// exit code 128 plus the signal, and a soak's summary printed.
 /// </summary>
 public sealed class SignalTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-signal-").FullName;
 
     private string TracePath => Path.Combine(_folder, "trace.jsonl");
+    private string RecordPath => Path.Combine(_folder, "run.sfreplay");
 
-    public static TheoryData<string, int> Signals() => new() { { "INT", 130 }, { "TERM", 143 } };
+    public static TheoryData<string, int> Signals() => new() { { "HUP", 129 }, { "INT", 130 }, { "QUIT", 131 }, { "TERM", 143 } };
 
     [Theory]
     [MemberData(nameof(Signals))]
@@ -23,6 +25,52 @@ public sealed class SignalTests(VirtualDisplay display) : IClassFixture<VirtualD
         using var game = StartHeadless();
 
         AssertClosedBySignal(game, signal, exitCode);
+    }
+
+    /// <summary>A signal as soon as the run has begun, while it loads: the recording still has its header and end record.</summary>
+    [Theory]
+    [InlineData("HUP", 129)]
+    [InlineData("TERM", 143)]
+    public void ASignalAtTheStartLeavesARecordingThatPlays(string signal, int exitCode)
+    {
+        using var game = StartHeadless();
+        Assert.True(game.WaitUntil(() => File.Exists(TracePath), timeoutSeconds: 30), "the run never opened its trace");
+
+        game.Signal(signal);
+
+        Assert.Equal(exitCode, game.WaitForExit().ExitCode);
+        Assert.NotNull(Sketchfall.Replay.ReplayFile.Read(RecordPath).Summary);
+    }
+
+    /// <summary>
+    /// Closing the terminal hangs the game up and takes its standard error with it (here a device that takes no
+    /// writes stands for it): the signal's own line cannot be written, and the run still closes as SIGHUP asks.
+    /// </summary>
+    [Fact]
+    public void AHangUpWithTheTerminalGoneStillClosesTheRun()
+    {
+        var start = GameProcess.StartInfo(GameProcess.BuiltGame, ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--seconds", "60000",
+            "--trace", TracePath, "--record", RecordPath, "--config-dir", Path.Combine(_folder, "config")], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        string[] shell = ["-c", "exec \"$@\" 2>/dev/full", "bash", start.FileName];
+        for (var i = 0; i < shell.Length; i++) start.ArgumentList.Insert(i, shell[i]);
+        start.FileName = "bash";
+        using var game = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!TraceText().Contains("\"ev\":\"spawn\"", StringComparison.Ordinal) && DateTime.UtcNow < deadline && !game.HasExited) Thread.Sleep(50);
+
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-HUP", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not close");
+            Assert.Equal(129, game.ExitCode);
+            Assert.Contains("\"ev\":\"end\"", TraceText().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1], StringComparison.Ordinal);
+            Assert.NotNull(Sketchfall.Replay.ReplayFile.Read(RecordPath).Summary);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
     }
 
     /// <summary>No close at all: the lines of every frame but the last are on disk, and none is cut.</summary>
@@ -44,7 +92,7 @@ public sealed class SignalTests(VirtualDisplay display) : IClassFixture<VirtualD
     {
         Assert.NotNull(display.Name);
         using var game = new RunningGame(
-            ["--autoplay", "--scene", "game", "--seed", "3", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
+            ["--autoplay", "--scene", "game", "--seed", "3", "--trace", TracePath, "--record", RecordPath, "--config-dir", Path.Combine(_folder, "config")],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
 
         AssertClosedBySignal(game, signal, exitCode);
@@ -71,7 +119,7 @@ public sealed class SignalTests(VirtualDisplay display) : IClassFixture<VirtualD
     public void FramesAtTheirLargestAreNoLimit()
     {
         using var game = new RunningGame(
-            ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--frames", $"{long.MaxValue}", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
+            ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--frames", $"{long.MaxValue}", "--trace", TracePath, "--record", RecordPath, "--config-dir", Path.Combine(_folder, "config")],
             new Dictionary<string, string?> { ["DISPLAY"] = null });
 
         Assert.True(game.WaitUntil(() => Regex.IsMatch(TraceText(), "\"t\":(6[1-9]|[7-9][0-9]|[0-9]{3,})\\.")), "the run did not play past a minute");
@@ -101,7 +149,7 @@ public sealed class SignalTests(VirtualDisplay display) : IClassFixture<VirtualD
 
     /// <summary>A headless game far longer than any test would wait for: only a signal can end it.</summary>
     private RunningGame StartHeadless() => new(
-        ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--seconds", "60000", "--trace", TracePath, "--config-dir", Path.Combine(_folder, "config")],
+        ["--headless", "--autoplay", "--scene", "game", "--seed", "3", "--seconds", "60000", "--trace", TracePath, "--record", RecordPath, "--config-dir", Path.Combine(_folder, "config")],
         new Dictionary<string, string?> { ["DISPLAY"] = null });
 
     private void AssertClosedBySignal(RunningGame game, string signal, int exitCode)
@@ -114,6 +162,8 @@ public sealed class SignalTests(VirtualDisplay display) : IClassFixture<VirtualD
         Assert.True(run.ExitCode == exitCode, run.Errors);
         Assert.Contains($"sketchfall: stopped by SIG{signal}.", run.ErrorLines);
         AssertWholeLines(TraceText());
+        Assert.Contains("\"ev\":\"end\"", TraceText().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1], StringComparison.Ordinal);
+        Assert.NotNull(Sketchfall.Replay.ReplayFile.Read(RecordPath).Summary);
     }
 
     private static void AssertWholeLines(string text)

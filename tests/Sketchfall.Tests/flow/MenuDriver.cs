@@ -14,4 +14,16 @@ public sealed class MenuDriver(HeadlessHost host) : SceneKit(host)
         World.Objects.FirstOrDefault(o => o.IsAlive && o.Name == name) ?? throw new InvalidOperationException($"no live object '{name}'");
 
     public void Click(string name) => Click(Find(name));
+
+    /// <summary>Steps the menu until the records table's lines (or its word for none) are up: the folder is read away from the frame.</summary>
+    public void WaitForTheRecords()
+    {
+        var table = Menu.Records!;
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!table.Rows[0].Button.ActiveSelf && !table.Empty.Owner.ActiveSelf && DateTime.UtcNow < deadline)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
 }

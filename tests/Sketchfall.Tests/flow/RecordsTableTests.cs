@@ -33,6 +33,7 @@ public sealed class RecordsTableTests : IDisposable
         host.Step(2);
 
         menu.Click("Records");
+        menu.WaitForTheRecords();
 
         var rows = menu.Menu.Records!.Rows;
         Assert.Equal(["1200", "300", "90", "80", "70", "60", "50", "40", "40", "20"], rows.Select(r => r.Button.ActiveSelf ? r.Points.Text : "-"));
@@ -55,6 +56,7 @@ public sealed class RecordsTableTests : IDisposable
         host.Step(2);
 
         menu.Click("Records");
+        menu.WaitForTheRecords();
 
         var table = menu.Menu.Records!;
         Assert.All(table.Rows, row => Assert.False(row.Button.ActiveSelf));
@@ -72,6 +74,60 @@ public sealed class RecordsTableTests : IDisposable
     [InlineData(4 * 3600 + 5 * 60 + 9, "4:05:09")]
     public void AGameOfAnHourOrMoreShowsItsHoursSoItsTimeStaysInItsColumn(double seconds, string shown) =>
         Assert.Equal(shown, RecordsTable.Duration(seconds));
+
+    /// <summary>A folder that takes long to read: the menu goes on meanwhile, and the lines come once it has been read.</summary>
+    [Fact]
+    public void TheTableIsReadWhileTheMenuGoesOn()
+    {
+        var slow = new SlowKeptGames();
+        using var host = TestGame.Start(SceneIndex.Menu, configure: services => services.With(new ReplayRequests { Folder = slow }));
+        var menu = new MenuDriver(host);
+        host.Step(2);
+
+        menu.Click("Records");
+        var framesBefore = host.World.FrameCount;
+        host.Step(30);
+
+        var table = menu.Menu.Records!;
+        Assert.Equal(framesBefore + 30, host.World.FrameCount);
+        Assert.All(table.Rows, row => Assert.False(row.Button.ActiveSelf));
+        Assert.False(table.Empty.Owner.ActiveSelf); // not "no games": they are not read yet
+        slow.Finish([new RecordedGame(_games[1], new DateTime(2026, 3, 1, 1, 0, 0, DateTimeKind.Utc), 1200, 13, 120, 61.5)]);
+        host.Step();
+        Assert.Equal(["1200"], table.Rows.Where(r => r.Button.ActiveSelf).Select(r => r.Points.Text));
+    }
+
+    /// <summary>Back from a game that could not be played: the records card says why in the table's place, and Back returns to the menu.</summary>
+    [Fact]
+    public void AGameThatCouldNotBePlayedIsSaidOnTheRecordsCard()
+    {
+        const string Line = "cannot play game-20260301-010000-000.sfreplay:\nit is damaged: a frame with flags the format does not have at byte 300.";
+        var requests = new ReplayRequests { Folder = new ReplayFolder(_folder, ProgramLog.Silent), Refused = Line };
+        using var host = TestGame.Start(SceneIndex.Menu, configure: services => services.With(requests));
+        var menu = new MenuDriver(host);
+        host.Step(30);
+
+        var table = menu.Menu.Records!;
+        Assert.True(table.Notice.Owner.ActiveInHierarchy);
+        Assert.Equal("cannot play game-20260301-010000-000.sfreplay:\nit is damaged: a frame with flags the format\ndoes not have at byte 300.", table.Notice.Text);
+        Assert.All(table.Rows, row => Assert.False(row.Button.ActiveSelf));
+        Assert.False(menu.Find("Start").ActiveInHierarchy);
+        menu.Click("Back");
+        Assert.True(menu.Find("Start").ActiveInHierarchy);
+        menu.Click("Records");
+        menu.WaitForTheRecords();
+        Assert.False(table.Notice.Owner.ActiveInHierarchy);
+    }
+
+    /// <summary>Kept games whose reading ends only when the test says so.</summary>
+    private sealed class SlowKeptGames : IKeptGames
+    {
+        private readonly TaskCompletionSource<IReadOnlyList<RecordedGame>> _read = new();
+
+        public Task<IReadOnlyList<RecordedGame>> ReadBest(int count) => _read.Task;
+
+        public void Finish(IReadOnlyList<RecordedGame> games) => _read.SetResult(games);
+    }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -101,9 +101,9 @@ public sealed class GameRecordingTests : IDisposable
         {
             var half = ReplayFile.Parse(bytes.AsSpan(0, cut));
             Assert.True(half.CutOff);
-            Assert.InRange(half.Frames.Count, frames, whole.Frames.Count);
-            Assert.Equal(whole.Frames.Take(half.Frames.Count), half.Frames);
-            frames = half.Frames.Count;
+            Assert.InRange(half.FrameCount, frames, whole.FrameCount);
+            Assert.Equal(whole.EachFrame().Take(half.FrameCount), half.EachFrame());
+            frames = half.FrameCount;
         }
 
         var cutFile = Path.Combine(_folder, "cut.sfreplay");

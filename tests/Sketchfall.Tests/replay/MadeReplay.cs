@@ -29,6 +29,22 @@ internal static class MadeReplay
         return [.. ReplayFormat.Magic, ReplayFormat.Version, (byte)(header.Length & 0x7F | 0x80), (byte)(header.Length >> 7), .. header];
     }
 
+    /// <summary>A copy of a replay with every reading put through <paramref name="reading"/>, written by the game's own writer.</summary>
+    public static void Rewrite(string from, string to, Func<int, int> reading)
+    {
+        var file = ReplayFile.Read(from);
+        using var writer = ReplayWriter.Create(to, file.Header, ProgramLog.Silent);
+        var cursor = file.Frames();
+        var readings = new int[ReplayFormat.MostReadingsPerFrame];
+        while (cursor.TryNext(readings, out var frame))
+        {
+            var changed = readings.AsSpan(0, frame.ReadingCount);
+            for (var i = 0; i < changed.Length; i++) changed[i] = reading(changed[i]);
+            writer.WriteFrame(frame.Step, frame.Held, frame.Position, frame.Keys, changed);
+        }
+        if (file.Summary is { } summary) writer.Finish(summary);
+    }
+
     public static ReplaySummary Outcome(int points) => new(points, 1 + points / 100, points / 10, 61.5, 0, true);
 
     private static ReplayHeader Header(string version) => new()

@@ -58,6 +58,7 @@ public sealed class TextFitTests : IDisposable
         Measure(host.World, "menu");
         var menu = new MenuDriver(host);
         menu.Click("Records");
+        menu.WaitForTheRecords();
         Assert.All(menu.Menu.Records!.Rows, row => Assert.True(row.Button.ActiveSelf));
         Measure(host.World, "records");
         menu.Click("Back");

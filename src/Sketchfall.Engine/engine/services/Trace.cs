@@ -140,7 +140,7 @@ public sealed class Trace : IDisposable
         {
             _writer.Flush();
             _unflushed = false;
-            if (_file is not null) _wholeLinesLength = _file.Position;
+            if (_file is { CanSeek: true }) _wholeLinesLength = _file.Position; // a pipe has no position, and nothing to cut back
         }
         catch (IOException error) { Fail(error); }
     }

@@ -7,7 +7,8 @@ namespace Sketchfall.Scenes.Menu;
 
 /// <summary>
 /// The records card over the menu: a title, the column heads, ten lines (each a button that plays its game's
-/// replay), a word for when no game is kept yet, and the back button. Hidden until asked for.
+/// replay), a word for when no game is kept yet, the line for a game that could not be played, and the back
+/// button. Hidden until asked for.
 /// </summary>
 public static class RecordsPanel
 {
@@ -43,8 +44,10 @@ public static class RecordsPanel
         var rows = Enumerable.Range(0, Lines).Select(i => Row(world, panel, i, () => table.Watch(i))).ToList();
         var empty = MenuWidgets.Label(world, "No games", texts.RecordsEmpty, new(0, 0), 0.85f, MenuStyle.SoftText, Layer + 1, panel).Require<TextLabel>();
         empty.MaxWidth = PanelSize.X - 1.4f; // the Russian lines are a little wider than the card
+        var notice = MenuWidgets.Label(world, "Unplayable", "", new(0, 0), 0.6f, MenuStyle.SoftText, Layer + 1, panel).Require<TextLabel>();
+        notice.MaxWidth = PanelSize.X - 1.4f;
         var backButton = MenuWidgets.TextButton(world, "Back", texts.RecordsBack, new(0, -11.2f), new(6f, 1.8f), MenuStyle.AccentFill, Layer + 1, back, panel);
-        table = panel.AddComponent(new RecordsTable { Rows = rows, Empty = empty });
+        table = panel.AddComponent(new RecordsTable { Rows = rows, Empty = empty, Notice = notice });
         panel.SetActive(false);
         return new Parts(panel, table, backButton, headLabels, title);
     }
