@@ -2,6 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Hand;
+using Sketchfall.Gesture.Examples;
+using Sketchfall.Gesture.Inference;
 using Sketchfall.Launch;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
@@ -14,7 +16,8 @@ namespace Sketchfall.Benchmarks;
 /// same path) and a sideways arrow (two runs and the quarter turn, then the move, which the hanging piece refuses).
 /// Each iteration ends with half a second of frames, so the icons' clearing routines run as in play.
 /// The "Retained" line printed at clean-up is the managed heap after a full collection, before and after
-/// 10,000 more sideways arrows: a leak of textures or workers shows there.
+/// 10,000 more sideways arrows: a leak of textures or workers shows there. With <see cref="Examples"/> the player
+/// has taught that many drawings of each mode, so every reading also compares the drawing with them.
 /// Run with: dotnet run -c Release --project bench/Sketchfall.Benchmarks -- --filter '*ExecuteML*'
 /// </summary>
 [MemoryDiagnoser]
@@ -28,12 +31,18 @@ public class ExecuteMLBenchmarks
     private Texture _figure = null!;
     private Texture _sidewaysArrow = null!;
 
+    /// <summary>The player's examples of each mode: none, or as many as a keen player teaches.</summary>
+    [Params(0, 50)]
+    public int Examples { get; set; }
+
     [GlobalSetup]
     public void StartGame()
     {
         var options = new LaunchOptions { Scene = SceneIndex.Game, Seed = 1, EffectiveSeed = 1, NoAds = true, Headless = true };
         var settings = new MemorySettings(new Dictionary<string, int> { [SettingKeys.FirstTime] = 1 });
-        _host = GameBoot.Headless(options, new HeadlessOptions { Settings = settings, Log = TextWriter.Null, StrictErrors = false });
+        var examples = Taught(settings, Examples);
+        _host = GameBoot.Headless(options, new HeadlessOptions { Settings = settings, Log = TextWriter.Null, StrictErrors = false },
+            services => services.With(examples));
         GameBoot.Start(_host.World, options);
         _host.Step();
         var scene = GameSceneParts.Of(_host.World);
@@ -48,6 +57,27 @@ public class ExecuteMLBenchmarks
         var piece = _spawner.CurrentPiece!.Require<Line>();
         piece.canDown = false; // it hangs in the top row and never locks
         piece.canLeft = piece.canRight = false; // and refuses the moves, so thousands of arrows never walk it off the board
+    }
+
+    /// <summary>That many synthetic drawings of each mode, spread over its classes.</summary>
+    private static PlayerExamples Taught(ISettingsStore settings, int count)
+    {
+        var examples = PlayerExamples.InMemory(settings, ProgramLog.Silent);
+        var synthesizer = new DrawingSynthesizer(77);
+        for (var i = 0; i < count; i++)
+        {
+            examples.Add(new DrawingExample(ClassifierKind.Figures, i % 7, Sums(synthesizer.Figure(i % 7).Render())));
+            var command = (PieceCommand)(i % 4);
+            examples.Add(new DrawingExample(ClassifierKind.Arrows, (int)command, Sums(synthesizer.Arrow(command).Render())));
+        }
+        return examples;
+    }
+
+    private static float[] Sums(Texture drawing)
+    {
+        var sums = new float[ModelInput.Length];
+        ModelInput.Fill(drawing, sums);
+        return sums;
     }
 
     [IterationCleanup]

@@ -25,6 +25,9 @@ public static class SettingKeys
     /// <summary>1 when a wide window shows the canvas left of the well, for left-handed players.</summary>
     public const string CanvasLeft = "CanvasLeft";
 
+    /// <summary>0 when the player's own examples are not to be used; never stored, they are used once there are some.</summary>
+    public const string UseExamples = "UseExamples";
+
     /// <summary>1 when the sound is muted.</summary>
     public const string Sound = "Sound";
 
@@ -35,7 +38,7 @@ public static class SettingKeys
     public const string BestScoreThreeEach = "BestScoreThreeEach";
 
     /// <summary>Every key the game stores; a replay starts from their values as the recorded game found them.</summary>
-    public static readonly IReadOnlyList<string> All = [BestScore, BestScoreThreeEach, FirstTime, MultiStroke, StrokeWait, Ghost, CanvasLeft, Sound, StartFigures];
+    public static readonly IReadOnlyList<string> All = [BestScore, BestScoreThreeEach, FirstTime, MultiStroke, StrokeWait, Ghost, CanvasLeft, UseExamples, Sound, StartFigures];
 
     /// <summary>The keys whose stored value only ever rises, whichever game writes last.</summary>
     public static readonly IReadOnlyList<string> Rising = [BestScore, BestScoreThreeEach];

@@ -9,6 +9,7 @@ namespace Sketchfall.Training;
 /// bounds SEED COUNT: the ink sizes of real drawings and of taps, dots and short strokes.
 /// preview FILE.png SEED: a sheet of synthetic drawings to look at.
 /// sheet FILE.png SEED SET INDEX...: chosen drawings of one set (figures, arrows, parts, noncommands, real-arrows).
+/// hand DATA.json.gz DRAWS [ASSETS_DIR [TABLE.md]]: the player's own examples on real people's arrows, person by person.
 /// </summary>
 public static class Program
 {
@@ -25,6 +26,7 @@ public static class Program
                 "bounds" when args.Length == 3 => InkSizes.Print(int.Parse(args[1]), int.Parse(args[2])),
                 "preview" when args.Length == 3 => PreviewSheet.Write(args[1], int.Parse(args[2])),
                 "sheet" when args.Length >= 5 => PreviewSheet.WriteChosen(args[1], int.Parse(args[2]), args[3], [.. args.Skip(4).Select(int.Parse)]),
+                "hand" when args.Length is >= 3 and <= 5 => HandMeasure.Print(args[1], int.Parse(args[2]), args.ElementAtOrDefault(3), args.ElementAtOrDefault(4)),
                 _ => Usage(),
             };
         }
@@ -38,7 +40,7 @@ public static class Program
     {
         Console.Error.WriteLine("usage: DataSetWriter write DIR SEED TRAIN_PER_CLASS TEST_PER_CLASS | evaluate SEED PER_CLASS [ASSETS_DIR [REPORT.json]]"
             + " | compare SEED PER_CLASS SHIPPED_DIR NEW_DIR [REPORT.json] | scores SEED PER_CLASS ASSETS_DIR OUT.tsv | bounds SEED COUNT | preview FILE.png SEED"
-            + " | sheet FILE.png SEED SET INDEX...");
+            + " | sheet FILE.png SEED SET INDEX... | hand DATA.json.gz DRAWS [ASSETS_DIR [TABLE.md]]");
         return 2;
     }
 }

@@ -1,5 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
+using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Texts;
 
@@ -20,8 +21,25 @@ public sealed class PracticeReader : Component
     public required ReadingColumn Figures { get; init; }
     public required ReadingColumn Arrows { get; init; }
 
+    /// <summary>"Reading with your examples", shown while the player's examples are in use.</summary>
+    public required SceneObject WithExamples { get; init; }
+
+    /// <summary>Teaching the game the player's drawings; none when the game plays without examples.</summary>
+    public ExampleTeacher? Teacher { get; init; }
+
     /// <summary>The reading of the last drawing; none before the first.</summary>
     public PracticeReading? Last { get; private set; }
+
+    /// <summary>
+    /// Whether the drawing just read was understood, or takes a further stroke: practice has no mode, so a drawing
+    /// either mode refuses (a shaft is no arrow) is not; while teaching, the mode it was asked for decides.
+    /// </summary>
+    public bool Understood => Last is { } last && (_askedKind is { } kind
+        ? !(kind == ClassifierKind.Figures ? last.Figure : last.Arrow).Refused
+        : !last.Figure.Refused && !last.Arrow.Refused);
+
+    /// <summary>The mode the drawing just read was asked for in teaching; none outside it.</summary>
+    private ClassifierKind? _askedKind;
 
     /// <summary>Readings shown so far.</summary>
     public int Readings { get; private set; }
@@ -33,13 +51,27 @@ public sealed class PracticeReader : Component
     {
         var classifiers = World.Services.Get<GestureClassifiers>()
             ?? throw new InvalidOperationException("No drawing classifiers were loaded before practice began.");
-        var reading = PracticeReading.Read(classifiers, drawing);
+        var examples = World.Services.Get<PlayerExamples>();
+        var reading = PracticeReading.Read(classifiers, drawing, examples);
         Last = reading;
         Readings++;
         var texts = TextTables.Of(World);
-        Figures.Show([.. reading.Figures.Select(r => (PictureOf(r), r.Chance))], Verdict(reading.Figure.Verdict, texts), reading.Figure.Refused);
-        Arrows.Show([.. reading.Arrows.Select(r => (PictureOf(r), r.Chance))], Verdict(reading.Arrow.Verdict, texts), reading.Arrow.Refused);
+        Figures.Show([.. reading.Figures.Select(r => (PictureOf(r), r.Chance))], Verdict(reading.Figure, texts), reading.Figure.Refused);
+        Arrows.Show([.. reading.Arrows.Select(r => (PictureOf(r), r.Chance))], Verdict(reading.Arrow, texts), reading.Arrow.Refused);
         Trace(reading);
+        _askedKind = Teacher is { Teaching: true, Finished: false } teacher ? teacher.Kind : null;
+        Teacher?.Take(reading.Input, reading.Figure.Verdict, Canvas.AddsToLast);
+    }
+
+    protected override void Update() => ShowExamplesInUse();
+
+    /// <summary>Whether the player's examples read the next drawing (some class of a mode has enough to vote): the line under the canvas says so.</summary>
+    public void ShowExamplesInUse()
+    {
+        var examples = World.Services.Get<PlayerExamples>();
+        var classifiers = World.Services.Get<GestureClassifiers>();
+        WithExamples.SetActive(examples is not null && classifiers is not null
+            && (examples.For(ClassifierKind.Figures, classifiers.Figures) is { Votes: true } || examples.For(ClassifierKind.Arrows, classifiers.Arrows) is { Votes: true }));
     }
 
     /// <summary>
@@ -50,15 +82,20 @@ public sealed class PracticeReader : Component
     {
         var trace = World.Services.Trace;
         if (!trace.Enabled) return;
-        trace.Event("practice")
+        var line = trace.Event("practice")
             .With("figure", VerdictName(reading.Figure.Verdict))
             .With("figures", [.. reading.Figures.Select(r => r.NoCommand ? -1 : r.Class)])
             .With("figureShares", [.. reading.Figures.Select(r => Percent(r.Chance))])
             .With("arrow", VerdictName(reading.Arrow.Verdict))
             .With("arrows", [.. reading.Arrows.Select(r => r.Command is { } command ? ArrowReading.Name(command) : "none")])
-            .With("arrowShares", [.. reading.Arrows.Select(r => Percent(r.Chance))])
-            .End();
+            .With("arrowShares", [.. reading.Arrows.Select(r => Percent(r.Chance))]);
+        if (reading.Figure.ByExample || reading.Arrow.ByExample) line.With("byExample", ByExample(reading));
+        line.End();
     }
+
+    /// <summary>Which readings the player's examples decided: "figure", "arrow" or "both".</summary>
+    private static string ByExample(PracticeReading reading) =>
+        reading.Figure.ByExample && reading.Arrow.ByExample ? "both" : reading.Figure.ByExample ? "figure" : "arrow";
 
     private static int Percent(float chance) => (int)MathF.Round(Math.Clamp(chance, 0f, 1f) * 100f);
 
@@ -68,6 +105,11 @@ public sealed class PracticeReader : Component
         ReadingVerdict.TooSmall => "too-small",
         _ => "not-understood",
     };
+
+    /// <summary>The verdict, saying so where the player's examples decided it against the model.</summary>
+    public static string Verdict(DrawingReading reading, GameTexts texts) => reading.ByExample
+        ? reading.Refused ? texts.PracticeRefusedByExample : texts.PracticeTakenByExample
+        : Verdict(reading.Verdict, texts);
 
     public static string Verdict(ReadingVerdict verdict, GameTexts texts) => verdict switch
     {

@@ -25,6 +25,14 @@ public static class Switches
     /// <summary>The button beside "Several strokes" that steps its wait.</summary>
     public static StrokeWaitSwitch StrokeWait(World world) => new() { Name = TextTables.Of(world).StrokeWaitSwitch };
 
+    /// <summary>On by default: the player's examples are used once there are some.</summary>
+    public static SettingSwitch UseExamples(World world) => new()
+    {
+        Key = SettingKeys.UseExamples,
+        Default = 1,
+        Name = TextTables.Of(world).UseExamplesSwitch,
+    };
+
     /// <summary>One of each figure to start, the game as designed, unless three were chosen.</summary>
     public static StartFiguresSwitch StartFigures(World world) => new() { Name = TextTables.Of(world).StartFiguresSwitch };
 

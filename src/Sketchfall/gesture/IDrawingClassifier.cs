@@ -8,4 +8,14 @@ public interface IDrawingClassifier
 
     /// <summary>A cheap run context for one classification; dispose it when the classification ends.</summary>
     IDrawingClassifierWorker CreateWorker();
+
+    /// <summary>The length of the model's last hidden layer; 0 for a model that does not give it.</summary>
+    int EmbeddingLength => 0;
+
+    /// <summary>
+    /// The last hidden layer of a drawing already reduced to the model's input (a stored example), straight and
+    /// turned a quarter turn; a reading of the game's it is not, so no recording keeps it.
+    /// </summary>
+    void Embed(ReadOnlySpan<float> sums, Span<float> straight, Span<float> turned) =>
+        throw new NotSupportedException("This classifier gives no last hidden layer.");
 }

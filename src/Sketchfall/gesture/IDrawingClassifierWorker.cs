@@ -22,4 +22,16 @@ public interface IDrawingClassifierWorker : IDisposable
 
     /// <summary>The class probabilities of the last run, one per class; a view that the next run overwrites.</summary>
     ReadOnlySpan<float> Scores { get; }
+
+    /// <summary>The model's last hidden layer from the last straight run; empty for a model that does not give it.</summary>
+    ReadOnlySpan<float> Embedding => default;
+
+    /// <summary>The same from the last turned run (<see cref="RunTurned"/>).</summary>
+    ReadOnlySpan<float> TurnedEmbedding => default;
+
+    /// <summary>
+    /// Hands over the class the player's examples and the model settled on for the drawing taken last, and returns the
+    /// one the game acts on: the same, except where a recording keeps it or a replay gives the recorded one instead.
+    /// </summary>
+    int Settle(int decided) => decided;
 }

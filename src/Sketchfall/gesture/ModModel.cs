@@ -1,5 +1,6 @@
 using System.Globalization;
 using Sketchfall.Engine;
+using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
 using Timer = Sketchfall.Playfield.Timer;
@@ -27,6 +28,9 @@ public sealed class ModModel : Component
 
     /// <summary>The worker of the classification under way; none between classifications.</summary>
     internal IDrawingClassifierWorker? engine;
+
+    /// <summary>Whether the player's examples decided the reading being carried out, against the model's; its trace line says so.</summary>
+    private bool _byExample;
 
     public string[] labels_figures = [];
 
@@ -85,8 +89,9 @@ public sealed class ModModel : Component
     /// </summary>
     public DrawingReading ReadSoFar(Texture drawing, DrawingStart start)
     {
+        var examples = ExamplesFor(start.FigureMode); // before the worker: a first use reads the examples through the model
         using var worker = ClassifierOf(start.FigureMode).CreateWorker();
-        return DrawingReader.Read(worker, KindOf(start.FigureMode), drawing);
+        return DrawingReader.Read(worker, KindOf(start.FigureMode), drawing, examples);
     }
 
     /// <summary>
@@ -112,23 +117,32 @@ public sealed class ModModel : Component
         var drawnClass = reading.Class;
         if (reading.Refused)
         {
-            NotUnderstood(figureMode);
+            NotUnderstood(figureMode, reading.ByExample);
             return drawnClass;
         }
         if ((uint)drawnClass >= (uint)labels.Length)
             throw new UnlabelledClassException(ModeName(figureMode), drawnClass, labels.Length);
-        if (figureMode) DispatchFigure(drawnClass);
-        else DispatchArrow(drawnClass, reading.Command!.Value, PieceOf(start));
+        _byExample = reading.ByExample;
+        try
+        {
+            if (figureMode) DispatchFigure(drawnClass);
+            else DispatchArrow(drawnClass, reading.Command!.Value, PieceOf(start));
+        }
+        finally
+        {
+            _byExample = false;
+        }
         return drawnClass;
     }
 
     /// <summary>One classification on a worker of its own, released when it is done.</summary>
     private DrawingReading ReadNow(Texture drawing, bool figureMode)
     {
+        var examples = ExamplesFor(figureMode); // before the worker: a first use reads the examples through the model
         engine = model!.CreateWorker();
         try
         {
-            return DrawingReader.Read(engine, KindOf(figureMode), drawing);
+            return DrawingReader.Read(engine, KindOf(figureMode), drawing, examples);
         }
         finally
         {
@@ -159,9 +173,11 @@ public sealed class ModModel : Component
     }
 
     /// <summary>A refused drawing: the question mark where the icon shows, and nothing else.</summary>
-    private void NotUnderstood(bool figureMode)
+    private void NotUnderstood(bool figureMode, bool byExample)
     {
+        _byExample = byExample;
         TraceClassify(figureMode, DrawingReading.RefusedClass, "none");
+        _byExample = false;
         Logo.Logotype(Logo.NotUnderstoodIcon);
     }
 
@@ -186,6 +202,10 @@ public sealed class ModModel : Component
     private IDrawingClassifier ClassifierOf(bool figureMode) => (figureMode ? model_figures : model_arrows)
         ?? throw new InvalidOperationException("The classifiers are not set up yet.");
 
+    /// <summary>The player's examples a drawing of this mode is read with; null when none are in use. Ask before opening a worker.</summary>
+    private ExamplePoints? ExamplesFor(bool figureMode) =>
+        World.Services.Get<PlayerExamples>()?.For(KindOf(figureMode), ClassifierOf(figureMode));
+
     private static ClassifierKind KindOf(bool figureMode) => figureMode ? ClassifierKind.Figures : ClassifierKind.Arrows;
 
     private Timer Countdown => cTimer.Require<Timer>();
@@ -198,13 +218,14 @@ public sealed class ModModel : Component
         engine = null;
     }
 
-    /// <summary>One line per drawing read; a command the piece refused says so.</summary>
+    /// <summary>One line per drawing read; a command the piece refused says so, and so does a reading the player's examples decided.</summary>
     private void TraceClassify(bool figureMode, int drawnClass, string command, bool refused = false)
     {
         var trace = World.Services.Trace;
         if (!trace.Enabled) return;
         var line = trace.Event("classify").With("mode", ModeName(figureMode)).With("class", drawnClass).With("command", command);
         if (refused) line.With("refused", true);
+        if (_byExample) line.With("byExample", true);
         line.End();
     }
 

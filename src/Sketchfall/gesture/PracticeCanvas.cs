@@ -19,6 +19,9 @@ public sealed class PracticeCanvas : Component
     /// <summary>Whether the drawing just read was understood, so that a new press starts afresh; every drawing counts as understood without it.</summary>
     public Func<bool>? Understood { get; init; }
 
+    /// <summary>Whether the drawing under way, or read last, is the one read before with a further stroke added.</summary>
+    public bool AddsToLast { get; private set; }
+
     /// <summary>The drawing on the canvas: the one under way, or the one last read.</summary>
     public Texture Drawing { get; private set; } = CanvasLook.BlankTexture();
 
@@ -52,7 +55,8 @@ public sealed class PracticeCanvas : Component
         _readAt = null;
         if (!_read) return;
         _read = false;
-        if (World.UnscaledTime < _joinsUntil) return; // a further stroke for a drawing not understood yet
+        AddsToLast = World.UnscaledTime < _joinsUntil;
+        if (AddsToLast) return; // a further stroke for a drawing not understood yet
         Show(CanvasLook.BlankTexture());
     }
 

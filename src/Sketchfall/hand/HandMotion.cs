@@ -5,8 +5,8 @@ namespace Sketchfall.Hand;
 
 /// <summary>
 /// Moves a hand along polylines and records where the pointer is at each 60 Hz frame: a speed of its own that
-/// drifts a little, a slow sway and a quick tremor. A fast hand covers more than a brush width per frame and so
-/// leaves separate discs, as on the real canvas.
+/// drifts a little, a slow sway and a quick tremor. A fast hand covers more than a brush width per frame, as
+/// quick players do; the ink joins its frames, as the real canvas does.
 /// </summary>
 internal sealed class HandMotion
 {

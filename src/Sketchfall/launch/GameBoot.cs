@@ -1,6 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
+using Sketchfall.Gesture.Examples;
 using Sketchfall.Scenes;
 using Sketchfall.Texts;
 
@@ -15,8 +16,22 @@ public static class GameBoot
         .Add(SceneIndex.Practice, world => PracticeScene.Build(world));
 
     /// <summary>Adds the game's own services to a host's before the world is made.</summary>
-    public static void Configure(Services services, LaunchOptions options) =>
+    public static void Configure(Services services, LaunchOptions options)
+    {
         Configure(services, new GameSession { SkipsFirstRunHelp = options.WithoutPlayer && options.Demo is null }, AdsConfig.FromEnvironment(), options.NoAds);
+        services.With(Examples(services, options));
+    }
+
+    /// <summary>
+    /// The player's examples: those in the folder beside a settings file, none with --no-examples, and in memory only
+    /// for a run whose settings live in memory (the bot's are not the player's).
+    /// </summary>
+    public static PlayerExamples Examples(Services services, LaunchOptions options)
+    {
+        if (options.NoExamples) return PlayerExamples.Off(services.Settings, services.Log);
+        if (services.Settings is JsonFileSettings file) return PlayerExamples.In(ExampleFolder.Beside(file.Folder, services.Log), services.Settings, services.Log);
+        return PlayerExamples.InMemory(services.Settings, services.Log);
+    }
 
     /// <summary>The same with the session and the advertising given, as a replay takes them from its record.</summary>
     public static void Configure(Services services, GameSession session, AdsConfig ads, bool noAds)

@@ -7,6 +7,9 @@ public sealed record LaunchOptions
     public string? Language { get; init; }
     public string? ConfigDir { get; init; }
     public bool NoAds { get; init; }
+
+    /// <summary>Plays without the player's own examples: they are neither read nor used, and practice does not teach.</summary>
+    public bool NoExamples { get; init; }
     public int Scene { get; init; } = SceneIndex.Menu;
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }

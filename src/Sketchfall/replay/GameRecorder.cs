@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
+using Sketchfall.Gesture.Examples;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
 using Sketchfall.Texts;
@@ -197,6 +198,7 @@ public sealed class GameRecorder : IDisposable
             SkipsFirstRunHelp = _session.SkipsFirstRunHelp,
             MultiStrokeWait = (float)StrokeWait.Seconds(services.Settings),
             Settings = SettingKeys.All.Where(services.Settings.HasKey).ToDictionary(k => k, services.Settings.GetInt, StringComparer.Ordinal),
+            Examples = services.Get<PlayerExamples>() is { Enabled: true, Any: true } examples ? examples.Counts : null,
         };
     }
 }

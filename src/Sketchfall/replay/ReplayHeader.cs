@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Sketchfall.Engine;
+using Sketchfall.Gesture.Examples;
+using Sketchfall.Gesture.Inference;
 using Sketchfall.Texts;
 
 namespace Sketchfall.Replay;
@@ -39,6 +41,15 @@ public sealed record ReplayHeader
     /// </summary>
     public float MultiStrokeWait { get; init; }
 
+    /// <summary>
+    /// How many examples of each figure and arrow the player had when the recording began, null for none; whether the
+    /// switch let them be used is in <see cref="Settings"/>. A replay plays their decisions from the record.
+    /// </summary>
+    public ExampleCounts? Examples { get; init; }
+
+    /// <summary>Whether the player's examples were read with when the recording began.</summary>
+    public bool ExamplesInUse => Examples is { Any: true } && SettingKeys.IsOn(new MemorySettings(Settings), SettingKeys.UseExamples, 1);
+
     public byte[] ToJson()
     {
         using var buffer = new MemoryStream();
@@ -63,6 +74,7 @@ public sealed record ReplayHeader
             json.WriteStartObject("settings");
             foreach (var (key, value) in Settings.OrderBy(s => s.Key, StringComparer.Ordinal)) json.WriteNumber(key, value);
             json.WriteEndObject();
+            if (Examples is { Any: true } examples) WriteExamples(json, examples);
             json.WriteEndObject();
         }
         return buffer.ToArray();
@@ -95,7 +107,40 @@ public sealed record ReplayHeader
             SkipsFirstRunHelp = fields.Optional("skipsFirstRunHelp") is { } skips && fields.Boolean(skips, "skipsFirstRunHelp"),
             MultiStrokeWait = fields.Optional("multiStrokeWait") is { } wait ? (float)fields.Number(wait, "multiStrokeWait") : 0,
             Settings = StoredSettings(fields),
+            Examples = fields.Optional("examples") is { } examples ? ReadExamples(examples) : null,
         };
+    }
+
+    private void WriteExamples(Utf8JsonWriter json, ExampleCounts examples)
+    {
+        json.WriteStartObject("examples");
+        json.WriteBoolean("inUse", ExamplesInUse);
+        WriteCounts(json, "figures", examples.Figures);
+        WriteCounts(json, "arrows", examples.Arrows);
+        json.WriteEndObject();
+    }
+
+    private static void WriteCounts(Utf8JsonWriter json, string name, IReadOnlyList<int> counts)
+    {
+        json.WriteStartArray(name);
+        foreach (var n in counts) json.WriteNumberValue(n);
+        json.WriteEndArray();
+    }
+
+    private static ExampleCounts ReadExamples(JsonElement examples)
+    {
+        if (examples.ValueKind != JsonValueKind.Object) throw new ReplayFileException("its header's \"examples\" is not a JSON object");
+        var fields = new JsonFields(examples, "its header's \"examples\"");
+        return new(Counts(fields, "figures", ClassifierKind.Figures), Counts(fields, "arrows", ClassifierKind.Arrows));
+    }
+
+    private static int[] Counts(JsonFields fields, string name, ClassifierKind kind)
+    {
+        var list = fields.Required(name);
+        var counts = list.ValueKind == JsonValueKind.Array ? list.EnumerateArray().Select(n => fields.Int32(n, name)).ToArray() : [];
+        if (counts.Length != ExampleClasses.Count(kind) || counts.Any(n => n < 0))
+            throw new ReplayFileException($"its header's {name} examples are not {ExampleClasses.Count(kind)} counts");
+        return counts;
     }
 
     private static SortedDictionary<string, int> StoredSettings(JsonFields fields)

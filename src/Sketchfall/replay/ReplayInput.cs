@@ -67,14 +67,7 @@ public sealed class ReplayInput(ReplayFile file, ProgramLog log, IPointerInput? 
     /// <param name="classes">How many classes the model has: a recorded reading beyond them is damage.</param>
     public int Reading(int model, string mode, int classes)
     {
-        if (!_playing || Damage is not null) return model;
-        if (_reading == _frame.ReadingCount)
-        {
-            Differences++;
-            Say($"the {mode} model read a drawing as {model} where the record has none; the game has left its record");
-            return model;
-        }
-        var recorded = _readings[_reading++];
+        if (!TakeRecorded(model, mode, out var recorded)) return model;
         if (recorded >= classes)
         {
             Damage = $"it is damaged: frame {_next.ToString(CultureInfo.InvariantCulture)} gives the {mode} model a reading of {recorded}, which it has no class for (0 to {classes - 1})";
@@ -84,6 +77,33 @@ public sealed class ReplayInput(ReplayFile file, ProgramLog log, IPointerInput? 
         Differences++;
         Say($"the {mode} model reads {model} where the record has {recorded}; the replay plays the record's {recorded}");
         return recorded;
+    }
+
+    /// <summary>
+    /// What the game gets where the player's examples settled a drawing: the recorded decision. The examples are not
+    /// in the replay, so a decision that differs from the one made here without them is no difference.
+    /// </summary>
+    /// <param name="classes">How many classes the examples have; a recorded decision is one of them or -1, a refusal.</param>
+    public int Settled(int made, string mode, int classes)
+    {
+        if (!TakeRecorded(made, mode, out var recorded)) return made;
+        if (recorded >= -1 && recorded < classes) return recorded;
+        Damage = $"it is damaged: frame {_next.ToString(CultureInfo.InvariantCulture)} settles a {mode} drawing as {recorded}, which is no class (-1 to {classes - 1})";
+        return made;
+    }
+
+    private bool TakeRecorded(int made, string mode, out int recorded)
+    {
+        recorded = made;
+        if (!_playing || Damage is not null) return false;
+        if (_reading == _frame.ReadingCount)
+        {
+            Differences++;
+            Say($"the {mode} model read a drawing as {made} where the record has none; the game has left its record");
+            return false;
+        }
+        recorded = _readings[_reading++];
+        return true;
     }
 
     private void Say(string what) => log.Line($"replay frame {_next.ToString(CultureInfo.InvariantCulture)}: {what}.");

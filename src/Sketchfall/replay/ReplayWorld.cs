@@ -1,6 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
+using Sketchfall.Gesture.Examples;
 using Sketchfall.Launch;
 
 namespace Sketchfall.Replay;
@@ -32,6 +33,8 @@ public static class ReplayWorld
         };
         GameBoot.Configure(services, new GameSession { SkipsFirstRunHelp = header.SkipsFirstRunHelp }, new AdsConfig(header.AdUnit ?? ""), noAds: header.AdUnit is null);
         services.With(ReplayClassifier.Around(models ?? services.Get<GestureClassifiers>()!, replay));
+        // As many examples as the player had, so every drawing is read the way it was; their decisions are in the record.
+        services.With(header.Examples is { } examples ? PlayerExamples.Counted(examples, services.Settings, log) : PlayerExamples.InMemory(services.Settings, log));
         var world = new World(services, GameBoot.Scenes());
         GameBoot.Prepare(world, withAds: header.StartsWithProcess);
         world.ResumeClock(header.Clock);

@@ -13,6 +13,7 @@ public static class CommandLine
         var runs = new Cli.GameRuns(Program.CheckAndRun, Program.Refuse, Program.Watch);
         var configDir = new Option<string?>("--config-dir") { Description = "Folder for settings.json (default: the system's own place for settings)." };
         var noAds = new Option<bool>("--no-ads") { Description = "Never show the advertisement before a new game." };
+        var noExamples = new Option<bool>("--no-examples") { Description = "Play without your own examples of the figures and arrows (the settings folder's examples/)." };
         var scene = new Option<string>("--scene") { Description = $"Scene to open: {SceneIndex.NameList}.", DefaultValueFactory = _ => "menu" };
         var exitOnGameOver = new Option<bool>("--exit-on-gameover") { Description = "Quit when the game is over." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player draw the figures and arrows." };
@@ -23,8 +24,9 @@ public static class CommandLine
 
         var root = new RootCommand("Sketchfall: a falling-blocks puzzle played by drawing.")
         {
-            seed, run.Language, configDir, noAds, scene, run.Frames, run.Screenshot, run.Headless, run.Seconds, exitOnGameOver, run.Trace, record, autoplay, steer, multiStroke,
+            seed, run.Language, configDir, noAds, noExamples, scene, run.Frames, run.Screenshot, run.Headless, run.Seconds, exitOnGameOver, run.Trace, record, autoplay, steer, multiStroke,
             Cli.ClassifyCommand.Build(),
+            Cli.TeachCommand.Build(),
             Cli.SoakCommand.Build(),
             Cli.DemoCommand.Build(runs),
             Cli.ReplayCommand.Build(runs),
@@ -47,6 +49,7 @@ public static class CommandLine
                 EffectiveSeed = chosenSeed ?? Environment.TickCount,
                 ConfigDir = parsed.GetValue(configDir),
                 NoAds = parsed.GetValue(noAds),
+                NoExamples = parsed.GetValue(noExamples),
                 Scene = sceneIndex,
                 ExitOnGameOver = parsed.GetValue(exitOnGameOver),
                 Autoplay = parsed.GetValue(autoplay) || steering == Bot.SteerMode.Bot,

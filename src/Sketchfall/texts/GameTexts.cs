@@ -57,6 +57,21 @@ public sealed record GameTexts
     public required string PracticeMenu { get; init; }
     public required string PracticeModes { get; init; }
 
+    // Teaching the game the player's own drawings, in practice.
+    public required string TeachButton { get; init; }
+    public required string TeachDone { get; init; }
+
+    /// <summary>What to draw: {0} the figure's letter or the arrow's command (<see cref="ArrowCommands"/>), {1} which time, {2} of how many.</summary>
+    public required string TeachFigure { get; init; }
+    public required string TeachArrow { get; init; }
+    public required string TeachFinished { get; init; }
+    public required string TeachSkip { get; init; }
+    public required string TeachRedo { get; init; }
+    public required string TeachClear { get; init; }
+    public required string ReadingWithExamples { get; init; }
+    public required string PracticeTakenByExample { get; init; }
+    public required string PracticeRefusedByExample { get; init; }
+
     // The switches on the pause panel and the how-to-play card.
     public required string MultiStrokeSwitch { get; init; }
     public required string GhostSwitch { get; init; }
@@ -65,6 +80,7 @@ public sealed record GameTexts
     public required string StrokeWaitSwitch { get; init; }
     public required string SecondsUnit { get; init; }
     public required string CanvasLeftSwitch { get; init; }
+    public required string UseExamplesSwitch { get; init; }
 
     /// <summary>The button that sets how many figures of each kind a game starts with: its name, then one of the two choices.</summary>
     public required string StartFiguresSwitch { get; init; }

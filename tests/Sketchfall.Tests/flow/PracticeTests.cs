@@ -15,14 +15,14 @@ namespace Sketchfall.Tests.Flow;
 /// </summary>
 public sealed class PracticeTests
 {
-    private sealed class Practice : IDisposable
+    internal sealed class Practice : IDisposable
     {
-        public Practice(bool multiStroke = false, int? strokeWaitMs = null)
+        public Practice(bool multiStroke = false, int? strokeWaitMs = null, Action<Services>? configure = null)
         {
             var settings = TestGame.SeasonedPlayer();
             if (multiStroke) settings.SetInt(SettingKeys.MultiStroke, 1);
             if (strokeWaitMs is { } ms) settings.SetInt(SettingKeys.StrokeWait, ms);
-            Host = TestGame.Start(SceneIndex.Menu, settings: settings);
+            Host = TestGame.Start(SceneIndex.Menu, settings: settings, configure: configure);
             Host.Step();
             var menu = new MenuDriver(Host);
             menu.Click(menu.Menu.PracticeButton);

@@ -1,5 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Gesture.Examples;
+using Sketchfall.Gesture.Inference;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;
@@ -32,6 +34,29 @@ public sealed class SettingSwitchTests
         Assert.Equal(after, ShownText(button));
         Assert.Equal(stored, settings.GetInt(key));
         Assert.True(game.PausePanel.ActiveSelf);
+    }
+
+    /// <summary>The switch shows only once the player has taught the game a drawing; off, the drawings are read by the model alone.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void UseMyExamplesShowsOnceThereAreExamplesAndTurnsThemOff(int taught, bool shown)
+    {
+        var settings = TestGame.SeasonedPlayer();
+        var examples = PlayerExamples.InMemory(settings, ProgramLog.Silent);
+        for (var i = 0; i < taught; i++) examples.Add(new DrawingExample(ClassifierKind.Figures, 2, new float[ModelInput.Length]));
+        using var host = TestGame.Start(SceneIndex.Game, settings: settings, configure: services => services.With(examples));
+        host.Step();
+        var game = new GameKit(host);
+        game.Click(game.PauseButton);
+        var button = host.World.Objects.SingleOrDefault(o => o.IsAlive && o.ActiveInHierarchy && o.GetComponent<SettingSwitch>() is { Key: SettingKeys.UseExamples });
+        Assert.Equal(shown, button is not null);
+        if (button is null) return;
+        Assert.Equal("Use my examples: on", ShownText(button));
+
+        game.Click(button);
+
+        Assert.Equal((0, false), (settings.GetInt(SettingKeys.UseExamples), examples.SwitchedOn));
     }
 
     [Fact]

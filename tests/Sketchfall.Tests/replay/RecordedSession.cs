@@ -16,11 +16,12 @@ internal sealed class RecordedSession : IDisposable
     private readonly StringWriter _trace = new();
     private DateTime _clock = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
 
-    public RecordedSession(string folder, int seed, string? runFile = null, int scene = SceneIndex.Menu)
+    /// <param name="configure">Services laid over the game's own before the recorder takes the classifiers.</param>
+    public RecordedSession(string folder, int seed, string? runFile = null, int scene = SceneIndex.Menu, Action<Services>? configure = null)
     {
         var options = new LaunchOptions { Scene = scene, Seed = seed, EffectiveSeed = seed, NoAds = true };
         var hostOptions = new HeadlessOptions { Seed = seed, Settings = TestGame.SeasonedPlayer(), Trace = new Trace(_trace), Log = Log };
-        Host = GameBoot.Headless(options, hostOptions);
+        Host = GameBoot.Headless(options, hostOptions, configure);
         var log = new ProgramLog(Log, "test");
         Folder = new ReplayFolder(folder, log);
         Recorder = GameRecorder.Attach(Host.World, new RecordingPlan

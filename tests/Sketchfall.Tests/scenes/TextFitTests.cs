@@ -1,5 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Gesture.Examples;
+using Sketchfall.Gesture.Inference;
 using Sketchfall.Scenes;
 using Sketchfall.Tests.Flow;
 using Sketchfall.Tests.Support;
@@ -19,7 +21,7 @@ public sealed class TextFitTests
     {
         var data = new TheoryData<string, string>();
         foreach (var language in TextTables.Codes)
-            foreach (var screen in new[] { "menu", "how to play", "first-run help", "practice", "pause panel" })
+            foreach (var screen in new[] { "menu", "how to play", "first-run help", "practice", "practice, teaching", "pause panel", "pause panel, with examples" })
                 data.Add(screen, language);
         return data;
     }
@@ -56,6 +58,22 @@ public sealed class TextFitTests
         return screenWidth;
     }
 
+    /// <summary>Teaching, at its longest prompt, with the verdicts the examples give and the line that says they are in use.</summary>
+    private static void Teaching(PracticeReader reader, string language)
+    {
+        var teacher = reader.Teacher!;
+        teacher.StartOrStop();
+        var texts = TextTables.For(language);
+        var prompts = new List<(int Skips, int Length)>();
+        for (var skips = 0; !teacher.Finished; skips++, teacher.Skip()) prompts.Add((skips, teacher.Prompt.Text.Length));
+        teacher.StartOrStop();
+        teacher.StartOrStop();
+        for (var i = 0; i < prompts.MaxBy(p => p.Length).Skips; i++) teacher.Skip();
+        for (var i = 0; i < 2; i++) reader.World.Services.Get<PlayerExamples>()!.Add(new DrawingExample(ClassifierKind.Figures, 0, new float[ModelInput.Length]));
+        reader.Figures.Show([], texts.PracticeTakenByExample, refused: false);
+        reader.Arrows.Show([], texts.PracticeRefusedByExample, refused: true);
+    }
+
     private static HeadlessHost Open(string screen, string language)
     {
         if (screen == "first-run help")
@@ -65,19 +83,24 @@ public sealed class TextFitTests
             Assert.True(GameSceneParts.Of(fresh.World).FirstRun.Panel.ActiveInHierarchy);
             return fresh;
         }
-        if (screen == "pause panel")
+        if (screen.StartsWith("pause panel", StringComparison.Ordinal))
         {
-            var game = TestGame.Start(SceneIndex.Game, settings: TestGame.SeasonedPlayer(), language: language);
+            var settings = TestGame.SeasonedPlayer();
+            var examples = PlayerExamples.InMemory(settings, ProgramLog.Silent);
+            if (screen.EndsWith("with examples", StringComparison.Ordinal)) examples.Add(new DrawingExample(ClassifierKind.Arrows, 3, new float[ModelInput.Length]));
+            var game = TestGame.Start(SceneIndex.Game, settings: settings, language: language, configure: services => services.With(examples));
             game.Step();
             GameSceneParts.Of(game.World).Pause.OpenPausePanel();
             game.Step();
             return game;
         }
-        if (screen == "practice")
+        if (screen.StartsWith("practice", StringComparison.Ordinal))
         {
             var practice = TestGame.Start(SceneIndex.Practice, language: language);
             practice.Step();
-            PracticeReader.Find(practice.World)!.Read(CanvasLook.BlankTexture()); // its readings and verdicts up
+            var reader = PracticeReader.Find(practice.World)!;
+            reader.Read(CanvasLook.BlankTexture()); // its readings and verdicts up
+            if (screen.EndsWith("teaching", StringComparison.Ordinal)) Teaching(reader, language);
             practice.Step();
             return practice;
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -222,7 +221,7 @@ public sealed class JsonFileSettings : ISettingsStore
     {
         WholeFile.Write(target, WriteJson);
         _copiedAside = null;
-        FlushFolder(Path.GetDirectoryName(target) ?? Folder);
+        WholeFile.FlushFolder(Path.GetDirectoryName(target) ?? Folder);
     }
 
     private void WriteJson(Stream stream)
@@ -281,18 +280,4 @@ public sealed class JsonFileSettings : ISettingsStore
             _warnings.Line($"cannot remove old temporary settings files from {Folder} ({error.Message}).");
         }
     }
-
-    /// <summary>Makes the rename itself durable; a best effort where the platform allows it.</summary>
-    private static void FlushFolder(string folder)
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        var fd = open(folder, 0 /* O_RDONLY */);
-        if (fd < 0) return;
-        fsync(fd);
-        close(fd);
-    }
-
-    [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-    [DllImport("libc", SetLastError = true)] private static extern int fsync(int fd);
-    [DllImport("libc", SetLastError = true)] private static extern int close(int fd);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Sketchfall.Engine;
 
 /// <summary>
@@ -28,6 +30,20 @@ public static class WholeFile
             if (File.Exists(temp)) File.Delete(temp);
         }
     }
+
+    /// <summary>Makes a rename in the folder itself durable; a best effort where the platform allows it.</summary>
+    public static void FlushFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var fd = open(folder, 0 /* O_RDONLY */);
+        if (fd < 0) return;
+        fsync(fd);
+        close(fd);
+    }
+
+    [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    [DllImport("libc", SetLastError = true)] private static extern int fsync(int fd);
+    [DllImport("libc", SetLastError = true)] private static extern int close(int fd);
 
     /// <summary>The hidden temporary name of a file written by this process: <c>.NAME.PID.tmp</c> in the same folder.</summary>
     public static string TemporaryPath(string folder, string name) => Path.Combine(folder, $".{name}.{Environment.ProcessId}.tmp");

@@ -35,6 +35,17 @@ public static class ArrowReading
     /// <summary>A sideways arrow by the class of the second pass, on the drawing turned a quarter turn clockwise.</summary>
     public static PieceCommand Sideways(int turnedClass) => turnedClass == DropClass ? PieceCommand.Right : PieceCommand.Left;
 
+    /// <summary>The command of both passes' classes, the second read whatever the first.</summary>
+    public static PieceCommand Command(int firstClass, int turnedClass) => FromFirstPass(firstClass) ?? Sideways(turnedClass);
+
+    /// <summary>The first pass's class of a command: sideways for both left and right.</summary>
+    public static int ClassOf(PieceCommand command) => command switch
+    {
+        PieceCommand.Turn => RotateClass,
+        PieceCommand.Drop => DropClass,
+        _ => ClassifierRole.ArrowCommandClasses - 1,
+    };
+
     /// <summary>The command's name as the game's trace and command line print it.</summary>
     public static string Name(PieceCommand command) => command switch
     {

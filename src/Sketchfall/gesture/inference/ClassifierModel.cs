@@ -8,7 +8,9 @@ namespace Sketchfall.Gesture.Inference;
 /// main thread through a <see cref="ClassifierWorker"/> handed out for one classification at a time. The session uses one intra-op and one
 /// inter-op thread with spinning off, is warmed up by one run at load, and reads and writes buffers allocated
 /// here once, so a classification allocates nothing: the drawing's block sums, the same sums turned a quarter
-/// turn for a sideways arrow's second pass, and the scores.
+/// turn for a sideways arrow's second pass, and the scores. A model that also gives its last hidden layer as an
+/// output named <see cref="EmbeddingOutput"/> has it read into two more buffers, one per pass: the player's own
+/// examples are compared with drawings there.
 /// </summary>
 public sealed class ClassifierModel : IDrawingClassifier, IDisposable
 {
@@ -19,31 +21,48 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
     private readonly float[] _input = new float[ModelInput.Length];
     private readonly float[] _turned = new float[ModelInput.Length];
     private readonly float[] _scores;
+    private readonly float[] _embedding;
+    private readonly float[] _turnedEmbedding;
     private readonly ClassifierWorker _worker;
     private readonly SemaphoreSlim _turn = new(1, 1);
     private int _workerThread;
     private bool _disposed;
 
-    private ClassifierModel(InferenceSession session, string[] labels, int classCount, string modelPath)
+    private ClassifierModel(InferenceSession session, string[] labels, int classCount, int embeddingLength, string modelPath)
     {
         _session = session;
         Labels = labels;
         ModelPath = modelPath;
         _scores = new float[classCount];
+        _embedding = new float[embeddingLength];
+        _turnedEmbedding = new float[embeddingLength];
         var input = OrtValue.CreateTensorValueFromMemory(_input, ModelInput.Shape);
         var turned = OrtValue.CreateTensorValueFromMemory(_turned, ModelInput.Shape);
         var scores = OrtValue.CreateTensorValueFromMemory(_scores, [1, classCount]);
         _values = [input, turned, scores];
+        OrtValue? embedding = null, turnedEmbedding = null;
+        if (embeddingLength > 0)
+        {
+            embedding = OrtValue.CreateTensorValueFromMemory(_embedding, [1, embeddingLength]);
+            turnedEmbedding = OrtValue.CreateTensorValueFromMemory(_turnedEmbedding, [1, embeddingLength]);
+            _values = [.. _values, embedding, turnedEmbedding];
+        }
         // Bound once: a run through a binding passes no names, so it allocates nothing.
-        _straight = Bind(session, input, scores);
-        _turnedPass = Bind(session, turned, scores);
+        _straight = Bind(session, input, scores, embedding);
+        _turnedPass = Bind(session, turned, scores, turnedEmbedding);
         _worker = new ClassifierWorker(this);
     }
+
+    /// <summary>The name of the output that gives the model's last hidden layer, when the model has one.</summary>
+    public const string EmbeddingOutput = "embedding";
 
     /// <summary>The class names, at least one per class (<see cref="LabelFile.Parse"/>).</summary>
     public IReadOnlyList<string> Labels { get; }
 
     public int ClassCount => _scores.Length;
+
+    /// <summary>The length of the last hidden layer the model gives; 0 for a model without the output.</summary>
+    public int EmbeddingLength => _embedding.Length;
 
     public string ModelPath { get; }
 
@@ -61,7 +80,7 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
             var classCount = CheckShapes(session, modelPath);
             if (labels.Length < classCount)
                 throw new ClassifierLoadException($"The label file {labelsPath} names {labels.Length} classes but the model {modelPath} has {classCount}.");
-            var model = new ClassifierModel(session, labels, classCount, modelPath);
+            var model = new ClassifierModel(session, labels, classCount, EmbeddingLengthOf(session), modelPath);
             using (var warmUp = model.CreateWorker()) warmUp.Run();
             return model;
         }
@@ -105,18 +124,32 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
 
     IDrawingClassifierWorker IDrawingClassifier.CreateWorker() => CreateWorker();
 
+    public void Embed(ReadOnlySpan<float> sums, Span<float> straight, Span<float> turned)
+    {
+        if (EmbeddingLength == 0) throw new NotSupportedException($"The model file {ModelPath} gives no \"{EmbeddingOutput}\" output.");
+        using var worker = CreateWorker();
+        worker.TakeSums(sums);
+        worker.Run();
+        worker.RunTurned();
+        _embedding.CopyTo(straight);
+        _turnedEmbedding.CopyTo(turned);
+    }
+
     internal Span<float> InputBuffer => _input;
     internal Span<float> TurnedBuffer => _turned;
     internal ReadOnlySpan<float> Scores => _scores;
+    internal ReadOnlySpan<float> Embedding => _embedding;
+    internal ReadOnlySpan<float> TurnedEmbedding => _turnedEmbedding;
 
     internal void Run(RunOptions options, bool turned) =>
         _session.RunWithBinding(options, turned ? _turnedPass : _straight);
 
-    private static OrtIoBinding Bind(InferenceSession session, OrtValue input, OrtValue scores)
+    private static OrtIoBinding Bind(InferenceSession session, OrtValue input, OrtValue scores, OrtValue? embedding)
     {
         var binding = session.CreateIoBinding();
         binding.BindInput(session.InputNames[0], input);
         binding.BindOutput(ScoresName(session), scores);
+        if (embedding is not null) binding.BindOutput(EmbeddingOutput, embedding);
         return binding;
     }
 
@@ -182,6 +215,16 @@ public sealed class ClassifierModel : IDrawingClassifier, IDisposable
         if (output.ElementDataType != TensorElementType.Float || output.Dimensions.Length != 2 || !IsOneDrawing(output.Dimensions[0]) || output.Dimensions[1] < 1)
             throw new ClassifierLoadException($"The model file {path} does not give one row of float scores.");
         return output.Dimensions[1];
+    }
+
+    /// <summary>
+    /// The length of the model's last hidden layer, or 0 when it lacks that output or gives it in a shape the game
+    /// cannot read: such a model still reads drawings, only without the player's examples.
+    /// </summary>
+    private static int EmbeddingLengthOf(InferenceSession session)
+    {
+        if (!session.OutputMetadata.TryGetValue(EmbeddingOutput, out var embedding) || ScoresName(session) == EmbeddingOutput) return 0;
+        return embedding.ElementDataType == TensorElementType.Float && embedding.Dimensions is [1 or -1, >= 1] ? embedding.Dimensions[1] : 0;
     }
 
     private static bool IsOneDrawing(int batch) => batch is 1 or -1;

@@ -22,11 +22,23 @@ public sealed class ClassifierWorker : IDrawingClassifierWorker
 
     public ReadOnlySpan<float> Input => _model.InputBuffer;
 
+    public ReadOnlySpan<float> Embedding => _model.Embedding;
+
+    public ReadOnlySpan<float> TurnedEmbedding => _model.TurnedEmbedding;
+
     /// <summary>Reduces a square drawing of any size to the model's input (see <see cref="ModelInput.Fill"/>).</summary>
     public void Take(Texture drawing)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         ModelInput.Fill(drawing, _model.InputBuffer);
+        _turnReady = false;
+    }
+
+    /// <summary>Takes a drawing already reduced to the model's input.</summary>
+    internal void TakeSums(ReadOnlySpan<float> sums)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        sums.CopyTo(_model.InputBuffer);
         _turnReady = false;
     }
 

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Gesture.Examples;
 
 namespace Sketchfall.Gesture.Inference;
 
@@ -17,6 +18,10 @@ namespace Sketchfall.Gesture.Inference;
 ///   command is still taken as that command: a real command refused costs the player more than a mark taken.</item>
 /// </list>
 /// Both are measured on the model's input (<see cref="ModelInput"/>), so a PNG and the canvas get the same answer.
+/// With the player's examples of the mode in use, a drawing big enough is also compared with them in the model's
+/// last hidden layer (an arrow's both passes), and they decide it, against the model's class or its refusal, when
+/// <see cref="ExampleRule.Game"/> lets them; what they settle on goes through <see cref="IDrawingClassifierWorker.Settle"/>,
+/// so a recording keeps it. Without examples every reading is the model's alone, with no pass and no value more.
 /// </summary>
 public static class DrawingReader
 {
@@ -37,8 +42,11 @@ public static class DrawingReader
     /// <summary>The rule for marks, as the models' report names it.</summary>
     public const string RuleName = "no command when at least 4 times likelier than the likeliest command";
 
-    /// <summary>Reads a drawing with a worker of the classifier of <paramref name="kind"/>; an arrow's command takes a second pass.</summary>
-    public static DrawingReading Read(IDrawingClassifierWorker worker, ClassifierKind kind, Texture drawing)
+    /// <summary>
+    /// Reads a drawing with a worker of the classifier of <paramref name="kind"/>, with the player's examples of the
+    /// mode when some are in use; an arrow's command takes a second pass.
+    /// </summary>
+    public static DrawingReading Read(IDrawingClassifierWorker worker, ClassifierKind kind, Texture drawing, ExamplePoints? examples = null)
     {
         worker.Take(drawing);
         var tooSmall = IsTooSmall(InkBounds.Of(worker.Input));
@@ -46,15 +54,25 @@ public static class DrawingReader
         var (first, second, third) = TopThree(worker.Scores);
         if (tooSmall) return Refuse(kind, ReadingVerdict.TooSmall, first, second, third);
         var none = ClassifierRole.NoneClass(kind);
+        var mark = false;
         if (found == none)
         {
             var scores = worker.Scores;
             found = ClassifierWorker.ArgMax(scores[..none]);
-            if (scores[none] >= MarkOverCommand * scores[found]) return Refuse(kind, ReadingVerdict.NotUnderstood, first, second, third);
+            mark = scores[none] >= MarkOverCommand * scores[found];
         }
+        if (examples is not null) return WithExamples(worker, kind, mark ? DrawingReading.RefusedClass : found, examples, new(first, second, third));
+        if (mark) return Refuse(kind, ReadingVerdict.NotUnderstood, first, second, third);
         PieceCommand? command = kind == ClassifierKind.Arrows ? ArrowReading.Command(worker, found) : null;
         return new(kind, ReadingVerdict.Understood, found, command, first, second, third);
     }
+
+    /// <summary>
+    /// The class to act on, or <see cref="DrawingReading.RefusedClass"/>: the examples' class when the rule lets them
+    /// decide (<see cref="ExampleRule.Decides"/>), else the model's own reading.
+    /// </summary>
+    public static int Combine(int modelClass, ExampleVote vote, float modelShare, ExampleRule rule) =>
+        rule.Decides(vote, modelShare) ? vote.Class : modelClass;
 
     public static bool IsTooSmall(InkBounds ink) => ink.Extent < SmallestExtent || ink.InkPixels < LeastInk;
 
@@ -74,4 +92,35 @@ public static class DrawingReader
 
     private static DrawingReading Refuse(ClassifierKind kind, ReadingVerdict verdict, ClassScore first, ClassScore second, ClassScore third) =>
         new(kind, verdict, DrawingReading.RefusedClass, null, first, second, third);
+
+    /// <summary>
+    /// The model's reading as an example class (a figure kind, an arrow's command, or refused), the examples' vote,
+    /// and the class settled on. An arrow always takes its turned pass here: the examples tell left from right by it.
+    /// </summary>
+    /// <param name="found">The model's class, or <see cref="DrawingReading.RefusedClass"/> for a mark.</param>
+    private static DrawingReading WithExamples(IDrawingClassifierWorker worker, ClassifierKind kind, int found, ExamplePoints examples, TopClasses top)
+    {
+        var arrows = kind == ClassifierKind.Arrows;
+        var refused = found == DrawingReading.RefusedClass;
+        Span<float> shares = stackalloc float[worker.Scores.Length];
+        worker.Scores.CopyTo(shares); // the straight pass's, before the turned pass overwrites them
+        var model = refused ? DrawingReading.RefusedClass : found;
+        if (arrows)
+        {
+            var turned = worker.RunTurned();
+            if (!refused) model = (int)ArrowReading.Command(found, turned);
+        }
+        var vote = examples.Vote(worker.Embedding, arrows ? worker.TurnedEmbedding : default);
+        var share = vote.HasClass ? shares[arrows ? ArrowReading.ClassOf((PieceCommand)vote.Class) : vote.Class] : 0f;
+        var settled = worker.Settle(Combine(model, vote, share, ExampleRule.Game));
+        if (settled < DrawingReading.RefusedClass || settled >= ExampleClasses.Count(kind)) settled = model; // a record's value no class has
+        var byExample = settled != model;
+        if (settled == DrawingReading.RefusedClass)
+            return new(kind, ReadingVerdict.NotUnderstood, DrawingReading.RefusedClass, null, top.First, top.Second, top.Third, byExample);
+        if (!arrows) return new(kind, ReadingVerdict.Understood, settled, null, top.First, top.Second, top.Third, byExample);
+        var command = (PieceCommand)settled;
+        return new(kind, ReadingVerdict.Understood, ArrowReading.ClassOf(command), command, top.First, top.Second, top.Third, byExample);
+    }
+
+    private readonly record struct TopClasses(ClassScore First, ClassScore Second, ClassScore Third);
 }
