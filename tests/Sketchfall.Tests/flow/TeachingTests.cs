@@ -62,7 +62,7 @@ public sealed class TeachingTests
     {
         using var practice = new PracticeTests.Practice();
         Click(practice, "Teach");
-        var arrow = new DrawingSynthesizer(7).Arrow(Sketchfall.PieceCommand.Left, oneStroke: false, length: 140f);
+        var arrow = new DrawingSynthesizer(7).Arrow(PieceCommand.Left, oneStroke: false, length: 140f);
 
         practice.Draw(new Sketch([arrow.Strokes[0]]));
         practice.Draw(new Sketch([arrow.Strokes[1]]));
