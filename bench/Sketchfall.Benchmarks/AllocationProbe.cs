@@ -1,5 +1,4 @@
-using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
+using Sketchfall.Hand;
 
 namespace Sketchfall.Benchmarks;
 

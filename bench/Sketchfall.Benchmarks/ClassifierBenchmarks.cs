@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Benchmarks;
 

@@ -1,12 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Launch;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
-using Sketchfall.Startup;
 
 namespace Sketchfall.Benchmarks;
 

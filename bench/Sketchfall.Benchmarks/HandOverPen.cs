@@ -1,6 +1,6 @@
 using Sketchfall.Bot;
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Benchmarks;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Sketchfall.Engine;
+using Sketchfall.Launch;
 using Sketchfall.Playfield;
 using Sketchfall.Replay;
 using Sketchfall.Scenes;
-using Sketchfall.Startup;
 using Timer = Sketchfall.Playfield.Timer;
 
 namespace Sketchfall.Benchmarks;

@@ -10,7 +10,7 @@ public static class SettingKeys
     /// <summary>The best score so far; it only ever rises, whichever game writes last.</summary>
     public const string BestScore = "BestScore";
 
-    /// <summary>1 once the first-run help was dismissed.</summary>
+    /// <summary>1 once the game's first-run help was dismissed; the panels named FirstTime are the help itself and the menu's how-to-play.</summary>
     public const string FirstTime = "FirstTime";
 
     /// <summary>1 when a figure may be drawn in several strokes.</summary>

@@ -19,6 +19,16 @@ public static class SpriteKeys
     public const string IconLeft = "icon.left";
     public const string IconRight = "icon.right";
 
+    /// <summary>The icon of a piece command.</summary>
+    public static string IconOf(PieceCommand command) => command switch
+    {
+        PieceCommand.Turn => IconRotate,
+        PieceCommand.Drop => IconDrop,
+        PieceCommand.Left => IconLeft,
+        PieceCommand.Right => IconRight,
+        _ => throw new ArgumentOutOfRangeException(nameof(command), command, "a command without an icon"),
+    };
+
     /// <summary>A question mark: the drawing was not understood and nothing was done.</summary>
     public const string IconNotUnderstood = "icon.not-understood";
 

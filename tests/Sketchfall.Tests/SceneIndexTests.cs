@@ -1,5 +1,5 @@
 using System.Globalization;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Tests;
 

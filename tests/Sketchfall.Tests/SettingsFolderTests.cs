@@ -1,4 +1,4 @@
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 namespace Sketchfall.Tests;
 
 /// <summary>Without --config-dir, settings go where each system's own programs keep theirs.</summary>

@@ -3,7 +3,6 @@ using Microsoft.ML.OnnxRuntime.Tensors;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Training;
 
@@ -36,12 +35,8 @@ public sealed class AnyFormModel : IDisposable
     }
 
     /// <summary>The arrow command as the game reads it, with the second pass on the drawing turned clockwise.</summary>
-    public PieceCommand Command(Texture drawing, int firstClass) => firstClass switch
-    {
-        ArrowReading.RotateClass => PieceCommand.Turn,
-        ArrowReading.DropClass => PieceCommand.Drop,
-        _ => ArgMax(Scores(TextureRotation.RotateQuarter(drawing, clockwise: true))) == ArrowReading.DropClass ? PieceCommand.Right : PieceCommand.Left,
-    };
+    public PieceCommand Command(Texture drawing, int firstClass) =>
+        ArrowReading.FromFirstPass(firstClass) ?? ArrowReading.Sideways(ArgMax(Scores(TextureRotation.RotateQuarter(drawing, clockwise: true))));
 
     public static int ArgMax(float[] scores) => ClassifierWorker.ArgMax(scores);
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Training;
 

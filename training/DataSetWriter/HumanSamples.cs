@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
+using Sketchfall.Hand;
 
 namespace Sketchfall.Training;
 

@@ -138,7 +138,7 @@ public static class ModelReport
         var byKind = new JsonObject();
         for (var k = 0; k < refused.Length; k++)
         {
-            var name = ((Sketchfall.Gesture.Drawing.NonCommandKind)k).ToString();
+            var name = ((Sketchfall.Hand.NonCommandKind)k).ToString();
             Console.WriteLine($"  {name,-10} {refused[k],6} of {of[k]}");
             byKind[name] = new JsonObject { ["refused"] = refused[k], ["of"] = of[k] };
         }

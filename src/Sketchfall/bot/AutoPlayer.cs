@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Bot;
@@ -55,13 +55,10 @@ public sealed class AutoPlayer : IPointerPlayer
 
     private void Decide(World world)
     {
-        if (world.MainCamera is null) return;
-        if (ScreenButtons.ToCarryOn(world, out var scene) is { } button) { Press(world, button); return; }
-        var game = GameState.Of(world);
         // A drawing the game did not understand waits for a further stroke; the next one would only join it.
-        if (scene is null || game.Paused || scene.Paint.DrawingUnderWay) return;
+        if (_script.OpenGame(world) is not { } scene || scene.Paint.DrawingUnderWay) return;
         var spawner = scene.Spawner;
-        if (game.Choosing) DrawFigure(world, spawner);
+        if (GameState.Of(world).Choosing) DrawFigure(world, spawner);
         else if (spawner.CurrentPiece is { IsAlive: true } piece && _planner.NextArrow(world, piece.Require<Line>()) is { } arrow) DrawArrow(world, arrow);
     }
 
@@ -84,6 +81,4 @@ public sealed class AutoPlayer : IPointerPlayer
         if (_pace.StrokeFrames is var (fewest, most)) points = StrokeRetiming.Retime(points, _random.Range(fewest, most + 1));
         if (_script.StrokeOnCanvas(world, points)) Strokes++;
     }
-
-    private void Press(World world, SceneObject button) => _script.Press(world, button);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
 
 namespace Sketchfall.Bot;
 

@@ -1,4 +1,3 @@
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Bot;
 

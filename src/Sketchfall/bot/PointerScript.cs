@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sketchfall.Engine;
+using Sketchfall.Playfield;
 using Sketchfall.Scenes;
 
 namespace Sketchfall.Bot;
@@ -39,6 +40,18 @@ public sealed class PointerScript(ScriptedPointer pointer)
 
     /// <summary>Starts a tap on the middle of a button.</summary>
     public void Press(World world, SceneObject button) => Begin([ScreenButtons.ScreenOf(world, button)]);
+
+    /// <summary>
+    /// The game scene when it is open to play (no panel up); otherwise null, after starting the press of the button
+    /// that gets back to play when one stands in the way (the ad's close, the menu's start, a panel's first button).
+    /// </summary>
+    public GameSceneParts? OpenGame(World world)
+    {
+        if (world.MainCamera is null) return null;
+        if (ScreenButtons.ToCarryOn(world, out var scene) is { } button) { Press(world, button); return null; }
+        var paused = GameState.Of(world).Paused;
+        return scene is null || paused ? null : scene;
+    }
 
     /// <summary>True when the scene has a drawing canvas to draw on.</summary>
     public static bool HasCanvas(World world) => CanvasOf(world) is not null;

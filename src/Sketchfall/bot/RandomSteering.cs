@@ -1,5 +1,5 @@
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
 
@@ -96,12 +96,9 @@ public sealed class RandomSteering : IPointerPlayer
 
     private void Decide(World world)
     {
-        if (world.MainCamera is null) return;
-        if (ScreenButtons.ToCarryOn(world, out var scene) is { } button) { Press(world, button); return; }
-        var game = GameState.Of(world);
-        if (scene is null || game.Paused) return;
+        if (_script.OpenGame(world) is not { } scene) return;
         var spawner = scene.Spawner;
-        if (game.Choosing) DrawOnCanvas(world, RandomFigure());
+        if (GameState.Of(world).Choosing) DrawOnCanvas(world, RandomFigure());
         else if (spawner.CurrentPiece is { IsAlive: true } piece) SteerAtRandom(world, piece.Require<Line>(), spawner.Lvl);
     }
 
@@ -141,6 +138,4 @@ public sealed class RandomSteering : IPointerPlayer
     {
         if (_script.StrokeOnCanvas(world, sketch.Strokes[0].Points)) Strokes++;
     }
-
-    private void Press(World world, SceneObject button) => _script.Press(world, button);
 }

@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Sketchfall.Demo;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Cli;
 
@@ -10,7 +10,7 @@ namespace Sketchfall.Cli;
 /// </summary>
 public static class DemoCommand
 {
-    public static Command Build()
+    public static Command Build(GameRuns runs)
     {
         var name = new Argument<string?>("name") { Description = "The demo to show; leave it out to list them.", Arity = ArgumentArity.ZeroOrOne };
         var run = new RunOptions();
@@ -25,8 +25,8 @@ public static class DemoCommand
                 List(Console.Out);
                 return 0;
             }
-            if (Demos.Find(asked) is not { } demo) return Program.Refuse($"there is no demo '{asked}'; the demos are {Demos.Names}.");
-            return Program.CheckAndRun(run.ApplyTo(LaunchFor(demo), parsed));
+            if (Demos.Find(asked) is not { } demo) return runs.Refuse($"there is no demo '{asked}'; the demos are {Demos.Names}.");
+            return runs.CheckAndRun(run.ApplyTo(LaunchFor(demo), parsed));
         });
         return command;
     }

@@ -1,6 +1,6 @@
 using System.CommandLine;
+using Sketchfall.Launch;
 using Sketchfall.Replay;
-using Sketchfall.Startup;
 
 namespace Sketchfall.Cli;
 
@@ -13,7 +13,7 @@ public static class ReplayCommand
 {
     private static readonly int[] Speeds = [1, 2, 4];
 
-    public static Command Build()
+    public static Command Build(GameRuns runs)
     {
         var file = new Argument<string>("file") { Description = "The replay to play (a .sfreplay file, or one written with --record)." };
         var run = new RunOptions();
@@ -27,12 +27,12 @@ public static class ReplayCommand
         {
             var path = parsed.GetValue(file) ?? "";
             var options = run.ApplyTo(new LaunchOptions { Scene = SceneIndex.Menu, ConfigDir = parsed.GetValue(configDir) }, parsed);
-            if (!Speeds.Contains(parsed.GetValue(speed))) return Program.Refuse($"--speed must be 1, 2 or 4; it was {parsed.GetValue(speed)}.");
-            if (OptionChecks.Problem(options) is { } problem) return Program.Refuse(problem);
+            if (!Speeds.Contains(parsed.GetValue(speed))) return runs.Refuse($"--speed must be 1, 2 or 4; it was {parsed.GetValue(speed)}.");
+            if (OptionChecks.Problem(options) is { } problem) return runs.Refuse(problem);
             ReplayFile replay;
             try { replay = ReplayFile.Read(path); }
-            catch (ReplayFileException error) { return Program.Refuse($"cannot play {ShownFileName.Of(path)}: {error.Message}."); }
-            return Program.Watch(replay, ShownFileName.Of(path), options, parsed.GetValue(speed));
+            catch (ReplayFileException error) { return runs.Refuse($"cannot play {ShownFileName.Of(path)}: {error.Message}."); }
+            return runs.Watch(replay, ShownFileName.Of(path), options, parsed.GetValue(speed));
         });
         return command;
     }

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Cli;
 

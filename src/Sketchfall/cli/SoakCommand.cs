@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Sketchfall.Bot;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Cli;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Cli;
 
@@ -38,7 +38,7 @@ public sealed class SoakResultsFile : IDisposable
         catch (IOException error)
         {
             _failed = true;
-            _say($"{Program.Name}: cannot write the results to {_path} ({error.Message}); the games go on without them.");
+            _say($"{ProgramName.Value}: cannot write the results to {_path} ({error.Message}); the games go on without them.");
         }
     }
 

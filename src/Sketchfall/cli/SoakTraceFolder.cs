@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Cli;
 
@@ -46,7 +46,7 @@ public sealed class SoakTraceFolder(string folder, Action<string> say)
     {
         if (_failed) return;
         _failed = true;
-        say($"{Program.Name}: cannot write the trace {path} ({error.Message}); the games go on without traces.");
+        say($"{ProgramName.Value}: cannot write the trace {path} ({error.Message}); the games go on without traces.");
     }
 
     /// <summary>One game's trace: a write that fails stops it, never the game that writes it.</summary>

@@ -1,8 +1,9 @@
 using System.CommandLine;
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Cli;
 
@@ -40,7 +41,7 @@ public static class TeachCommand
             errors.WriteLine($"sketchfall: {ClassifierRole.Name(kind)} have no class {ShownFileName.Of(className)}; it is one of {names}.");
             return 2;
         }
-        var examples = new ExampleFolder(folder, new ProgramLog(errors, Startup.Program.Name));
+        var examples = new ExampleFolder(folder, new ProgramLog(errors, ProgramName.Value));
         var failed = false;
         foreach (var file in files)
         {

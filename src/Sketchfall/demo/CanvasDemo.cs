@@ -1,6 +1,5 @@
 using Sketchfall.Bot;
-using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
+using Sketchfall.Hand;
 
 namespace Sketchfall.Demo;
 

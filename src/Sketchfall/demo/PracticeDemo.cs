@@ -1,8 +1,7 @@
 using System.Numerics;
 using Sketchfall.Bot;
 using Sketchfall.Flow;
-using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
+using Sketchfall.Hand;
 
 namespace Sketchfall.Demo;
 

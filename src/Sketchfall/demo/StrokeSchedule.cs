@@ -1,4 +1,4 @@
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 
 namespace Sketchfall.Demo;
 

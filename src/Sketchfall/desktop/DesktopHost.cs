@@ -1,8 +1,8 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
+using Sketchfall.Launch;
 using Sketchfall.Playfield;
 using Sketchfall.Replay;
-using Sketchfall.Startup;
 
 namespace Sketchfall.Desktop;
 
@@ -21,7 +21,7 @@ public static class DesktopHost
     public static int Run(LaunchOptions options, StopSignals signals, IPointerPlayer? bot)
     {
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
-        var log = new ProgramLog(Console.Error, Program.Name);
+        var log = new ProgramLog(Console.Error, ProgramName.Value);
         var settings = SettingsFactory.Open(options, Console.Error); // a bad --config-dir is said before any window opens
         using var trace = options.TracePath is null ? null : TraceFile.Open(options.TracePath, Console.Error, signals);
         if (signals.Requested) return signals.EndRun(Console.Error); // it waited on a pipe nobody read
@@ -37,7 +37,7 @@ public static class DesktopHost
     public static int Watch(ReplayFile replay, string shownName, LaunchOptions options, StopSignals signals, int speed)
     {
         if (options.Screenshot is { } shot) ScreenshotFile.CheckFolder(shot);
-        var log = new ProgramLog(Console.Error, Program.Name);
+        var log = new ProgramLog(Console.Error, ProgramName.Value);
         var settings = SettingsFactory.Open(options, Console.Error);
         using var kit = WindowKit.Open(log, keepsPicture: options.Screenshot is not null);
         var limits = RunLimits.From(options);
@@ -187,7 +187,7 @@ public static class DesktopHost
         }
         TraceEnd.Write(world);
         trace?.Flush();
-        ReplayRunner.Report(file, replay, shownName, kit.Log);
+        ReplayReport.Say(file, replay, shownName, kit.Log);
         return replay;
     }
 }

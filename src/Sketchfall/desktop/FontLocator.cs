@@ -1,4 +1,4 @@
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 namespace Sketchfall.Desktop;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Sketchfall.Engine;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Desktop;
 

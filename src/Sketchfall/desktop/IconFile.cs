@@ -1,6 +1,6 @@
 using Sketchfall.Engine;
-using Sketchfall.Startup;
 using StbImageWriteSharp;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Desktop;
 
@@ -18,7 +18,7 @@ public static class IconFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.WriteLine($"{Program.Name}: cannot write the icon {path}: {error.Message}");
+            errors.WriteLine($"{ProgramName.Value}: cannot write the icon {path}: {error.Message}");
             return 2;
         }
     }

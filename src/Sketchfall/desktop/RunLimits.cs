@@ -1,4 +1,4 @@
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 namespace Sketchfall.Desktop;
 
 /// <summary>When a windowed run stops by itself: after a number of frames, after seconds of real time, or at game over.</summary>

@@ -1,6 +1,6 @@
 using Sketchfall.Engine;
-using Sketchfall.Startup;
 using StbImageWriteSharp;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Desktop;
 

@@ -112,5 +112,5 @@ public sealed class ExampleTeacher : Component
 
     private string Ask(GameTexts texts) => string.Format(CultureInfo.InvariantCulture,
         Kind == ClassifierKind.Figures ? texts.TeachFigure : texts.TeachArrow,
-        Kind == ClassifierKind.Figures ? FigureLetters[Class] : texts.ArrowCommands[Class], Taken + 1, Repeats);
+        Kind == ClassifierKind.Figures ? FigureLetters[Class] : texts.ArrowCommands.Of((PieceCommand)Class), Taken + 1, Repeats);
 }

@@ -19,6 +19,7 @@ public sealed class MainMenu : Component
     public required SceneObject Qui { get; init; }
     public required SceneObject PracticeButton { get; init; }
     public SceneObject? Adnik { get; private set; }
+    /// <summary>The how-to-play panel; not the game's first-run help (<see cref="Pause.FirstTime"/>), and it never touches the setting of that name.</summary>
     public required SceneObject FirstTime { get; init; }
     public required SceneObject Txt1 { get; init; }
     public required SceneObject Txt2 { get; init; }

@@ -16,7 +16,13 @@ public sealed class Pause : Component
 
     public SceneObject? PauseCanv;
     public SceneObject? Gamover;
+    /// <summary>
+    /// The first-run help panel. The same name is the menu's how-to-play panel (<see cref="MainMenu.FirstTime"/>)
+    /// and the setting that says the help was dismissed (<see cref="SettingKeys.FirstTime"/>).
+    /// </summary>
     public SceneObject? FirstTime;
+
+    /// <summary>The sound button.</summary>
     public SceneObject? sBut;
     public SceneObject? Adnik;
     public Sprite? PausePic;

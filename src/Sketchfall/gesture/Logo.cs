@@ -11,15 +11,16 @@ namespace Sketchfall.Gesture;
 public sealed class Logo : Component
 {
     public const float ShowTime = 0.8f;
-    public const int RotateIcon = (int)PieceCommand.Turn;
-    public const int DropIcon = (int)PieceCommand.Drop;
-    public const int LeftIcon = (int)PieceCommand.Left;
-    public const int RightIcon = (int)PieceCommand.Right;
+    /// <summary>The commands in the order of their icons, which come first: rotate, drop, left, right.</summary>
+    private static readonly PieceCommand[] Commands = Enum.GetValues<PieceCommand>();
+
+    /// <summary>The figure icons follow the command icons, one per kind.</summary>
+    private static readonly int FirstFigureIcon = Commands.Length;
 
     /// <summary>The question mark of a drawing that was refused as not understood, after the seven figure icons.</summary>
-    public const int NotUnderstoodIcon = FirstFigureIcon + FigureShapes.KindCount;
+    public static readonly int NotUnderstoodIcon = FirstFigureIcon + FigureShapes.KindCount;
 
-    /// <summary>Rotate, drop, left, right, the seven figure kinds, then not understood.</summary>
+    /// <summary>The command icons, the seven figure kinds, then not understood.</summary>
     public Sprite?[] sprites = [];
 
     /// <summary>The cross laid over an icon whose command was refused; none in a scene without it.</summary>
@@ -28,21 +29,15 @@ public sealed class Logo : Component
     /// <summary>Hides the icon when its time is up: one routine for the icon's life, each icon shown gives it its wait.</summary>
     private Routine? _hider;
 
-    /// <summary>The figure icons follow the command icons, one per kind.</summary>
-    private const int FirstFigureIcon = RightIcon + 1;
-
     public static int FigureIcon(int kind) => FirstFigureIcon + kind;
 
-    /// <summary>The icon of a piece command: the first four icons are in the commands' order.</summary>
-    public static int CommandIcon(PieceCommand command) => (int)command;
+    /// <summary>The icon of a piece command: the first icons are the commands', in their order.</summary>
+    public static int CommandIcon(PieceCommand command) => Array.IndexOf(Commands, command);
 
-    /// <summary>The twelve icons in their order, as the desktop draws them by key.</summary>
+    /// <summary>The icons in their order, as the desktop draws them by key.</summary>
     public static Sprite[] DefaultSprites() =>
     [
-        new(SpriteKeys.IconRotate),
-        new(SpriteKeys.IconDrop),
-        new(SpriteKeys.IconLeft),
-        new(SpriteKeys.IconRight),
+        .. Commands.Select(command => new Sprite(SpriteKeys.IconOf(command))),
         .. Enumerable.Range(0, FigureShapes.KindCount).Select(SpriteKeys.FigureOf),
         new(SpriteKeys.IconNotUnderstood),
     ];

@@ -20,17 +20,23 @@ public sealed class ModModel : Component
     public IDrawingClassifier? model_figures;
     public IDrawingClassifier? model_arrows;
 
+    // The state of the reading under way is the component's own: nothing wires it, and it holds nothing between
+    // readings (the worker is released as soon as its drawing is read).
+
     /// <summary>The classifier of the classification under way.</summary>
-    public IDrawingClassifier? model;
+    internal IDrawingClassifier? model;
 
     /// <summary>The worker of the classification under way; none between classifications.</summary>
-    public IDrawingClassifierWorker? engine;
+    internal IDrawingClassifierWorker? engine;
 
     /// <summary>Whether the player's examples decided the reading being carried out, against the model's; its trace line says so.</summary>
     private bool _byExample;
 
     public string[] labels_figures = [];
-    public string[] labels = [];
+
+    /// <summary>The labels of the classification under way: the figures' or the arrows'.</summary>
+    internal string[] labels = [];
+
     public string[] labels_arrows = [];
 
     /// <summary>The current piece: the one the spawner on this object brought in last.</summary>
@@ -88,7 +94,11 @@ public sealed class ModModel : Component
         return DrawingReader.Read(worker, KindOf(start.FigureMode), drawing, examples);
     }
 
-    /// <summary>Classifies a drawing in the mode the game is in now, as if it had just begun.</summary>
+    /// <summary>
+    /// Classifies a drawing in the mode the game is in now, as if it had just begun. The game itself never calls
+    /// this: its canvas fixes the mode at the press and calls the overload below; this is the entry for a drawing
+    /// handed over whole (the bad-input tests and the benchmarks).
+    /// </summary>
     public int ExecuteML(Texture texture2d) => ExecuteML(texture2d, StartNow());
 
     /// <summary>
@@ -140,7 +150,11 @@ public sealed class ModModel : Component
         }
     }
 
-    /// <summary>A new texture holding the drawing turned a quarter turn; the drawing itself is not changed.</summary>
+    /// <summary>
+    /// A new texture holding the drawing turned a quarter turn; the drawing itself is not changed. The game does not
+    /// call this: the arrow reading's second pass turns the drawing's block sums instead
+    /// (<see cref="ModelInput.TurnClockwise"/>), which reads the same as turning the texture and makes none.
+    /// </summary>
     public Texture rotateTexture(Texture originalTexture, bool clockwise) => TextureRotation.RotateQuarter(originalTexture, clockwise);
 
     protected override void OnDestroy() => ReleaseWorker();

@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
 
@@ -27,7 +26,7 @@ public sealed class Paint : Component
     public const float MultiStrokeWait = StrokeWait.DefaultMs / 1000f;
 
     /// <summary>Side of the square drawing texture, in pixels.</summary>
-    public int _textureSize = 224;
+    public int _textureSize = CanvasLook.Size;
 
     /// <summary>The material through which the canvas shows its drawing.</summary>
     public Material _material = new();
@@ -41,10 +40,10 @@ public sealed class Paint : Component
     /// <summary>The surface the pointer ray is tested against.</summary>
     public QuadCollider? _collider;
 
-    public Color32 _color = Color32.Black;
+    public Color32 _color = CanvasLook.Ink;
 
     /// <summary>Brush diameter in pixels.</summary>
-    public int _brushSize = 28;
+    public int _brushSize = CanvasLook.BrushSize;
 
     /// <summary>The current drawing: always the main texture of the canvas's material.</summary>
     public Texture text = null!;

@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
 
 namespace Sketchfall.Gesture;
 

@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture;
 

@@ -132,13 +132,13 @@ public static class BoardInvariant
     private static void CheckClearsAndScore(GameState game, Spawner spawner, List<string> problems)
     {
         var tally = game.Tally;
-        var rows = tally.ClearedRows;
+        var rows = tally.BlocksPerClearedRow;
         for (var i = 0; i < rows.Count; i++)
             if (rows[i] != BoardGeometry.FullRow) problems.Add($"clear {i + 1} took a row of {rows[i]} blocks, not {BoardGeometry.FullRow}");
         if (tally.UnscoredRows > 0) problems.Add($"{tally.UnscoredRows} cleared rows were never scored");
+        // From the rows each scoring took, not the blocks the game handed its scoring: full rows of ten each.
         var points = 0;
-        // The table: 10, 40, 90, 160 points for one to four rows of ten scored together.
-        foreach (var scored in tally.RowsPerScoring) points += BoardGeometry.FullRow * scored * scored;
+        foreach (var scored in tally.RowsPerScoring) points += ClearPoints.PointsFor(BoardGeometry.FullRow * scored);
         if (spawner.PointsCount != points)
             problems.Add($"score {spawner.PointsCount} breaks the score table: the {rows.Count} rows cleared in {tally.RowsPerScoring.Count} scorings make {points}");
         var level = LevelFor(spawner.PointsCount);

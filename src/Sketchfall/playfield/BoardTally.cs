@@ -9,7 +9,7 @@ namespace Sketchfall.Playfield;
 /// </summary>
 public sealed class BoardTally
 {
-    private readonly List<int> _clearedRows = new();
+    private readonly List<int> _blocksPerClearedRow = new();
     private readonly List<int> _rowsPerScoring = new();
     private readonly List<SceneObject> _lastLock = new();
 
@@ -24,12 +24,15 @@ public sealed class BoardTally
     public int BlocksExpected => 4 * PiecesLocked + BlocksSetDown - BlocksCleared;
 
     /// <summary>The blocks each cleared row held, in order of clearing.</summary>
-    public IReadOnlyList<int> ClearedRows => _clearedRows;
+    public IReadOnlyList<int> BlocksPerClearedRow => _blocksPerClearedRow;
 
     /// <summary>How many rows each scoring took, in order.</summary>
     public IReadOnlyList<int> RowsPerScoring => _rowsPerScoring;
 
-    /// <summary>Cleared rows that no scoring has taken yet.</summary>
+    /// <summary>
+    /// Cleared rows that no scoring has taken yet, counted here on their own so the check does not take the
+    /// game's word for it (the game's own list of them is <see cref="GameState.UnscoredRowNumbers"/>).
+    /// </summary>
     public int UnscoredRows { get; private set; }
 
     /// <summary>The blocks the last lock settled, so that the check can see what they stand on.</summary>
@@ -47,7 +50,7 @@ public sealed class BoardTally
 
     public void RowCleared(int blocks)
     {
-        _clearedRows.Add(blocks);
+        _blocksPerClearedRow.Add(blocks);
         BlocksCleared += blocks;
         UnscoredRows++;
     }

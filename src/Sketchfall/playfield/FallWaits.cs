@@ -29,7 +29,11 @@ public static class FallWaits
         }
     }
 
-    /// <summary>The wait in seconds before a block in <paramref name="row"/> steps down.</summary>
+    /// <summary>
+    /// The wait in seconds before a block in <paramref name="row"/> steps down. Rows 0 to 18 are the table
+    /// (0.95 less 0.05 a row); any other row waits 5 x (20 - row) half-seconds, which for the bottom row, where a
+    /// block has nowhere to fall, is a 2.5 s pause before it looks again.
+    /// </summary>
     public static float Before(int row) =>
         (uint)row < (uint)ByRow.Length ? ByRow[row] : 5 * (BoardGeometry.Rows - row) * 0.5f;
 }

@@ -22,8 +22,8 @@ public sealed class GameState
     /// <summary>What entered and left this board, for the board check; a new one with every new board.</summary>
     public BoardTally Tally { get; private set; } = new();
 
-    /// <summary>The rows cleared since the last scoring took them, bottom first as the scans go.</summary>
-    public List<int> ClearedRows { get; } = new();
+    /// <summary>The row numbers (0 top) cleared since the last scoring took them, bottom first as the scans go.</summary>
+    public List<int> UnscoredRowNumbers { get; } = new();
 
     /// <summary>The state of the game in this world, made on first use as a fresh process would find it.</summary>
     public static GameState Of(World world)

@@ -16,13 +16,18 @@ public sealed class Line : Component
     public const float Depth = 90f;
     public const float LockDelay = 1f;
 
+    /// <summary>The row anchors (0 top) and the column anchors of the well, handed over by the spawner.</summary>
     public Transform[] Y_Coordinates = [];
     public Transform[] X_Coordinates = [];
+
+    /// <summary>The column the piece stands in, an index into <see cref="X_Coordinates"/>.</summary>
     public int x;
     public float timeX = 1f;
 
     /// <summary>The row the next step moves to; the piece stands in row iter - 1.</summary>
     public int iter;
+
+    /// <summary>The piece's variant 0..18 (<see cref="VariantCatalogue"/>), not its figure kind, which <see cref="Spawner.Spawn(int)"/> takes.</summary>
     public int id;
     public bool canLeft = true;
     public bool canRight = true;

@@ -20,7 +20,7 @@ public static class RowClearing
         }
         var cleared = row.Count;
         row.Clear();
-        game.ClearedRows.Add(BoardGeometry.LastRow - list);
+        game.UnscoredRowNumbers.Add(BoardGeometry.LastRow - list);
         game.Tally.RowCleared(cleared);
         return cleared;
     }
@@ -35,10 +35,10 @@ public static class RowClearing
     }
 
     /// <summary>The row numbers cleared since the last call, for the scoring of those clears to report.</summary>
-    public static int[] TakeClearedRows(GameState game)
+    public static int[] TakeClearedRowNumbers(GameState game)
     {
-        var rows = game.ClearedRows.ToArray();
-        game.ClearedRows.Clear();
+        var rows = game.UnscoredRowNumbers.ToArray();
+        game.UnscoredRowNumbers.Clear();
         return rows;
     }
 

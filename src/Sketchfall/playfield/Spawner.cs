@@ -83,37 +83,40 @@ public sealed class Spawner : Component
         client.Authenticate(_ => { });
     }
 
-    /// <summary>Brings in a figure when the countdown runs out.</summary>
+    /// <summary>
+    /// Brings in a figure when the countdown runs out. <paramref name="id"/> is a figure kind 0..6, not a variant
+    /// like <see cref="Line.id"/>: the spawner picks the variant.
+    /// </summary>
     public void Spawn(int id) => Spawn(id, SpawnCause.Countdown);
 
-    /// <summary>Brings in a figure of kind <paramref name="id"/>; the caller has checked that its counter is above zero.</summary>
-    public void Spawn(int id, SpawnCause by)
+    /// <summary>Brings in a figure of kind <paramref name="kind"/>; the caller has checked that its counter is above zero.</summary>
+    public void Spawn(int kind, SpawnCause by)
     {
         State.Choosing = false;
-        if (id < 0 || id >= Kinds) return;
-        var variants = VariantCatalogue.Of(id);
+        if (kind < 0 || kind >= Kinds) return;
+        var variants = VariantCatalogue.Of(kind);
         var variant = variants.Count == 1 ? variants[0] : variants[World.Services.Random.Range(0, variants.Count)];
         var piece = World.Instantiate(Figures[variant], Owner);
         CurrentPiece = piece;
         var line = piece.Require<Line>();
         line.Y_Coordinates = YS;
         line.X_Coordinates = XS;
-        FiguresCount[id]--;
-        ShowCount(id);
+        FiguresCount[kind]--;
+        ShowCount(kind);
         var trace = World.Services.Trace;
         if (trace.Enabled)
-            trace.Event("spawn").With("kind", id).With("variant", variant).With("by", by == SpawnCause.Drawing ? "drawing" : "countdown").End();
+            trace.Event("spawn").With("kind", kind).With("variant", variant).With("by", by == SpawnCause.Drawing ? "drawing" : "countdown").End();
         // In place at once, before any command can reach it, rather than at the start of the next frame.
         line.Begin();
     }
 
-    /// <summary>Scores <paramref name="po"/> blocks just cleared, refills, levels up, and releases the stack above the bottom row.</summary>
+    /// <summary>Scores <paramref name="po"/> blocks just cleared (all the clears of one lock or landing), refills, levels up, and releases the stack above the bottom row.</summary>
     public void CountPoints(int po)
     {
         var before = PointsCount;
         var trace = World.Services.Trace;
         var state = State;
-        var rows = RowClearing.TakeClearedRows(state);
+        var rows = RowClearing.TakeClearedRowNumbers(state);
         state.Tally.Scored();
         if (trace.Enabled) trace.Event("clear").With("blocks", po).With("rows", rows).End();
         PointsCount += ClearPoints.PointsFor(po);

@@ -2,7 +2,7 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Examples;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Replay;
 

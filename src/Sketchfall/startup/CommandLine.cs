@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Startup;
 
@@ -9,6 +10,7 @@ public static class CommandLine
     {
         var seed = new Option<int?>("--seed") { Description = "Seed for every random choice, so a game can be replayed.", CustomParser = OptionValues.OptionalInt };
         var run = new Cli.RunOptions();
+        var runs = new Cli.GameRuns(Program.CheckAndRun, Program.Refuse, Program.Watch);
         var configDir = new Option<string?>("--config-dir") { Description = "Folder for settings.json (default: the system's own place for settings)." };
         var noAds = new Option<bool>("--no-ads") { Description = "Never show the advertisement before a new game." };
         var noExamples = new Option<bool>("--no-examples") { Description = "Play without your own examples of the figures and arrows (the settings folder's examples/)." };
@@ -26,8 +28,8 @@ public static class CommandLine
             Cli.ClassifyCommand.Build(),
             Cli.TeachCommand.Build(),
             Cli.SoakCommand.Build(),
-            Cli.DemoCommand.Build(),
-            Cli.ReplayCommand.Build(),
+            Cli.DemoCommand.Build(runs),
+            Cli.ReplayCommand.Build(runs),
         };
         root.Options.Add(writeIcon);
         root.SetAction(parsed =>

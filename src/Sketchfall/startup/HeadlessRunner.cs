@@ -1,6 +1,8 @@
 using Sketchfall.Bot;
 using Sketchfall.Engine;
+using Sketchfall.Launch;
 using Sketchfall.Playfield;
+using Sketchfall.Replay;
 
 namespace Sketchfall.Startup;
 

@@ -1,6 +1,8 @@
 using Sketchfall.Bot;
+using Sketchfall.Cli;
 using Sketchfall.Desktop;
 using Sketchfall.Engine;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Startup;
 
@@ -8,7 +10,7 @@ namespace Sketchfall.Startup;
 public static class Program
 {
     /// <summary>The name the game goes by on the command line, which leads the lines it writes to standard error.</summary>
-    public const string Name = "sketchfall";
+    public const string Name = ProgramName.Value;
 
     public static int Main(string[] args)
     {

@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Launch;
 using Sketchfall.Playfield;
 using Sketchfall.Replay;
 
@@ -20,21 +21,8 @@ public static class ReplayRunner
         ReplayWorld.PlayAll(world, replay, () => signals.Requested || replay.FramesPlayed >= limit);
         TraceEnd.Write(world);
         trace?.Flush();
-        Report(file, replay, shownName, log);
+        ReplayReport.Say(file, replay, shownName, log);
         var code = signals.EndRun(errors);
         return replay.Damage is null ? code : 2;
-    }
-
-    /// <summary>
-    /// One line for a replay found damaged as it played, one for a replay that stops without its end, one for
-    /// readings that differed from the record.
-    /// </summary>
-    public static void Report(ReplayFile file, ReplayInput replay, string shownName, ProgramLog log)
-    {
-        if (replay.Damage is { } damage) log.Line($"cannot play {shownName}: {damage}.");
-        if (file.CutOff && replay.FramesPlayed == file.FrameCount)
-            log.Line($"{shownName} stops after frame {file.FrameCount} without its end (the game was cut off while recording); it played up to there.");
-        if (replay.Differences > 0)
-            log.Line($"{replay.Differences} of the drawings read differently on this machine than in the record; the replay played the record's readings.");
     }
 }

@@ -1,5 +1,6 @@
 using Sketchfall.Bot;
 using Sketchfall.Engine;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Startup;
 

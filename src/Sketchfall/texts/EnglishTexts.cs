@@ -13,7 +13,7 @@ public static class EnglishTexts
         Quit = "Quit",
         HelpFigure = "Draw a figure in one stroke",
         HelpArrows = "Draw arrows in one stroke to steer it",
-        ArrowCommands = ["turn", "drop", "left", "right"],
+        ArrowCommands = new(Turn: "turn", Drop: "drop", Left: "left", Right: "right"),
         MultiStrokeNote = "Off: draw each figure and arrow in one stroke.\nOn: the drawing is read the chosen wait after its last stroke.",
         HelpWhereToDraw = "Draw on the white square below the well",
         HelpWhereToDrawRight = "Draw on the white square right of the well",

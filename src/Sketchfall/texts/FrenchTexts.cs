@@ -13,7 +13,7 @@ public static class FrenchTexts
         Quit = "Quitter",
         HelpFigure = "Dessinez une figure d’un seul trait",
         HelpArrows = "Guidez-la avec des flèches d’un trait",
-        ArrowCommands = ["tourner", "chute", "gauche", "droite"],
+        ArrowCommands = new(Turn: "tourner", Drop: "chute", Left: "gauche", Right: "droite"),
         MultiStrokeNote = "Désactivé : chaque figure et chaque flèche d’un seul trait.\nActivé : le dessin est lu après l’attente choisie.",
         HelpWhereToDraw = "Dessinez sur le carré blanc sous le puits",
         HelpWhereToDrawRight = "Dessinez sur le carré blanc à droite du puits",

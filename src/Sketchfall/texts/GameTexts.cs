@@ -27,8 +27,8 @@ public sealed record GameTexts
     public required string HelpArrows { get; init; }
     public string HelpOk { get; init; } = "OK";
 
-    /// <summary>What each help arrow does, in the order of the help's arrows: turn, drop, left, right.</summary>
-    public required IReadOnlyList<string> ArrowCommands { get; init; }
+    /// <summary>What each help arrow does.</summary>
+    public required CommandWords ArrowCommands { get; init; }
     public required string MultiStrokeNote { get; init; }
 
     /// <summary>The help's short lines on what a newcomer would otherwise find out by losing.</summary>

@@ -13,7 +13,7 @@ public static class GermanTexts
         Quit = "Beenden",
         HelpFigure = "Zeichne eine Figur in einem Zug",
         HelpArrows = "Steuere sie mit Pfeilen in einem Zug",
-        ArrowCommands = ["drehen", "fallen", "links", "rechts"],
+        ArrowCommands = new(Turn: "drehen", Drop: "fallen", Left: "links", Right: "rechts"),
         MultiStrokeNote = "Aus: Figuren und Pfeile in einem Zug zeichnen.\nAn: Die Zeichnung gilt nach der gewählten Wartezeit.",
         HelpWhereToDraw = "Zeichne auf das weiße Feld unter dem Schacht",
         HelpWhereToDrawRight = "Zeichne auf das weiße Feld rechts vom Schacht",

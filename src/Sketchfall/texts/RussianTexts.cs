@@ -13,7 +13,7 @@ public static class RussianTexts
         Quit = "Выход",
         HelpFigure = "Нарисуйте фигуру одним штрихом",
         HelpArrows = "Ведите стрелками одним штрихом",
-        ArrowCommands = ["поворот", "вниз", "влево", "вправо"],
+        ArrowCommands = new(Turn: "поворот", Drop: "вниз", Left: "влево", Right: "вправо"),
         MultiStrokeNote = "Выключено: фигуру и стрелку рисуйте одним штрихом.\nВключено: рисунок читается после выбранной паузы.",
         HelpWhereToDraw = "Рисуйте на белом квадрате под стаканом",
         HelpWhereToDrawRight = "Рисуйте на белом квадрате справа от стакана",

@@ -13,7 +13,7 @@ public static class SpanishTexts
         Quit = "Salir",
         HelpFigure = "Dibuja una figura de un solo trazo",
         HelpArrows = "Guíala con flechas de un solo trazo",
-        ArrowCommands = ["girar", "bajar", "izquierda", "derecha"],
+        ArrowCommands = new(Turn: "girar", Drop: "bajar", Left: "izquierda", Right: "derecha"),
         MultiStrokeNote = "Desactivado: dibuja cada figura y flecha de un solo trazo.\nActivado: el dibujo se lee tras la espera elegida.",
         HelpWhereToDraw = "Dibuja en el cuadro blanco bajo el pozo",
         HelpWhereToDrawRight = "Dibuja en el cuadro blanco a la derecha del pozo",

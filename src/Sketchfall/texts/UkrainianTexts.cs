@@ -13,7 +13,7 @@ public static class UkrainianTexts
         Quit = "Вихід",
         HelpFigure = "Намалюйте фігуру одним штрихом",
         HelpArrows = "Ведіть стрілками одним штрихом",
-        ArrowCommands = ["поворот", "вниз", "ліворуч", "праворуч"],
+        ArrowCommands = new(Turn: "поворот", Drop: "вниз", Left: "ліворуч", Right: "праворуч"),
         MultiStrokeNote = "Вимкнено: малюйте фігуру й стрілку одним штрихом.\nУвімкнено: малюнок читається після вибраної паузи.",
         HelpWhereToDraw = "Малюйте на білому квадраті під склянкою",
         HelpWhereToDrawRight = "Малюйте на білому квадраті праворуч від склянки",

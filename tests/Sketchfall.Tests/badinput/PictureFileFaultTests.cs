@@ -1,4 +1,5 @@
 using Sketchfall.Desktop;
+using Sketchfall.Launch;
 using Sketchfall.Startup;
 
 namespace Sketchfall.Tests.BadInput;

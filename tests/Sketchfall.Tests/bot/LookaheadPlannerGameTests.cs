@@ -1,5 +1,4 @@
 using Sketchfall.Bot;
-using Sketchfall.Playfield;
 using Sketchfall.Tests.Playfield;
 
 namespace Sketchfall.Tests.Bot;

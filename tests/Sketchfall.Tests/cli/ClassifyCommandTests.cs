@@ -1,11 +1,11 @@
 using Sketchfall.Cli;
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Gesture.Inference;
 using Sketchfall.Tests.Support;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Tests.Cli;
 

@@ -1,5 +1,5 @@
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;

@@ -1,5 +1,6 @@
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Tests.Desktop;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Tests.Cli;
 

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Sketchfall.Cli;
 using Sketchfall.Demo;
 using Sketchfall.Engine;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Tests.Demo;
 

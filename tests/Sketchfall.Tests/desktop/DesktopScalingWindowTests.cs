@@ -17,7 +17,7 @@ public sealed class DesktopScalingWindowTests(ScaledDisplayCollection.MenuPictur
 
     private readonly string _folder = Directory.CreateTempSubdirectory("sketchfall-scaling-").FullName;
 
-    [XdotoolTheory]
+    [ScaledScreenTheory]
     [InlineData(96, 1280, 1024, 540, 960)]    // 100%: the design size
     [InlineData(120, 1920, 1080, 551, 980)]   // 125% on a laptop's screen: 675 x 1200 is too tall, so it is shrunk to fit
     [InlineData(144, 2560, 1600, 810, 1440)]  // 150%: one and a half times the design size

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
+using Sketchfall.Hand;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using Sketchfall.Desktop;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Tests.Desktop;
 

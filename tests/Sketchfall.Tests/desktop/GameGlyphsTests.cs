@@ -36,7 +36,7 @@ public sealed class GameGlyphsTests
         var strings = Strings(typeof(Program).Assembly.Location).ToHashSet();
 
         Assert.Contains(RussianTexts.Table.Start, strings);
-        Assert.Contains(UkrainianTexts.Table.ArrowCommands[2], strings);
+        Assert.Contains(UkrainianTexts.Table.ArrowCommands.Left, strings);
     }
 
     private static IEnumerable<string> Strings(string assembly)

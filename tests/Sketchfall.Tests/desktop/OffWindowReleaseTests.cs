@@ -1,5 +1,5 @@
 using System.Globalization;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 
 namespace Sketchfall.Tests.Desktop;
 

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Sketchfall.Desktop;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
 using Sketchfall.Tests.Support;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Tests.Desktop;
 

@@ -24,7 +24,7 @@ public sealed class ScaledDisplayCollection : ICollectionFixture<ScaledDisplayCo
 
         public MenuPicture()
         {
-            if (WindowSkip.NoDisplayOrXdotool is not null || !ScreenCapture.ToolsInstalled) { _image = new ImageResult(); return; }
+            if (WindowSkip.NoScaledScreens is not null) { _image = new ImageResult(); return; }
             using var display = VirtualDisplay.OwnServer();
             var shot = Path.Combine(_folder, "menu.png");
             var run = GameProcess.Run(["--scene", "menu", "--seed", "3", "--no-ads", "--frames", "60", "--screenshot", shot, "--config-dir", Path.Combine(_folder, "config")],

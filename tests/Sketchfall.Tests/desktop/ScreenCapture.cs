@@ -16,8 +16,6 @@ public sealed class ScreenCapture
     public int Width { get; }
     public int Height { get; }
 
-    public static bool ToolsInstalled => File.Exists("/usr/bin/xwd") && File.Exists("/usr/bin/xwdtopnm");
-
     public static ScreenCapture Take(string display)
     {
         var start = new ProcessStartInfo("sh", ["-c", "xwd -root -silent | xwdtopnm 2>/dev/null | pamdepth 255"]) { RedirectStandardOutput = true, UseShellExecute = false };

@@ -53,10 +53,7 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY to give the game, or null when no display could be had.</summary>
     public string? Name { get; }
 
-    public static string? XvfbPath => (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Select(folder => Path.Combine(folder, "Xvfb"))
-        .FirstOrDefault(File.Exists);
+    public static string? XvfbPath => ToolPath.Find("Xvfb");
 
     public static bool CanProvide => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || XvfbPath is not null;
 

@@ -1,5 +1,5 @@
 using Sketchfall.Engine;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Flow;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Sketchfall.Engine;
+using Sketchfall.Launch;
 using Sketchfall.Playfield;
 using Sketchfall.Startup;
 using Sketchfall.Tests.Playfield;

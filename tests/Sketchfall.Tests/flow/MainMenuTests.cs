@@ -1,4 +1,5 @@
 using Sketchfall.Engine;
+using Sketchfall.Texts;
 using Sketchfall.Scenes.Menu;
 using Sketchfall.Tests.Support;
 
@@ -21,50 +22,22 @@ public sealed class MainMenuTests
         Assert.Equal(expected, SceneKit.TextOf(new MenuDriver(host).Menu.TxtBest));
     }
 
-    public static TheoryData<string, string[]> MenuTexts => new()
-    {
-        {
-            "en",
-            [
-                "Start", "Practice", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right",
-                "Draw on the white square below the well", "Draw its outline, or a line through its squares",
-                "Counters: one of each figure; cleared rows add more", "No figures left ends the game: clear rows for more",
-                "Draw within 6 s, or a figure comes by itself",
-            ]
-        },
-        {
-            "ru",
-            [
-                "Старт", "Тренировка", "Как играть", "Выход", "Нарисуйте фигуру одним штрихом", "Ведите стрелками одним штрихом", "поворот", "вниз", "влево", "вправо",
-                "Рисуйте на белом квадрате под стаканом", "Обведите фигуру или проведите линию по клеткам",
-                "Счётчики: по одной фигуре, за ряды — ещё", "Без фигур игра кончается: ряды дают новые",
-                "Рисуйте за 6 с, иначе фигура появится сама",
-            ]
-        },
-        {
-            "uk-UA",
-            [
-                "Грати", "Тренування", "Як грати", "Вихід", "Намалюйте фігуру одним штрихом", "Ведіть стрілками одним штрихом", "поворот", "вниз", "ліворуч", "праворуч",
-                "Малюйте на білому квадраті під склянкою", "Обведіть фігуру або проведіть лінію по клітинках",
-                "Лічильники: по одній фігурі, за ряди — ще", "Без фігур гра закінчується: ряди дають нові",
-                "Малюйте за 6 с, інакше фігура з’явиться сама",
-            ]
-        },
-        {
-            "it",
-            [
-                "Start", "Practice", "How to Play", "Quit", "Draw a figure in one stroke", "Draw arrows in one stroke to steer it", "turn", "drop", "left", "right",
-                "Draw on the white square below the well", "Draw its outline, or a line through its squares",
-                "Counters: one of each figure; cleared rows add more", "No figures left ends the game: clear rows for more",
-                "Draw within 6 s, or a figure comes by itself",
-            ]
-        },
-    };
+    /// <summary>The menu's words in the order the menu shows them: buttons, the help's two lines, the arrows' words, the hints.</summary>
+    private static string[] MenuWords(GameTexts texts) =>
+    [
+        texts.Start, texts.Practice, texts.HowToPlay, texts.Quit, texts.HelpFigure, texts.HelpArrows,
+        .. HowToPlayPanel.ArrowOrder.Select(texts.ArrowCommands.Of),
+        texts.HelpWhereToDraw, texts.HelpFigureStyles, texts.HelpCounters, texts.HelpGameEnd, texts.HelpCountdownLine(Sketchfall.Playfield.Timer.SecondsToSpawn),
+    ];
 
     [Theory]
-    [MemberData(nameof(MenuTexts))]
-    public void MenuSpeaksTheSystemLanguage(string language, string[] expected)
+    [InlineData("en", "en")]
+    [InlineData("ru", "ru")]
+    [InlineData("uk-UA", "uk")]
+    [InlineData("it", "en")] // no Italian table: English
+    public void MenuSpeaksTheSystemLanguage(string language, string table)
     {
+        var expected = MenuWords(TextTables.For(table));
         using var host = TestGame.Start(SceneIndex.Menu, language: language);
         host.Step();
         var driver = new MenuDriver(host);

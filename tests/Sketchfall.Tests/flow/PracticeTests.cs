@@ -1,7 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 using Sketchfall.Texts;

@@ -1,7 +1,7 @@
 using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Tests.Gesture;
@@ -62,7 +62,7 @@ public sealed class TeachingTests
     {
         using var practice = new PracticeTests.Practice();
         Click(practice, "Teach");
-        var arrow = new DrawingSynthesizer(7).Arrow(Sketchfall.Playfield.PieceCommand.Left, oneStroke: false, length: 140f);
+        var arrow = new DrawingSynthesizer(7).Arrow(PieceCommand.Left, oneStroke: false, length: 140f);
 
         practice.Draw(new Sketch([arrow.Strokes[0]]));
         practice.Draw(new Sketch([arrow.Strokes[1]]));

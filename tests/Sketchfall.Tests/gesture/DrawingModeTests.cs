@@ -1,5 +1,5 @@
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Playfield;
 using Sketchfall.Tests.Support;
 

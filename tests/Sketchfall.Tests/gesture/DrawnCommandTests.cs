@@ -1,4 +1,4 @@
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Gesture;

@@ -1,7 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 using Sketchfall.Scenes.Menu;
 using Sketchfall.Tests.Support;
 

@@ -70,10 +70,10 @@ public sealed class ModModelDispatchTests
     public static TheoryData<int, int, int, int, int> ArrowCases => new()
     {
         // variant, first class, second class, icon, column change
-        { 1, 0, 0, Logo.RotateIcon, 0 },
-        { 1, 2, 1, Logo.RightIcon, +1 },
-        { 1, 2, 0, Logo.LeftIcon, -1 },
-        { 1, 2, 2, Logo.LeftIcon, -1 },
+        { 1, 0, 0, Logo.CommandIcon(PieceCommand.Turn), 0 },
+        { 1, 2, 1, Logo.CommandIcon(PieceCommand.Right), +1 },
+        { 1, 2, 0, Logo.CommandIcon(PieceCommand.Left), -1 },
+        { 1, 2, 2, Logo.CommandIcon(PieceCommand.Left), -1 },
     };
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class ModModelDispatchTests
         Assert.Equal(first == 0, line.Transform.EulerAngles.Z != angle);
         Assert.Equal(first == 0 ? 1 : 2, _arrows.Runs);
         Assert.Equal(0, _arrows.OpenWorkers);
-        var command = icon == Logo.RotateIcon ? "rotate" : icon == Logo.RightIcon ? "right" : "left";
+        var command = icon == Logo.CommandIcon(PieceCommand.Turn) ? "rotate" : icon == Logo.CommandIcon(PieceCommand.Right) ? "right" : "left";
         Assert.Equal([$"\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":{first},\"command\":\"{command}\"}}"], game.Events("classify"));
     }
 
@@ -106,7 +106,7 @@ public sealed class ModModelDispatchTests
 
         game.Scrawl();
 
-        Assert.Equal(Logo.DefaultSprites()[Logo.RotateIcon], game.Icon.Sprite);
+        Assert.Equal(Logo.DefaultSprites()[Logo.CommandIcon(PieceCommand.Turn)], game.Icon.Sprite);
         Assert.Equal(0f, line.Transform.EulerAngles.Z);
         Assert.Equal(rotateSounds, game.Host.Audio.Plays.Count(p => p.Clip == SoundClips.Rotate));
     }
@@ -121,7 +121,7 @@ public sealed class ModModelDispatchTests
         game.Scrawl();
 
         Assert.Equal(PieceCommands.DropTimeFactor, line.timeX);
-        Assert.Equal(Logo.DefaultSprites()[Logo.DropIcon], game.Icon.Sprite);
+        Assert.Equal(Logo.DefaultSprites()[Logo.CommandIcon(PieceCommand.Drop)], game.Icon.Sprite);
         Assert.Equal(["\"ev\":\"classify\",\"mode\":\"arrows\",\"class\":1,\"command\":\"drop\"}"], game.Events("classify"));
     }
 
@@ -211,7 +211,7 @@ public sealed class ModModelDispatchTests
 
         game.Scrawl();
 
-        var icon = command switch { "left" => Logo.LeftIcon, "right" => Logo.RightIcon, "rotate" => Logo.RotateIcon, _ => Logo.DropIcon };
+        var icon = command switch { "left" => Logo.CommandIcon(PieceCommand.Left), "right" => Logo.CommandIcon(PieceCommand.Right), "rotate" => Logo.CommandIcon(PieceCommand.Turn), _ => Logo.CommandIcon(PieceCommand.Drop) };
         Assert.Equal(Logo.DefaultSprites()[icon], game.Icon.Sprite);
         Assert.Equal(refused, game.Classifier.Logoty.Require<Logo>().cross!.Enabled);
         if (command != "drop") Assert.Equal(refused, (line.x, line.Transform.EulerAngles.Z) == (column, angle));

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Gesture;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Gesture;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
+using Sketchfall.Hand;
 
 namespace Sketchfall.Tests.Gesture;
 

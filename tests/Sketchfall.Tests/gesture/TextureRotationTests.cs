@@ -8,8 +8,9 @@ public sealed class TextureRotationTests
     private static readonly Color32 Mark = Color32.Black;
 
     /// <summary>
-    /// A quarter turn of a 3 x 2 drawing (y up) by the rotation itself and by the classifier's own turn, which the
-    /// arrow reading uses: a 2 x 3 copy with the one marked pixel where the turn takes it, the source left as it was.
+    /// A quarter turn of a 3 x 2 drawing (y up) by the rotation itself and by the classifier's entry for it (the
+    /// arrow reading turns the block sums instead, not the texture): a 2 x 3 copy with the one marked pixel where
+    /// the turn takes it, the source left as it was.
     /// </summary>
     [Theory]
     [InlineData(true, 2, 0, 0, 0)]   // bottom right corner of the drawing goes to its bottom left

@@ -5,9 +5,11 @@ namespace Sketchfall.Tests.Layers;
 
 /// <summary>
 /// The direction of the game's folders, checked on the compiled game: each layer names types only of the layers
-/// below it. The shared names stand under everything, texts under the rules, the board's rules under the drawing input that steers them, the game
-/// flow over both, the scenes that build and wire everything over the flow, and the hosts (start-up, command
-/// line, window, bot, demos, replays) on top.
+/// below it. The shared names stand under everything, texts under the rules, the board's rules under the drawing
+/// input that steers them, the synthetic hand that draws like a player over the rules, the game flow over them, the
+/// scenes that build and wire everything over the flow, and the hosts on top in their own order: the players that
+/// stand in for a person (the bot, the demos), what builds a world for a run (its options, the boot, the run's
+/// system, signals, settings and trace), replays, the window, the commands, and start-up with its runners last.
 /// </summary>
 public sealed class LayerTests
 {
@@ -18,9 +20,15 @@ public sealed class LayerTests
     [
         ["Sketchfall.Texts"],
         ["Sketchfall.Playfield", "Sketchfall.Gesture"],
+        ["Sketchfall.Hand"],
         ["Sketchfall.Flow"],
         ["Sketchfall.Scenes"],
-        ["Sketchfall.Replay", "Sketchfall.Bot", "Sketchfall.Demo", "Sketchfall.Startup", "Sketchfall.Cli", "Sketchfall.Desktop"],
+        ["Sketchfall.Bot", "Sketchfall.Demo"],
+        ["Sketchfall.Launch"],
+        ["Sketchfall.Replay"],
+        ["Sketchfall.Desktop"],
+        ["Sketchfall.Cli"],
+        ["Sketchfall.Startup"],
     ];
 
     /// <summary>
@@ -35,8 +43,6 @@ public sealed class LayerTests
         var order = Layers.SelectMany(layer => layer).ToList();
         for (var i = 0; i < order.Count; i++)
         {
-            var layer = Array.FindIndex(Layers, l => l.Contains(order[i]));
-            if (layer == Layers.Length - 1) continue; // the hosts' own borders are the host tests' business
             foreach (var above in order.Skip(i + 1)) pairs.Add(order[i], above);
         }
         return pairs;

@@ -1,4 +1,5 @@
-using Sketchfall.Startup;
+using Sketchfall.Launch;
+
 
 namespace Sketchfall.Tests.Packaging;
 

@@ -29,8 +29,8 @@ public sealed class SideBySideGamesTests
         Step(first, second);
 
         Assert.Equal(9, first.State.BlocksState[0].Count);
-        Assert.Empty(first.State.ClearedRows);
-        Assert.Equal([19], second.State.ClearedRows);
+        Assert.Empty(first.State.UnscoredRowNumbers);
+        Assert.Equal([19], second.State.UnscoredRowNumbers);
         Assert.Equal((9, 10), (first.State.Tally.BlocksSetDown, second.State.Tally.BlocksSetDown));
     }
 

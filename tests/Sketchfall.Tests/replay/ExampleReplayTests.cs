@@ -1,5 +1,5 @@
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Replay;
 using Sketchfall.Tests.Gesture;

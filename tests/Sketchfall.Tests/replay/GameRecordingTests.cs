@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
-using Sketchfall.Playfield;
+using Sketchfall.Hand;
 using Sketchfall.Replay;
 using Sketchfall.Tests.Gesture;
 using Sketchfall.Tests.Support;

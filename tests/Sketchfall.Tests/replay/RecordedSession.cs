@@ -1,8 +1,8 @@
 using Sketchfall.Bot;
 using Sketchfall.Engine;
+using Sketchfall.Launch;
 using Sketchfall.Replay;
 using Sketchfall.Scenes;
-using Sketchfall.Startup;
 using Sketchfall.Tests.Support;
 
 namespace Sketchfall.Tests.Replay;

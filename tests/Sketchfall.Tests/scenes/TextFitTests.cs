@@ -2,11 +2,11 @@ using Sketchfall.Engine;
 using Sketchfall.Flow;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Gesture.Drawing;
 using Sketchfall.Scenes;
 using Sketchfall.Tests.Flow;
 using Sketchfall.Tests.Support;
 using Sketchfall.Texts;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Tests.Scenes;
 

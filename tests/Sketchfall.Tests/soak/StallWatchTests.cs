@@ -1,4 +1,5 @@
 using Sketchfall.Bot;
+using Sketchfall.Cli;
 
 namespace Sketchfall.Tests.Soak;
 

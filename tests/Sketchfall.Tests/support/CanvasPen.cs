@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sketchfall.Bot;
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 
 namespace Sketchfall.Tests.Support;
 

@@ -1,5 +1,5 @@
 using Sketchfall.Engine;
-using Sketchfall.Startup;
+using Sketchfall.Launch;
 
 namespace Sketchfall.Tests.Support;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Gesture;
 using Sketchfall.Scenes.Game;
 
 namespace Sketchfall.Desktop.Layout;

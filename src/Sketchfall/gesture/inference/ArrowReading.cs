@@ -1,5 +1,4 @@
 using Sketchfall.Engine;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture.Inference;
 
@@ -22,20 +21,22 @@ public static class ArrowReading
     }
 
     /// <summary>The command of a drawing the worker has taken and read as <paramref name="firstClass"/>; a sideways class runs the second pass.</summary>
-    public static PieceCommand Command(IDrawingClassifierWorker worker, int firstClass) => firstClass switch
+    public static PieceCommand Command(IDrawingClassifierWorker worker, int firstClass) =>
+        FromFirstPass(firstClass) ?? Sideways(worker.RunTurned());
+
+    /// <summary>The command the first pass's class says by itself; null for the sideways class, which needs the second pass.</summary>
+    public static PieceCommand? FromFirstPass(int firstClass) => firstClass switch
     {
         RotateClass => PieceCommand.Turn,
         DropClass => PieceCommand.Drop,
-        _ => worker.RunTurned() == DropClass ? PieceCommand.Right : PieceCommand.Left,
+        _ => null,
     };
 
+    /// <summary>A sideways arrow by the class of the second pass, on the drawing turned a quarter turn clockwise.</summary>
+    public static PieceCommand Sideways(int turnedClass) => turnedClass == DropClass ? PieceCommand.Right : PieceCommand.Left;
+
     /// <summary>The command of both passes' classes, the second read whatever the first.</summary>
-    public static PieceCommand Command(int firstClass, int turnedClass) => firstClass switch
-    {
-        RotateClass => PieceCommand.Turn,
-        DropClass => PieceCommand.Drop,
-        _ => turnedClass == DropClass ? PieceCommand.Right : PieceCommand.Left,
-    };
+    public static PieceCommand Command(int firstClass, int turnedClass) => FromFirstPass(firstClass) ?? Sideways(turnedClass);
 
     /// <summary>The first pass's class of a command: sideways for both left and right.</summary>
     public static int ClassOf(PieceCommand command) => command switch

@@ -1,6 +1,5 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture.Examples;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Gesture.Inference;
 

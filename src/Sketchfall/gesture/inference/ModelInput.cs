@@ -14,7 +14,7 @@ namespace Sketchfall.Gesture.Inference;
 public static class ModelInput
 {
     /// <summary>The side of the canvas the blocks cover, in pixels.</summary>
-    public const int CanvasSide = 224;
+    public const int CanvasSide = CanvasLook.Size;
 
     /// <summary>The side of one block, in canvas pixels.</summary>
     public const int Block = 4;

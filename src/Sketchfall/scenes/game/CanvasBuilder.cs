@@ -25,9 +25,9 @@ public static class CanvasBuilder
             _material = material,
             _collider = surface,
             obj = canvas,
-            _color = Color32.Black,
-            _brushSize = 28,
-            _textureSize = 224,
+            _color = CanvasLook.Ink,
+            _brushSize = CanvasLook.BrushSize,
+            _textureSize = CanvasLook.Size,
             classifier = classifier,
         });
     }

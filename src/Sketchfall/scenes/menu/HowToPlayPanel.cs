@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sketchfall.Engine;
 using Sketchfall.Flow;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Playfield;
 using Sketchfall.Texts;
 using Timer = Sketchfall.Playfield.Timer;
@@ -28,7 +28,7 @@ public static class HowToPlayPanel
     public const string HintName = "Hint";
 
     /// <summary>Turn, drop, left, right: the order the dispatch numbers the commands in.</summary>
-    public static readonly PieceCommand[] ArrowOrder = [PieceCommand.Turn, PieceCommand.Drop, PieceCommand.Left, PieceCommand.Right];
+    public static readonly PieceCommand[] ArrowOrder = Enum.GetValues<PieceCommand>();
 
     /// <summary>Drawn once per process: nothing ever writes to them.</summary>
     private static readonly Lazy<Texture[]> ArrowDrawings = new(() => ArrowOrder.Select(HelpDrawings.Arrow).ToArray());
@@ -108,7 +108,7 @@ public static class HowToPlayPanel
             var picture = MenuWidgets.Node(world, ArrowDrawingName, new(x, -4.2f), Layer + 2, panel);
             picture.AddComponent(new MeshRenderer { Material = new Material { MainTexture = drawings[i] }, Size = new(2.9f, 2.9f), Frame = DrawingFrame });
             // An up arrow that turns is not self-evident: each drawing says what it does.
-            MenuWidgets.Label(world, "Arrow command", texts.ArrowCommands[i], new(x, -6.2f), 0.5f, MenuStyle.SoftText, Layer + 2, panel);
+            MenuWidgets.Label(world, "Arrow command", texts.ArrowCommands.Of(ArrowOrder[i]), new(x, -6.2f), 0.5f, MenuStyle.SoftText, Layer + 2, panel);
         }
     }
 

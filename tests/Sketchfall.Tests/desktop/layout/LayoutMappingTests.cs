@@ -1,10 +1,10 @@
 using System.Numerics;
 using Sketchfall.Desktop;
 using Sketchfall.Desktop.Layout;
-using Sketchfall.Gesture.Drawing;
 using Sketchfall.Playfield;
 using Sketchfall.Scenes;
 using Sketchfall.Scenes.Game;
+using Sketchfall.Gesture;
 
 namespace Sketchfall.Tests.Desktop.Layout;
 

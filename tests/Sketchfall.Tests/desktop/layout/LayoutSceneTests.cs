@@ -2,7 +2,7 @@ using Sketchfall.Desktop;
 using Sketchfall.Desktop.Layout;
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Tests.Gesture;
 
 namespace Sketchfall.Tests.Desktop.Layout;

@@ -1,5 +1,5 @@
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Tests.Gesture.Inference;
@@ -20,7 +20,7 @@ public sealed class ExampleFolderTests : IDisposable
     private ExampleFolder Folder => new(_folder.Path, new ProgramLog(_log, "sketchfall"));
 
     private static DrawingExample Example(int exampleClass = 4) =>
-        new(ClassifierKind.Arrows, exampleClass, ExampleReadingTests.Sums(new DrawingSynthesizer(3).Arrow(Sketchfall.Playfield.PieceCommand.Left, oneStroke: true, length: 140f).Render()));
+        new(ClassifierKind.Arrows, exampleClass, ExampleReadingTests.Sums(new DrawingSynthesizer(3).Arrow(PieceCommand.Left, oneStroke: true, length: 140f).Render()));
 
     [Fact]
     public void AKeptExampleReadsBackExactlyUnderItsModeAndClass()

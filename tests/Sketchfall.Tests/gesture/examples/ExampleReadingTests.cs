@@ -1,8 +1,7 @@
 using Sketchfall.Engine;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Examples;
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 
 namespace Sketchfall.Tests.Gesture.Examples;
 

@@ -1,5 +1,4 @@
 using Sketchfall.Gesture.Inference;
-using Sketchfall.Playfield;
 using Sketchfall.Training;
 
 namespace Sketchfall.Tests.Gesture.Inference;

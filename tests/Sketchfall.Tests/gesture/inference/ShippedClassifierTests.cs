@@ -1,6 +1,6 @@
 using Sketchfall.Engine;
 using Sketchfall.Gesture;
-using Sketchfall.Gesture.Drawing;
+using Sketchfall.Hand;
 using Sketchfall.Gesture.Inference;
 using Sketchfall.Playfield;
 

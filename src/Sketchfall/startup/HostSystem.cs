@@ -1,9 +1,0 @@
-namespace Sketchfall.Startup;
-
-/// <summary>The desktop systems the game ships for; each keeps settings and fonts in its own places.</summary>
-public enum HostSystem
-{
-    Linux,
-    Windows,
-    MacOS,
-}
