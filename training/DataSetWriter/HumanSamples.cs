@@ -31,7 +31,7 @@ public sealed class HumanSamples
         {
             var direction = (PieceCommand)(k % 4);
             var degrees = ArrowAxis.Degrees(direction) + random.Range(-10f, 10f);
-            return (g.Strokes, (int)direction, degrees, k / 4 % 2 == 1, LogUniform(random, 70f, 200f));
+            return (g.Strokes, (int)direction, degrees, k / 4 % 2 == 1, random.LogUniform(70f, 200f));
         });
 
     /// <summary>
@@ -43,7 +43,7 @@ public sealed class HumanSamples
         {
             IReadOnlyList<IReadOnlyList<System.Numerics.Vector2>> strokes = g.Name == "line" ? g.Strokes : [k / 4 % 2 == 0 ? g.Shaft! : g.Head!];
             var degrees = ArrowAxis.Degrees((PieceCommand)(k % 4)) + random.Range(-20f, 20f);
-            return (strokes, NoCommand, degrees, random.Range(0, 2) == 1, LogUniform(random, 40f, 200f));
+            return (strokes, NoCommand, degrees, random.Range(0, 2) == 1, random.LogUniform(40f, 200f));
         });
 
     /// <summary>The marks that are no command, turned as people would draw them, <paramref name="copies"/> times each.</summary>
@@ -61,7 +61,7 @@ public sealed class HumanSamples
     /// </summary>
     public IReadOnlyList<Sample> FirstStrokes(int seed, bool shaftsOnly = false) =>
         Each(g => g.IsArrow && g.Strokes.Count == 2 && (!shaftsOnly || g.Strokes[0] == g.Shaft), heldOut: true, 4, seed, (g, k, random) =>
-            ((IReadOnlyList<IReadOnlyList<System.Numerics.Vector2>>)[g.Strokes[0]], NoCommand, ArrowAxis.Degrees((PieceCommand)(k % 4)) + random.Range(-10f, 10f), false, LogUniform(random, 70f, 200f)));
+            ((IReadOnlyList<IReadOnlyList<System.Numerics.Vector2>>)[g.Strokes[0]], NoCommand, ArrowAxis.Degrees((PieceCommand)(k % 4)) + random.Range(-10f, 10f), false, random.LogUniform(70f, 200f)));
 
     private IReadOnlyList<Sample> Each(Func<RecordedGesture, bool> wanted, bool heldOut, int perGesture, int seed,
         Func<RecordedGesture, int, IRandomSource, (IReadOnlyList<IReadOnlyList<System.Numerics.Vector2>> Strokes, int Label, float Degrees, bool Mirror, float Size)> how)
@@ -86,9 +86,6 @@ public sealed class HumanSamples
         }
         return samples;
     }
-
-    /// <summary>Sizes uniform on a log scale: small and large drawings equally common for their size.</summary>
-    private static float LogUniform(IRandomSource random, float min, float max) => MathF.Exp(random.Range(MathF.Log(min), MathF.Log(max)));
 
     /// <summary>The repository this tool runs in: the first folder above it that holds the solution.</summary>
     public static string RepositoryRoot()

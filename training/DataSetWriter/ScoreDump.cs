@@ -52,10 +52,9 @@ public static class ScoreDump
         var tooSmall = DrawingReader.IsTooSmall(InkBounds.Of(worker.Input));
         var found = worker.Run();
         var scores = worker.Scores.ToArray();
-        var command = kind == ClassifierKind.Figures ? found.ToString(CultureInfo.InvariantCulture)
-            : found == ClassifierRole.NoneClass(kind) ? CommandNames[(int)ArrowReading.Command(worker, BestCommand(scores))]
-            : CommandNames[(int)ArrowReading.Command(worker, found)];
-        if (kind == ClassifierKind.Figures && found == ClassifierRole.NoneClass(kind)) command = BestCommand(scores).ToString(CultureInfo.InvariantCulture);
+        // What the game would carry out were the drawing not refused: the likeliest command, even under a mark.
+        var best = found == ClassifierRole.NoneClass(kind) ? BestCommand(scores) : found;
+        var command = kind == ClassifierKind.Figures ? best.ToString(CultureInfo.InvariantCulture) : CommandNames[(int)ArrowReading.Command(worker, best)];
         output.WriteLine(string.Join('\t', [set, person, truth, ClassifierRole.Name(kind), tooSmall ? "small" : command,
             .. scores.Select(s => s.ToString("R", CultureInfo.InvariantCulture))]));
     }

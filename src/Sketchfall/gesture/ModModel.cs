@@ -77,12 +77,6 @@ public sealed class ModModel : Component
     public void DropDrawing() => Countdown.HoldLastTick = false;
 
     /// <summary>
-    /// Whether a drawing so far would be read as a command in the mode it began in, or refused as not understood;
-    /// the canvas asks before handing over a drawing that may still grow. Nothing is carried out or shown.
-    /// </summary>
-    public bool Understands(Texture drawing, DrawingStart start) => !ReadSoFar(drawing, start).Refused;
-
-    /// <summary>
     /// What a drawing so far reads as in the mode it began in; nothing is carried out or shown. The canvas keeps
     /// it and hands it to <see cref="ExecuteML(Texture, DrawingStart, DrawingReading?)"/> when the drawing has not
     /// changed since, so a drawing is never read twice.

@@ -69,8 +69,11 @@ public sealed class Paint : Component
     /// <summary>When the last stroke of the drawing waiting for more was lifted, in unscaled time.</summary>
     private double _liftedAt;
 
-    /// <summary>The reading of the drawing as it was at its last release, and the drawing's version then.</summary>
-    private (DrawingReading Reading, Texture Drawing, int Version)? _readSoFar;
+    /// <summary>
+    /// The reading of the drawing as it was at its last release, and the drawing's version then; dropped with the
+    /// drawing, so it always belongs to the canvas's current texture.
+    /// </summary>
+    private (DrawingReading Reading, int Version)? _readSoFar;
 
     /// <summary>The drawing under way, from the press that began it until it is handed over or dropped.</summary>
     private DrawingStart? _drawing;
@@ -185,13 +188,13 @@ public sealed class Paint : Component
     private DrawingReading ReadSoFar(DrawingStart start)
     {
         var reading = classifier.ReadSoFar(text, start);
-        _readSoFar = (reading, text, text.AppliedVersion);
+        _readSoFar = (reading, text.AppliedVersion);
         return reading;
     }
 
     /// <summary>The reading kept at the last release, if the drawing is still just as it was then.</summary>
     private DrawingReading? KnownReading =>
-        _readSoFar is var (reading, drawing, version) && drawing == text && version == text.AppliedVersion ? reading : null;
+        _readSoFar is var (reading, version) && version == text.AppliedVersion ? reading : null;
 
     /// <summary>A failed classification keeps the drawing, so the next strokes add to it.</summary>
     private void HandOver()

@@ -20,8 +20,7 @@ internal static class ArrowPaths
         var tip = new Vector2(length, 0) + (order is 3 or 4 ? new Vector2(random.Symmetric(0.15f), random.Symmetric(0.08f)) * length : Vector2.Zero);
         // A head closed as a triangle stays smaller than an open one, or it swallows the shaft.
         var longest = length * (order == 2 ? random.LogUniform(0.3f, 0.6f) : random.LogUniform(0.4f, 1f));
-        var left = tip + Barb(longest, +1, random);
-        var right = tip + Barb(longest * random.Range(0.6f, 1f), -1, random);
+        var (left, right) = Barbs(tip, longest, random);
         if (random.Chance(0.5f)) (left, right) = (right, left);
 
         var reversedShaft = Enumerable.Reverse(shaft).ToList();
@@ -46,8 +45,15 @@ internal static class ArrowPaths
     public static List<List<Vector2>> HeadAlone(float length, IRandomSource random)
     {
         var tip = new Vector2(length, 0);
-        var longest = length * random.LogUniform(0.4f, 1f);
-        return [[tip + Barb(longest, +1, random), tip, tip + Barb(longest * random.Range(0.6f, 1f), -1, random)]];
+        var (left, right) = Barbs(tip, length * random.LogUniform(0.4f, 1f), random);
+        return [[left, tip, right]];
+    }
+
+    /// <summary>The ends of a head's two barbs: the longer on one side, the other 60 to 100 % of it on the other.</summary>
+    private static (Vector2 Left, Vector2 Right) Barbs(Vector2 tip, float longest, IRandomSource random)
+    {
+        var left = tip + Barb(longest, +1, random);
+        return (left, tip + Barb(longest * random.Range(0.6f, 1f), -1, random));
     }
 
     private static List<Vector2> Shaft(float length, IRandomSource random)

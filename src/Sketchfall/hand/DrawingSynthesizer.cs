@@ -68,11 +68,7 @@ public sealed class DrawingSynthesizer
     public Sketch Arrow(PieceCommand direction, bool oneStroke, float? length = null, Vector2? centre = null)
     {
         var shaft = length ?? _random.LogUniform(ShortestArrow, LongestArrow);
-        var lines = FitArrow(ArrowPaths.Trace(shaft, _random, oneStroke));
-        var degrees = ArrowAxis.Degrees(direction) + _random.Symmetric(MostArrowTilt);
-        lines = SketchPlacement.Transform(lines, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
-        lines = SketchPlacement.Wobble(lines, 0.03f * shaft, _random);
-        return Trace(lines, maxSpeed: 0.12f * shaft + 5f, centre);
+        return Aimed(FitArrow(ArrowPaths.Trace(shaft, _random, oneStroke)), direction, shaft, centre);
     }
 
     /// <summary>
@@ -83,10 +79,19 @@ public sealed class DrawingSynthesizer
     {
         var length = _random.LogUniform(ShortestShaft, LongestArrow);
         var lines = _random.Chance(0.7f) ? ArrowPaths.ShaftAlone(length, _random) : ArrowPaths.HeadAlone(length, _random);
+        return Aimed(lines, direction, length, centre: null);
+    }
+
+    /// <summary>
+    /// An arrow's lines (or a part of one), drawn along +x for a shaft of <paramref name="length"/>, turned to
+    /// <paramref name="direction"/> within 20 degrees of it, wobbled and traced by a hand as quick as the length allows.
+    /// </summary>
+    private Sketch Aimed(List<List<Vector2>> lines, PieceCommand direction, float length, Vector2? centre)
+    {
         var degrees = ArrowAxis.Degrees(direction) + _random.Symmetric(MostArrowTilt);
         lines = SketchPlacement.Transform(lines, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f));
         lines = SketchPlacement.Wobble(lines, 0.03f * length, _random);
-        return Trace(lines, maxSpeed: 0.12f * length + 5f, centre: null);
+        return Trace(lines, maxSpeed: 0.12f * length + 5f, centre);
     }
 
     /// <summary>An arrow whose big head would take it past the longest arrow is drawn smaller.</summary>
